@@ -1,0 +1,215 @@
+using System.Collections;
+using IdleAcademy.Engine.Physics;
+using IdleAcademy.Engine.Timing;
+
+namespace IdleAcademy.Engine.Core;
+
+/// <summary>
+/// A component: the unit of behaviour attached to a <see cref="GameObject"/>.
+/// <para>
+/// Life: <see cref="Awake"/> runs when the object is first active in the hierarchy (at once if it already
+/// is when the component is added); <see cref="OnEnable"/> follows whenever the component becomes enabled
+/// on an active object and <see cref="OnDisable"/> whenever that stops; <see cref="Start"/> runs once,
+/// before the component's first <see cref="Update"/>; <see cref="OnDestroy"/> last. An object that is
+/// inactive receives nothing until activated.
+/// </para>
+/// <para>
+/// Frame order (see <see cref="World.RunFrame"/>): input and pointer events, pending starts, physics and
+/// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, end-of-frame
+/// destruction, then drawing.
+/// </para>
+/// </summary>
+public abstract class Behaviour
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => GameObject.Transform;
+
+    public World World => GameObject.World;
+
+    public LifeStage Stage { get; private set; } = LifeStage.Constructed;
+
+    /// <summary>Whether <see cref="OnEnable"/> has run without a matching <see cref="OnDisable"/> yet.</summary>
+    internal bool IsLive { get; private set; }
+
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Slot in the world's update list, or -1.</summary>
+    internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>Delayed calls and sequences owned by this component, cancelled when it is destroyed.</summary>
+    internal List<ScheduledCall>? PendingCalls { get; set; }
+
+    internal List<Coroutine>? RunningRoutines { get; set; }
+
+    public string Name => GameObject.Name;
+
+    public string Tag => GameObject.Tag;
+
+    /// <summary>
+    /// Enabled components on active objects are updated. Switching it reports <see cref="OnEnable"/> or
+    /// <see cref="OnDisable"/> at once when the object is active.
+    /// </summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+                return;
+            enabled = value;
+            if (gameObject != null && Stage != LifeStage.Destroyed && gameObject.ActiveInHierarchy)
+                RefreshLive();
+        }
+    }
+
+    /// <summary>True when enabled on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => gameObject != null && enabled && Stage != LifeStage.Destroyed && gameObject.ActiveInHierarchy;
+
+    // ---- lifecycle hooks ----------------------------------------------------------------------
+
+    /// <summary>Runs once, when the object is first active. Other components may not be awake yet.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Runs each time the component becomes enabled on an active object (after <see cref="Awake"/>).</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Runs once, before the first <see cref="Update"/>, when every component awake so far is awake.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Runs every frame after physics, while enabled on an active object.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Runs each time the component stops being enabled on an active object.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Runs once, when the component or its object is destroyed.</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A trigger contact between this object's collider and <paramref name="other"/> began (physics step).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>A trigger contact ended: they stopped overlapping, or one was switched off or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>The primary pointer went down on this object's collider (input step).</summary>
+    protected internal virtual void OnPointerDown() { }
+
+    /// <summary>The primary pointer was released after going down on this object's collider, wherever it is now.</summary>
+    protected internal virtual void OnPointerUp() { }
+
+    /// <summary>The application is about to quit.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>The application was paused (lost focus, minimised) or resumed.</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    // ---- delayed calls and timed sequences ------------------------------------------------------
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
+
+    /// <summary>PendingCalls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate) => World.Scheduler.InvokeRepeating(this, methodName, delay, rate);
+
+    /// <summary>Cancels every pending call of <paramref name="methodName"/> made by this component.</summary>
+    public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending call made by this component.</summary>
+    public void CancelInvoke() => World.Scheduler.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => World.Scheduler.IsPending(this, methodName);
+
+    /// <summary>Starts a timed sequence; it runs to its first wait at once. It stops when the object is deactivated.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine, null);
+
+    /// <summary>Starts the sequence returned by the parameterless method <paramref name="methodName"/>, stoppable by that name.</summary>
+    public Coroutine? StartCoroutine(string methodName) => World.Coroutines.Start(this, methodName);
+
+    public void StopCoroutine(string methodName) => World.Coroutines.Stop(this, methodName);
+
+    public void StopCoroutine(Coroutine? routine) => World.Coroutines.Stop(routine);
+
+    public void StopAllCoroutines() => World.Coroutines.StopAll(this);
+
+    // ---- convenience --------------------------------------------------------------------------
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Copies <paramref name="template"/> (see <see cref="GameObject.Instantiate"/>).</summary>
+    public GameObject Instantiate(GameObject template, Transform? parent = null) => GameObject.Instantiate(template, parent);
+
+    public void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
+
+    public override string ToString() => gameObject == null ? GetType().Name : $"{gameObject.Name} ({GetType().Name})";
+
+    // ---- engine side --------------------------------------------------------------------------
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
+    internal virtual void CopyEngineState(Behaviour source) { }
+
+    /// <summary>Brings the component in line with its object's activity: awake, enabled or disabled.</summary>
+    internal void RefreshLive()
+    {
+        if (Stage == LifeStage.Destroyed || gameObject == null)
+            return;
+        if (gameObject.ActiveInHierarchy)
+            AwakeIfNeeded();
+        bool shouldLive = enabled && Stage != LifeStage.Destroyed && gameObject.ActiveInHierarchy;
+        if (shouldLive == IsLive)
+            return;
+        IsLive = shouldLive;
+        if (shouldLive)
+        {
+            World.Track(this);
+            World.RunGuarded(this, "OnEnable", OnEnable);
+        }
+        else
+        {
+            World.Untrack(this);
+            World.RunGuarded(this, "OnDisable", OnDisable);
+        }
+    }
+
+    /// <summary>Awake for an object that becomes active: runs even when the component itself is disabled.</summary>
+    internal void AwakeIfNeeded()
+    {
+        if (Stage != LifeStage.Constructed || gameObject == null)
+            return;
+        Stage = LifeStage.Awake;
+        World.RunGuarded(this, "Awake", Awake);
+    }
+
+    internal void RunStart()
+    {
+        if (Stage != LifeStage.Awake)
+            throw new InvalidOperationException($"{this}: Start needs stage Awake, found {Stage}");
+        Stage = LifeStage.Started;
+        World.RunGuarded(this, "Start", Start);
+    }
+
+    internal void MarkDestroyed()
+    {
+        if (Stage == LifeStage.Destroyed)
+            return;
+        if (IsLive)
+        {
+            IsLive = false;
+            World.Untrack(this);
+            World.RunGuarded(this, "OnDisable", OnDisable);
+        }
+        bool wasAwake = Stage != LifeStage.Constructed;
+        Stage = LifeStage.Destroyed;
+        if (wasAwake)
+            World.RunGuarded(this, "OnDestroy", OnDestroy);
+        World.Scheduler.Cancel(this, null);
+        World.Coroutines.StopAll(this);
+    }
+}

@@ -1,0 +1,62 @@
+namespace IdleAcademy.Engine.Core;
+
+/// <summary>
+/// The live (enabled, active) components of one kind, for the systems that step or draw them. Components
+/// add themselves when enabled and remove themselves when disabled; the order is the order of enabling.
+/// </summary>
+public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
+{
+    private readonly List<T?> items = new();
+    private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
+    private int holes;
+
+    public int Count => items.Count - holes;
+
+    public void Add(T component)
+    {
+        if (slots.ContainsKey(component))
+            return;
+        slots[component] = items.Count;
+        items.Add(component);
+    }
+
+    public void Remove(T component)
+    {
+        if (!slots.Remove(component, out int slot))
+            return;
+        items[slot] = null;
+        holes++;
+    }
+
+    public bool Contains(T component) => slots.ContainsKey(component);
+
+    /// <summary>
+    /// The live components; safe to walk while components are added or removed (added ones may be seen,
+    /// removed ones show as null until the next <see cref="Compact"/>).
+    /// </summary>
+    public List<T?> Items => items;
+
+    /// <summary>Drops the holes left by removals.</summary>
+    public void Compact()
+    {
+        if (holes == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < items.Count; read++)
+        {
+            T? item = items[read];
+            if (item == null)
+                continue;
+            slots[item] = write;
+            items[write++] = item;
+        }
+        items.RemoveRange(write, items.Count - write);
+        holes = 0;
+    }
+}
+
+/// <summary>A list that drops the holes left by removals once a frame.</summary>
+internal interface ICompactable
+{
+    void Compact();
+}

@@ -1,0 +1,344 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Input;
+using IdleAcademy.Engine.Timing;
+
+namespace IdleAcademy.Engine.Core;
+
+/// <summary>
+/// Everything a running game holds: its objects, its clock and the systems that step them. Hosts (the
+/// desktop window, the headless test host) own one world and call <see cref="RunFrame"/> once per frame.
+/// Components reach the systems through their <see cref="Behaviour.World"/>; nothing is static.
+/// </summary>
+public sealed partial class World
+{
+    private static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<Behaviour?> updating = new();
+    private int updateHoles;
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> starting = new();
+    private readonly List<GameObject> destroyQueue = new();
+
+    public World(PlatformLog log)
+    {
+        Log = log;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock, log);
+        Coroutines = new CoroutineRunner(Clock, log);
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        CreateSystems();
+    }
+
+    public PlatformLog Log { get; }
+
+    public GameClock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public CoroutineRunner Coroutines { get; }
+
+    /// <summary>The input of the current frame, written by the host before <see cref="RunFrame"/>.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The window's size in pixels, set by the host.</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>The root objects in sibling order.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Set while a frame is being run; the application-quit notice is the only callback outside a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Creates an active object with no components, at the root or under <paramref name="parent"/>.</summary>
+    public GameObject CreateObject(string name, Transform? parent = null)
+    {
+        var go = new GameObject(this, name);
+        roots.Add(go);
+        if (parent != null)
+            go.Transform.SetParent(parent, false);
+        else
+            go.OnParentChanged();
+        return go;
+    }
+
+    /// <summary>Finds an active root object by name, or an active object by a path such as "Canvas/Wallet".</summary>
+    public GameObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (GameObject root in roots)
+        {
+            if (root.Name != rootName || !root.ActiveInHierarchy)
+                continue;
+            if (slash < 0)
+                return root;
+            Transform? found = root.Transform.Find(path[(slash + 1)..]);
+            if (found != null && found.GameObject.ActiveInHierarchy)
+                return found.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Destroys <paramref name="target"/> at the end of this frame, or after <paramref name="delay"/> game
+    /// seconds. Destroying something already destroyed does nothing.
+    /// </summary>
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (delay > 0f)
+            Scheduler.Schedule("Destroy", () => Destroy(target), delay);
+        else if (!destroyQueue.Contains(target))
+            destroyQueue.Add(target);
+    }
+
+    /// <summary>Destroys <paramref name="target"/> now: its components are disabled and told at once.</summary>
+    public void DestroyImmediate(GameObject target) => target.DestroyNow();
+
+    /// <summary>Keeps <paramref name="target"/> (a root object) when another scene is loaded.</summary>
+    public void KeepAcrossLoads(GameObject target) => target.Transform.Root.GameObject.KeptAcrossLoads = true;
+
+    /// <summary>Every component of type T on active objects, depth first from the roots.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        foreach (GameObject root in roots.ToArray())
+            root.GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (GameObject root in roots)
+        {
+            T? found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> real seconds. The order is fixed:
+    /// <list type="number">
+    /// <item>the clock advances;</item>
+    /// <item>input: pointer presses and releases reach the UI or, through the camera ray, colliders;</item>
+    /// <item>pending starts, in the order the components were enabled;</item>
+    /// <item>physics: agents and rigid bodies move, trigger contacts begin and end;</item>
+    /// <item>updates of every live, started component;</item>
+    /// <item>timed sequences;</item>
+    /// <item>tweens;</item>
+    /// <item>delayed and repeating calls that were due when the step began;</item>
+    /// <item>objects destroyed during the frame go.</item>
+    /// </list>
+    /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
+    /// </summary>
+    public void RunFrame(float deltaTime)
+    {
+        InFrame = true;
+        try
+        {
+            Clock.Advance(deltaTime);
+            FramePhase = FramePhase.Input;
+            Input.BeginFrame();
+            DispatchPointer();
+            FramePhase = FramePhase.Start;
+            RunPendingStarts();
+            FramePhase = FramePhase.Physics;
+            StepPhysics(Clock.DeltaTime);
+            FramePhase = FramePhase.Update;
+            RunUpdates();
+            FramePhase = FramePhase.Sequences;
+            Coroutines.Step();
+            FramePhase = FramePhase.Tweens;
+            StepTweens();
+            FramePhase = FramePhase.PendingCalls;
+            Scheduler.RunDue(RunCall);
+            FramePhase = FramePhase.Destroy;
+            DestroyQueued();
+            StepAfterFrame();
+        }
+        finally
+        {
+            FramePhase = FramePhase.Idle;
+            InFrame = false;
+            Input.EndFrame();
+        }
+    }
+
+    /// <summary>The step of the frame being run, for diagnostics and tests.</summary>
+    public FramePhase FramePhase { get; private set; }
+
+    /// <summary>Tells every live component that the application is quitting.</summary>
+    public void NotifyQuit() => Broadcast(b => b.OnApplicationQuit(), "OnApplicationQuit");
+
+    /// <summary>Tells every live component that the application was paused or resumed.</summary>
+    public void NotifyPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused), "OnApplicationPause");
+
+    private void Broadcast(Action<Behaviour> call, string what)
+    {
+        foreach (Behaviour b in FindAll<Behaviour>())
+        {
+            if (b.IsActiveAndEnabled)
+                RunGuarded(b, what, () => call(b));
+        }
+    }
+
+    // ---- engine side --------------------------------------------------------------------------
+
+    /// <summary>Runs a component callback; an exception is logged with the component named and the frame goes on.</summary>
+    internal void RunGuarded(Behaviour component, string what, Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component}: {what} failed: {e}");
+        }
+    }
+
+    private void RunCall(Behaviour? owner, string name, Action action)
+    {
+        if (owner != null && owner.Stage == LifeStage.Destroyed)
+            return;
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{owner?.ToString() ?? "world"}: call '{name}' failed: {e}");
+        }
+    }
+
+    internal void Track(Behaviour component)
+    {
+        if (component.Stage == LifeStage.Awake && !component.StartQueued)
+        {
+            component.StartQueued = true;
+            startQueue.Add(component);
+        }
+        if (component.UpdateSlot < 0 && TypeOverridesUpdate(component.GetType()))
+        {
+            component.UpdateSlot = updating.Count;
+            updating.Add(component);
+        }
+    }
+
+    internal void Untrack(Behaviour component)
+    {
+        // Leave a hole rather than moving another component: the update order stays the order of enabling.
+        int slot = component.UpdateSlot;
+        if (slot < 0)
+            return;
+        updating[slot] = null;
+        component.UpdateSlot = -1;
+        updateHoles++;
+    }
+
+    private static bool TypeOverridesUpdate(Type type) =>
+        OverridesUpdate.GetOrAdd(type, t =>
+            t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!
+             .DeclaringType != typeof(Behaviour));
+
+    private void RunPendingStarts()
+    {
+        // Starts may enable more components; those start in this same step, after the ones already queued.
+        while (startQueue.Count > 0)
+        {
+            starting.Clear();
+            starting.AddRange(startQueue);
+            startQueue.Clear();
+            foreach (Behaviour component in starting)
+            {
+                component.StartQueued = false;
+                if (component.Stage != LifeStage.Awake)
+                    continue;
+                if (component.IsLive)
+                    component.RunStart();
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        // Components enabled during this step are updated from the next frame, after their start.
+        CompactUpdates();
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? component = updating[i];
+            if (component == null || component.Stage != LifeStage.Started || !component.IsLive)
+                continue;
+            try
+            {
+                component.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{component}: Update failed: {e}");
+            }
+        }
+    }
+
+    private void CompactUpdates()
+    {
+        if (updateHoles == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < updating.Count; read++)
+        {
+            Behaviour? component = updating[read];
+            if (component == null)
+                continue;
+            component.UpdateSlot = write;
+            updating[write++] = component;
+        }
+        updating.RemoveRange(write, updating.Count - write);
+        updateHoles = 0;
+    }
+
+    private void DestroyQueued()
+    {
+        for (int i = 0; i < destroyQueue.Count; i++)
+            destroyQueue[i].DestroyNow();
+        destroyQueue.Clear();
+    }
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go))
+            roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+}
+
+/// <summary>The steps of a frame, in order.</summary>
+public enum FramePhase
+{
+    Idle,
+    Input,
+    Start,
+    Physics,
+    Update,
+    Sequences,
+    Tweens,
+    PendingCalls,
+    Destroy,
+}

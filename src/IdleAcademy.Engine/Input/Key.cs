@@ -1,0 +1,25 @@
+namespace IdleAcademy.Engine.Input;
+
+/// <summary>The keys the game and the host care about.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F1,
+    F11,
+    F12,
+    A,
+    D,
+    S,
+    W,
+    Plus,
+    Minus,
+}
