@@ -152,6 +152,9 @@ public abstract class Behaviour
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
+    /// <summary>The object was moved under another parent.</summary>
+    internal virtual void OnParentChanged() { }
+
     /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
     internal virtual void CopyEngineState(Behaviour source) { }
 

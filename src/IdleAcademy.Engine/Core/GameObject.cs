@@ -151,7 +151,12 @@ public sealed partial class GameObject
 
     // ---- engine side --------------------------------------------------------------------------
 
-    internal void OnParentChanged() => RefreshHierarchyActivity();
+    internal void OnParentChanged()
+    {
+        for (int i = 0; i < components.Count; i++)
+            components[i].OnParentChanged();
+        RefreshHierarchyActivity();
+    }
 
     private void RefreshHierarchyActivity()
     {

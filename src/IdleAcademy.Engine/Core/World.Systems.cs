@@ -108,6 +108,7 @@ public sealed partial class World
 
     private void StepAfterFrame()
     {
+        UI.UpdateLayout();
         foreach (object registry in registries.Values)
             (registry as ICompactable)?.Compact();
     }

@@ -3,27 +3,160 @@ using IdleAcademy.Engine.Core;
 
 namespace IdleAcademy.Engine.UI;
 
-/// <summary>Screen-space and world-space canvases, their layout and the UI raycast.</summary>
+/// <summary>
+/// Screen-space canvases laid out in a reference space of <see cref="ReferenceSize"/> units scaled to the
+/// window (the scale that fits the whole reference in the window, so portrait and landscape both work; the
+/// canvas then extends along the longer side and anchors keep edge-bound elements at their edges), and the
+/// UI raycast: the topmost raycast target wins. It decides clicks and answers "is the pointer over the UI".
+/// </summary>
 public sealed class UISystem
 {
     private readonly World world;
+    private readonly List<Canvas> sorted = new();
+    private Vector2 laidOutFor;
+    private Button? pressedButton;
 
     internal UISystem(World world) => this.world = world;
 
-    /// <summary>Whether a UI raycast at <paramref name="screenPoint"/> hits any raycast target.</summary>
-    public bool IsPointerOverUI(Vector2 screenPoint)
+    public Vector2 ReferenceSize { get; } = new(1080f, 1920f);
+
+    /// <summary>Window pixels per UI unit.</summary>
+    public float ScaleFactor => MathF.Min(world.Screen.Width / ReferenceSize.X, world.Screen.Height / ReferenceSize.Y);
+
+    /// <summary>The size of every screen-space canvas in UI units.</summary>
+    public Vector2 CanvasSize => world.Screen.Size / ScaleFactor;
+
+    /// <summary>Screen pixels (top-left origin) to canvas units (centre origin, Y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint)
     {
-        _ = world;
-        _ = screenPoint;
-        return false;
+        float scale = ScaleFactor;
+        return new Vector2((screenPoint.X - (world.Screen.Width * 0.5f)) / scale, ((world.Screen.Height * 0.5f) - screenPoint.Y) / scale);
     }
+
+    /// <summary>Canvas units to screen pixels.</summary>
+    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        float scale = ScaleFactor;
+        return new Vector2((canvasPoint.X * scale) + (world.Screen.Width * 0.5f), (world.Screen.Height * 0.5f) - (canvasPoint.Y * scale));
+    }
+
+    /// <summary>The live screen-space canvases, bottom first (ties keep the order they were enabled in).</summary>
+    public IReadOnlyList<Canvas> ScreenCanvases
+    {
+        get
+        {
+            sorted.Clear();
+            foreach (Canvas? canvas in world.Registry<Canvas>().Items)
+            {
+                if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.ScreenSpace)
+                    sorted.Add(canvas);
+            }
+            // Insertion sort: stable and allocation-free for the dozen canvases a scene has.
+            for (int i = 1; i < sorted.Count; i++)
+            {
+                Canvas c = sorted[i];
+                int j = i - 1;
+                while (j >= 0 && sorted[j].SortOrder > c.SortOrder)
+                {
+                    sorted[j + 1] = sorted[j];
+                    j--;
+                }
+                sorted[j + 1] = c;
+            }
+            return sorted;
+        }
+    }
+
+    /// <summary>Lays screen-space canvases out again when the window changed size. The world calls it each frame.</summary>
+    public void UpdateLayout()
+    {
+        Vector2 size = CanvasSize;
+        if (size == laidOutFor)
+            return;
+        laidOutFor = size;
+        foreach (Canvas? canvas in world.Registry<Canvas>().Items)
+        {
+            if (canvas != null && canvas.Mode == CanvasMode.ScreenSpace)
+                canvas.RectTransform?.RelayoutChildren();
+        }
+    }
+
+    /// <summary>The topmost raycast target under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        UpdateLayout();
+        Vector2 canvasPoint = ScreenToCanvas(screenPoint);
+        IReadOnlyList<Canvas> canvases = ScreenCanvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            Graphic? hit = RaycastTree(canvases[i].Transform, canvasPoint, canvases[i]);
+            if (hit != null)
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Whether a UI raycast at <paramref name="screenPoint"/> hits any raycast target.</summary>
+    public bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
     /// <summary>Whether the UI is under the pointer where it is now.</summary>
     public bool IsPointerOverUI() => IsPointerOverUI(world.Input.PointerPosition);
 
-    /// <summary>The pointer went down; true when the UI took the press (something was hit).</summary>
-    internal bool PointerDown(Vector2 screenPoint) => IsPointerOverUI(screenPoint);
+    /// <summary>The pointer went down; true when the UI took the press (a raycast target was hit).</summary>
+    internal bool PointerDown(Vector2 screenPoint)
+    {
+        ReleasePressed();
+        Graphic? hit = Raycast(screenPoint);
+        if (hit == null)
+            return false;
+        Button? button = hit.GameObject.GetComponentInParent<Button>();
+        if (button != null && button.Interactable && button.IsActiveAndEnabled)
+        {
+            pressedButton = button;
+            button.IsPressed = true;
+        }
+        return true;
+    }
 
-    /// <summary>The pointer went up after a press the UI took.</summary>
-    internal void PointerUp(Vector2 screenPoint) => _ = screenPoint;
+    /// <summary>The pointer went up after a press the UI took: a click when it is still over the pressed button.</summary>
+    internal void PointerUp(Vector2 screenPoint)
+    {
+        Button? pressed = pressedButton;
+        ReleasePressed();
+        if (pressed == null)
+            return;
+        Graphic? hit = Raycast(screenPoint);
+        if (hit != null && hit.GameObject.GetComponentInParent<Button>() == pressed)
+            pressed.Click();
+    }
+
+    private void ReleasePressed()
+    {
+        if (pressedButton != null)
+            pressedButton.IsPressed = false;
+        pressedButton = null;
+    }
+
+    /// <summary>Children are above their parent and later siblings above earlier ones: search from the top down.</summary>
+    private static Graphic? RaycastTree(Transform node, Vector2 canvasPoint, Canvas canvas)
+    {
+        GameObject go = node.GameObject;
+        if (!go.ActiveInHierarchy)
+            return null;
+        if (go.GetComponent<Canvas>() is { } nested && nested != canvas)
+            return null;
+        for (int i = node.ChildCount - 1; i >= 0; i--)
+        {
+            Graphic? hit = RaycastTree(node.GetChild(i), canvasPoint, canvas);
+            if (hit != null)
+                return hit;
+        }
+        foreach (Behaviour b in go.Components)
+        {
+            if (b is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled
+                && graphic.RectTransform is { } rect && rect.ContainsCanvasPoint(canvasPoint))
+                return graphic;
+        }
+        return null;
+    }
 }

@@ -1,0 +1,54 @@
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.UI;
+
+/// <summary>
+/// A pressable element. A click is a press and a release over the button (or its children) while it is
+/// interactable; the handlers then run in the order they were added, within the input step of the frame.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    private readonly List<Action> handlers = new();
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted while pressed or not interactable; the image on the button's object by default.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>Held down by the pointer right now (drawn darker).</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Clicks so far; handy for tests and the tutorial's hints.</summary>
+    public int ClickCount { get; private set; }
+
+    public void AddListener(Action handler) => handlers.Add(handler);
+
+    public void RemoveListener(Action handler) => handlers.Remove(handler);
+
+    public void RemoveAllListeners() => handlers.Clear();
+
+    protected internal override void Awake() => TargetGraphic ??= GameObject.GetComponent<Graphic>();
+
+    protected internal override void OnDisable() => IsPressed = false;
+
+    internal override void CopyEngineState(Behaviour source) => handlers.AddRange(((Button)source).handlers);
+
+    /// <summary>Runs the click handlers as a release over the button does; nothing when not interactable or not live.</summary>
+    internal void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled)
+            return;
+        ClickCount++;
+        foreach (Action handler in handlers.ToArray())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                World.Log.Error($"{this}: click handler failed: {e}");
+            }
+        }
+    }
+}

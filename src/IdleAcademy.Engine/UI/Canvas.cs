@@ -1,0 +1,55 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.UI;
+
+/// <summary>How a canvas is placed.</summary>
+public enum CanvasMode
+{
+    /// <summary>Over the whole window, laid out in reference units scaled to the window.</summary>
+    ScreenSpace,
+
+    /// <summary>A flat panel in the scene (labels over students): its transform places it, one UI unit = one local unit.</summary>
+    WorldSpace,
+}
+
+/// <summary>
+/// The root of a UI tree. Its enabled flag is the visibility of everything on it. Screen-space canvases are
+/// drawn over the scene in <see cref="SortOrder"/> (higher on top); the raycast takes the topmost element.
+/// The canvas's object needs a <see cref="RectTransform"/>, added when missing.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private Vector2 worldSize = new(100f, 100f);
+
+    public CanvasMode Mode { get; set; } = CanvasMode.ScreenSpace;
+
+    /// <summary>Drawing and raycast order among screen-space canvases: higher is on top.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>The size of a world-space canvas in UI units.</summary>
+    public Vector2 WorldSize
+    {
+        get => worldSize;
+        set
+        {
+            worldSize = value;
+            RectTransform?.RelayoutChildren();
+        }
+    }
+
+    public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>The canvas's own size: the scaled window for a screen-space canvas, <see cref="WorldSize"/> otherwise.</summary>
+    public Vector2 RootSize => Mode == CanvasMode.ScreenSpace ? World.UI.CanvasSize : worldSize;
+
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<RectTransform>() == null)
+            GameObject.AddComponent<RectTransform>();
+    }
+
+    protected internal override void OnEnable() => World.Registry<Canvas>().Add(this);
+
+    protected internal override void OnDisable() => World.Registry<Canvas>().Remove(this);
+}

@@ -1,0 +1,22 @@
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.UI;
+
+/// <summary>
+/// Something drawn on a canvas with a colour. With <see cref="RaycastTarget"/> on it takes pointer presses,
+/// even where it is fully transparent (an input blocker is a clear image).
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    protected internal override void Awake()
+    {
+        if (GameObject.GetComponent<RectTransform>() == null)
+            GameObject.AddComponent<RectTransform>();
+    }
+}
