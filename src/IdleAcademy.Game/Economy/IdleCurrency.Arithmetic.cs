@@ -1,0 +1,195 @@
+using System.Runtime.CompilerServices;
+
+namespace IdleAcademy.Game.Economy;
+
+public partial struct IdleCurrency
+{
+    // Beyond this many powers of ten the smaller operand of an addition is dropped.
+    private const int MaxAddGap = 16;
+
+    /// <summary>
+    /// The sum, in normal form. When one operand's exponent exceeds the other's by more than 16, that
+    /// operand is returned unchanged (not normalised); a result of zero or below is (0, 0).
+    /// </summary>
+    /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
+    public static IdleCurrency Add(IdleCurrency a, IdleCurrency b)
+    {
+        if (a.Exp == b.Exp)
+            return Normalised(a.Value + b.Value, a.Exp);
+        if (a.Exp > b.Exp)
+        {
+            long gap = (long)a.Exp - b.Exp;
+            return gap > MaxAddGap ? a : Normalised(b.Value / Math.Pow(10, gap) + a.Value, a.Exp);
+        }
+        else
+        {
+            long gap = (long)b.Exp - a.Exp;
+            return gap > MaxAddGap ? b : Normalised(a.Value / Math.Pow(10, gap) + b.Value, b.Exp);
+        }
+    }
+
+    /// <summary><paramref name="a"/> plus <paramref name="b"/> with its mantissa sign flipped (see <see cref="Add"/>).</summary>
+    /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
+    public static IdleCurrency Subtract(IdleCurrency a, IdleCurrency b) => Add(a, -b);
+
+    /// <summary>The product, in normal form; a product of zero or below is (0, 0).</summary>
+    /// <exception cref="OverflowException">The mantissa product is infinite.</exception>
+    public static IdleCurrency Multiply(IdleCurrency a, IdleCurrency b) => Normalised(a.Value * b.Value, a.Exp + b.Exp);
+
+    /// <summary>The quotient, in normal form; a quotient of zero or below is (0, 0).</summary>
+    /// <exception cref="DivideByZeroException"><paramref name="b"/> compares equal to zero, whatever its exponent.</exception>
+    /// <exception cref="OverflowException">The mantissa quotient is infinite.</exception>
+    public static IdleCurrency Divide(IdleCurrency a, IdleCurrency b)
+    {
+        if (Compare(b, Zero) == 0)
+            throw new DivideByZeroException();
+        return Normalised(a.Value / b.Value, a.Exp - b.Exp);
+    }
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(IdleCurrency a, IdleCurrency b) => Add(a, b);
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(IdleCurrency a, float b) => Add(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(float a, IdleCurrency b) => Add(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(double a, IdleCurrency b) => Add(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(long a, IdleCurrency b) => Add(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(IdleCurrency a, int b) => Add(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Add"/>
+    public static IdleCurrency operator +(int a, IdleCurrency b) => Add(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(IdleCurrency a, IdleCurrency b) => Subtract(a, b);
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(IdleCurrency a, float b) => Subtract(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(float a, IdleCurrency b) => Subtract(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(double a, IdleCurrency b) => Subtract(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(long a, IdleCurrency b) => Subtract(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(IdleCurrency a, int b) => Subtract(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Subtract"/>
+    public static IdleCurrency operator -(int a, IdleCurrency b) => Subtract(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(IdleCurrency a, IdleCurrency b) => Multiply(a, b);
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(IdleCurrency a, float b) => Multiply(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(float a, IdleCurrency b) => Multiply(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(double a, IdleCurrency b) => Multiply(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(long a, IdleCurrency b) => Multiply(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(IdleCurrency a, int b) => Multiply(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Multiply"/>
+    public static IdleCurrency operator *(int a, IdleCurrency b) => Multiply(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(IdleCurrency a, IdleCurrency b) => Divide(a, b);
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(IdleCurrency a, float b) => Divide(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(float a, IdleCurrency b) => Divide(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(double a, IdleCurrency b) => Divide(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(long a, IdleCurrency b) => Divide(new IdleCurrency(a), b);
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(IdleCurrency a, int b) => Divide(a, new IdleCurrency(b));
+
+    /// <inheritdoc cref="Divide"/>
+    public static IdleCurrency operator /(int a, IdleCurrency b) => Divide(new IdleCurrency(a), b);
+
+    /// <summary>A copy with the sign of <see cref="Value"/> flipped and <see cref="Exp"/> kept; not normalised.</summary>
+    public static IdleCurrency operator -(IdleCurrency a)
+    {
+        a.Negate();
+        return a;
+    }
+
+    /// <summary><paramref name="a"/> unchanged.</summary>
+    public static IdleCurrency operator +(IdleCurrency a) => a;
+
+    /// <summary>
+    /// <see cref="Value"/> + 1 with <see cref="Exp"/> kept, not normalised: the real value grows by
+    /// 10^<see cref="Exp"/>, not by 1.
+    /// </summary>
+    public static IdleCurrency operator ++(IdleCurrency a)
+    {
+        a.Value++;
+        return a;
+    }
+
+    /// <summary><see cref="Value"/> − 1 with <see cref="Exp"/> kept, not normalised.</summary>
+    public static IdleCurrency operator --(IdleCurrency a)
+    {
+        a.Value--;
+        return a;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static IdleCurrency Normalised(double value, int exp)
+    {
+        var result = new IdleCurrency { Value = value, Exp = exp };
+        result.Simplify();
+        return result;
+    }
+
+    // The normalise rule: zero or below becomes (0, 0); otherwise the mantissa is moved into [0.1, 1)
+    // one power of ten at a time.
+    private void Simplify()
+    {
+        EnsureFinite(Value);
+        if (Value <= 0)
+        {
+            Value = 0;
+            Exp = 0;
+        }
+        else if (Value >= 1)
+        {
+            while (Value >= 1)
+            {
+                Value /= 10;
+                Exp++;
+            }
+        }
+        else if (Value < 0.1)
+        {
+            while (Value < 0.1)
+            {
+                Value *= 10;
+                Exp--;
+            }
+        }
+    }
+}

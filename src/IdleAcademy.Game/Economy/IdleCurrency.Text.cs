@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace IdleAcademy.Game.Economy;
+
+public partial struct IdleCurrency
+{
+    // Display exponents 3, 6, 9 and 12.
+    private static readonly string[] shortSuffixes = ["K", "M", "B", "T"];
+
+    // Two-letter codes for display exponents 15 to 480 are built from these.
+    private static readonly string[] letters =
+    [
+        "a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m",
+        "n", "o", "p", "q", "r", "s", "t", "u", "v", "w", "x", "y", "z",
+    ];
+
+    // The name for display exponent 3 + 3 × i is entry i. "Octaquadragintillion" (10^147) and
+    // "Quinragintillion" (10^153) are the texts players see, spelled so.
+    private static readonly string[] longNames =
+    [
+        "Thousand", "Million", "Billion", "Trillion", "Quadrillion", "Quintillion", "Sextillion",
+        "Septillion", "Octillion", "Nonillion", "Decillion", "Undecillion", "Duodecillion", "Tredecillion",
+        "Quattuordecillion", "Quindecillion", "Sexdecillion", "Septendecillion", "Octodecillion",
+        "Novemdecillion", "Vigintillion", "Unvigintillion", "Duovigintillion", "Trevigintillion",
+        "Quattuorvigintillion", "Quinvigintillion", "Sexvigintillion", "Septenvigintillion",
+        "Octovigintillion", "Novemvigintillion", "Trigintillion", "Untrigintillion", "Duotrigintillion",
+        "Tretrigintillion", "Quattuortrigintillion", "Quintrigintillion", "Sextrigintillion",
+        "Septentrigintillion", "Octotrigintillion", "Novemtrigintillion", "Quadragintillion",
+        "Unquadragintillion", "Duoquadragintillion", "Trequadragintillion", "Quattuorquadragintillion",
+        "Quinquadragintillion", "Sexquadragintillion", "Septenquadragintillion", "Octaquadragintillion",
+        "Novemquadragintillion", "Quinragintillion", "Unquinquagintillion", "Duoquinquagintillion",
+        "Trequinquagintillion", "Quattuorquinquagintillion", "Quinquinquagintillion",
+        "Sexquinquagintillion", "Septenquinquagintillion", "Octoquinquagintillion",
+        "Novemquinquagintillion", "Sexagintillion", "Unsexagintillion", "Duosexagintillion",
+        "Tresexagintillion", "Quattuorsexagintillion", "Quinsexagintillion", "Sexsexagintillion",
+        "Septsexagintillion", "Octosexagintillion", "Novemsexagintillion", "Septuagintillion",
+        "Unseptuagintillion", "Duoseptuagintillion", "Treseptuagintillion", "Quattuorseptuagintillion",
+        "Quinseptuagintillion", "Sexseptuagintillion", "Septseptuagintillion", "Octoseptuagintillion",
+        "Novemseptuagintillion",
+    ];
+
+    private const string TwoDecimals = "#.##";
+    private const string WholeNumber = "#0";
+    private const int LastShortExp = 14;
+    private const int LastLetterExp = 482;
+    private const int LastLongExp = 240;
+
+    /// <summary>
+    /// The label text: the mantissa with at most two decimals and a suffix for the power of a thousand
+    /// ("K", "M", "B", "T", then "aa" to "fz"), or "+e" and the exponent beyond that. Below a thousand,
+    /// <paramref name="isRound"/> shows a whole number. Leaves this value in display form. Numbers follow
+    /// the current culture.
+    /// </summary>
+    public string ToShortStringRound(bool isRound)
+    {
+        if (IsShownAsZero())
+            return "0";
+        string t = Text(TwoDecimals);
+        if (Exp < 3)
+            return isRound ? Text(WholeNumber) : t;
+        return t + ShortSuffix(Exp);
+    }
+
+    /// <summary>
+    /// As <see cref="ToShortStringRound"/> with the mantissa formatted by <paramref name="format"/>, a
+    /// custom numeric format string, in every case. Leaves this value in display form.
+    /// </summary>
+    public string ToShortString(string format)
+    {
+        if (IsShownAsZero())
+            return "0";
+        string t = Text(format);
+        return Exp < 3 ? t : t + ShortSuffix(Exp);
+    }
+
+    /// <summary>
+    /// The mantissa with at most two decimals, then for amounts of a thousand or more "+e" and the
+    /// exponent (5+e6 for five million). Leaves this value in display form.
+    /// </summary>
+    public string ToExponentForm()
+    {
+        if (IsShownAsZero())
+            return "0";
+        string t = Text(TwoDecimals);
+        return Exp > 2 ? t + ExponentText(Exp) : t;
+    }
+
+    /// <summary>
+    /// The mantissa with at most two decimals, a space and the English name of the power ("2.5 Million"),
+    /// or "+e" and the exponent beyond 10^240. Leaves this value in display form.
+    /// </summary>
+    public string ToLongString()
+    {
+        if (IsShownAsZero())
+            return "0";
+        string t = Text(TwoDecimals);
+        if (Exp < 3)
+            return t;
+        if (Exp <= LastLongExp)
+            return t + " " + longNames[(Exp - 3) / 3];
+        return t + ExponentText(Exp);
+    }
+
+    /// <summary>
+    /// The stored fields as text, "Value,Exp" (0.5,7), with no display step. The text is culture-invariant
+    /// so that <see cref="SetValueFromString"/> reads it back on any machine.
+    /// </summary>
+    public readonly string GetStringForSave() =>
+        Value.ToString(CultureInfo.InvariantCulture) + "," + Exp.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads text written by <see cref="GetStringForSave"/>: the first comma-separated piece is
+    /// <see cref="Value"/>, the second, if any, <see cref="Exp"/> (else 0); further pieces are ignored.
+    /// </summary>
+    /// <exception cref="FormatException">
+    /// A piece is not a number. When only the second piece is bad, <see cref="Value"/> is already
+    /// replaced and <see cref="Exp"/> keeps its old value.
+    /// </exception>
+    /// <exception cref="OverflowException">The first piece is infinite, or the second is outside a 32-bit integer.</exception>
+    /// <exception cref="ArgumentException">The first piece is NaN.</exception>
+    public void SetValueFromString(string s)
+    {
+        ArgumentNullException.ThrowIfNull(s);
+        string[] pieces = s.Split(',');
+        double value = double.Parse(pieces[0], CultureInfo.InvariantCulture);
+        EnsureFinite(value);
+        Value = value;
+        Exp = pieces.Length >= 2 ? int.Parse(pieces[1], CultureInfo.InvariantCulture) : 0;
+    }
+
+    // The common start of the label forms: into display form, where zero, amounts below 0.001 and
+    // negative amounts of magnitude below a thousand all show as "0".
+    private bool IsShownAsZero()
+    {
+        Format();
+        return Value < 0.001 && Exp == 0;
+    }
+
+    private readonly string Text(string format) => Value.ToString(format, CultureInfo.CurrentCulture);
+
+    // For a display exponent of at least 3.
+    private static string ShortSuffix(int exp)
+    {
+        if (exp <= LastShortExp)
+            return shortSuffixes[(exp - 3) / 3];
+        if (exp <= LastLetterExp)
+        {
+            int k = (exp - 15) / 3;
+            return letters[k / letters.Length] + letters[k % letters.Length];
+        }
+        return ExponentText(exp);
+    }
+
+    private static string ExponentText(int exp) => "+e" + exp.ToString(CultureInfo.InvariantCulture);
+}
