@@ -1,0 +1,76 @@
+using IdleAcademy.Engine.Diagnostics;
+
+namespace IdleAcademy.Engine.Storage;
+
+/// <summary>
+/// One running game per data folder: an exclusive lock on the file <c>.lock</c> in the folder, held open
+/// until disposed (normally for the life of the process). The file itself stays; the open handle is the lock.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    /// <summary>The name of the lock file in the data folder.</summary>
+    public const string FileName = ".lock";
+
+    private FileStream? stream;
+
+    private DataFolderLock(DataFolderLockStatus status, string message, FileStream? stream)
+    {
+        Status = status;
+        Message = message;
+        this.stream = stream;
+    }
+
+    /// <summary>Whether the folder was locked, is held by another game, or cannot be locked at all.</summary>
+    public DataFolderLockStatus Status { get; }
+
+    /// <summary>One line saying what happened, fit for the log and for the player.</summary>
+    public string Message { get; }
+
+    /// <summary>Tries to lock <paramref name="dataFolder"/> (creating it); never throws for a bad folder. The outcome is logged.</summary>
+    public static DataFolderLock Acquire(string dataFolder, PlatformLog log)
+    {
+        ArgumentNullException.ThrowIfNull(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var acquired = new DataFolderLock(DataFolderLockStatus.Acquired, $"data folder {dataFolder} locked", stream);
+            log.Info(acquired.Message);
+            return acquired;
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            var held = new DataFolderLock(
+                DataFolderLockStatus.HeldByAnotherGame,
+                $"Another running game already uses the data folder {dataFolder}. Close it first, or start this one with another data folder.",
+                null);
+            log.Error(held.Message);
+            return held;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var unavailable = new DataFolderLock(
+                DataFolderLockStatus.Unavailable,
+                $"data folder {dataFolder} cannot be locked ({e.Message}); nothing guards it against a second game",
+                null);
+            log.Warning(unavailable.Message);
+            return unavailable;
+        }
+    }
+
+    /// <summary>Releases the lock.</summary>
+    public void Dispose()
+    {
+        stream?.Dispose();
+        stream = null;
+    }
+
+    // A sharing or lock violation, as opposed to a missing folder or a full disk: Windows reports
+    // ERROR_SHARING_VIOLATION or ERROR_LOCK_VIOLATION; Unix, where FileShare.None is an flock,
+    // reports EWOULDBLOCK (11 on Linux, 35 on macOS) as the HResult.
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.GetType() == typeof(IOException)
+        && e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021) or 11 or 35;
+}

@@ -1,0 +1,230 @@
+using System.Text.Json;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Storage;
+
+namespace IdleAcademy.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreFileTests : IDisposable
+{
+    private const string Record = "{\"Cash\":{\"Value\":12.5,\"Exp\":3},\"Name\":\"Zoë \\\"quoted\\\"\"}";
+
+    private readonly TempFolder folder = new();
+    private readonly PlatformLog log = new() { WriteToStandardError = false };
+
+    public void Dispose() => folder.Dispose();
+
+    private string MainFile => folder.File(PreferenceFile.FileName);
+
+    private string BackupFile => MainFile + ".bak";
+
+    private PreferenceStore Open() => PreferenceStore.Open(folder.Path, log, backgroundWriter: false);
+
+    private IEnumerable<string> Lines(string level) => log.Recent.Where(line => line.Contains($"[{level}]", StringComparison.Ordinal));
+
+    [Fact]
+    public void Values_written_and_flushed_come_back_after_reopening()
+    {
+        using (var store = Open())
+        {
+            store.SetString("GameData", Record);
+            store.SetInt("Tut", 4);
+            store.SetInt("Low", int.MinValue);
+            store.SetString("Empty", "");
+            Assert.True(store.Flush());
+        }
+
+        using var reopened = Open();
+
+        Assert.Equal(Record, reopened.GetString("GameData"));
+        Assert.Equal(4, reopened.GetInt("Tut"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Low"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Empty(Lines("warning"));
+        Assert.Empty(Lines("error"));
+    }
+
+    [Fact]
+    public void The_file_is_a_plain_json_object_of_strings_and_integers()
+    {
+        using (var store = Open())
+        {
+            store.SetString("GameData", Record);
+            store.SetInt("Tut", 4);
+        }
+
+        using var document = JsonDocument.Parse(File.ReadAllText(MainFile));
+
+        Assert.Equal(Record, document.RootElement.GetProperty("GameData").GetString());
+        Assert.Equal(4, document.RootElement.GetProperty("Tut").GetInt32());
+        // Readable by eye: one member a line, the record's quotes not turned into \u0022.
+        Assert.Contains("\n", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        Assert.DoesNotContain("\\u0022", File.ReadAllText(MainFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Disposing_writes_what_the_background_writer_has_not_written_yet()
+    {
+        using (var store = PreferenceStore.Open(folder.Path, log))
+            store.SetInt("Tut", 2);
+
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("Tut"));
+    }
+
+    [Fact]
+    public void Each_write_turns_the_previous_file_into_the_backup()
+    {
+        using var store = Open();
+        store.SetInt("v", 1);
+        store.Flush();
+        Assert.False(File.Exists(BackupFile));
+
+        store.SetInt("v", 2);
+        store.Flush();
+
+        Assert.Contains("\"v\": 2", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        Assert.Contains("\"v\": 1", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+        Assert.False(File.Exists(MainFile + ".tmp"));
+    }
+
+    [Fact]
+    public void Deleting_every_key_is_saved_too()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("v", 1);
+            store.Flush();
+            store.DeleteAll();
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("v"));
+    }
+
+    [Fact]
+    public void A_first_run_without_a_file_is_an_empty_store_and_no_warning()
+    {
+        using var store = Open();
+
+        Assert.False(store.HasKey("Tut"));
+        Assert.Null(store.RecoveryNotice);
+        Assert.Empty(Lines("warning"));
+        Assert.Equal(MainFile, store.FilePath);
+    }
+
+    public static TheoryData<string> Damages => new() { "cut off", "empty", "zeros", "not JSON", "an array", "a boolean value" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_kept_aside_and_the_backup_is_used(string damage)
+    {
+        WriteTwice();
+        byte[] damaged = Damage(File.ReadAllBytes(MainFile), damage);
+        File.WriteAllBytes(MainFile, damaged);
+
+        using (var store = Open())
+        {
+            Assert.Equal(1, store.GetInt("v"));
+            Assert.Equal("first", store.GetString("s"));
+            Assert.NotNull(store.RecoveryNotice);
+            Assert.Contains(Lines("warning"), line => line.Contains("damaged", StringComparison.Ordinal));
+            string aside = Assert.Single(folder.Names("prefs.json.damaged-*"));
+            Assert.Equal(damaged, File.ReadAllBytes(folder.File(aside)));
+            // The recovered values are written back, and the good backup is not replaced by the damaged file.
+            Assert.True(store.Flush());
+        }
+        using var reopened = Open();
+        Assert.Equal(1, reopened.GetInt("v"));
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.Contains("\"v\": 1", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_file_beside_its_backup_is_restored_from_the_backup()
+    {
+        WriteTwice();
+        File.Delete(MainFile);
+
+        using var store = Open();
+
+        Assert.Equal(1, store.GetInt("v"));
+        Assert.NotNull(store.RecoveryNotice);
+    }
+
+    [Fact]
+    public void With_the_file_and_its_backup_damaged_the_store_starts_empty()
+    {
+        WriteTwice();
+        File.WriteAllBytes(MainFile, []);
+        File.WriteAllText(BackupFile, "{\"v\":");
+
+        using var store = Open();
+
+        Assert.False(store.HasKey("v"));
+        Assert.NotNull(store.RecoveryNotice);
+        Assert.Single(folder.Names("prefs.json.damaged-*"));
+        Assert.Single(folder.Names("prefs.json.bak.damaged-*"));
+        Assert.NotEmpty(Lines("error"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_gives_a_store_in_memory()
+    {
+        string regularFile = folder.File("not-a-folder");
+        File.WriteAllText(regularFile, "");
+
+        using var store = PreferenceStore.Open(Path.Combine(regularFile, "IdleAcademy"), log);
+        store.SetInt("Tut", 3);
+
+        Assert.Equal(3, store.GetInt("Tut"));
+        Assert.Null(store.FilePath);
+        Assert.False(store.Flush());
+        Assert.Contains(Lines("error"), line => line.Contains("not-a-folder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_good_file_says_so_once_and_is_retried()
+    {
+        using var store = Open();
+        store.SetInt("v", 1);
+        store.Flush();
+        string good = File.ReadAllText(MainFile);
+        // A folder where the temporary file goes makes every write fail, whoever runs the test.
+        Directory.CreateDirectory(MainFile + ".tmp");
+
+        store.SetInt("v", 2);
+        Assert.False(store.Flush());
+        Assert.False(store.Flush());
+
+        Assert.Equal(good, File.ReadAllText(MainFile));
+        Assert.Single(Lines("error"));
+
+        Directory.Delete(MainFile + ".tmp");
+        Assert.True(store.Flush());
+        Assert.Contains("\"v\": 2", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        Assert.Equal(good, File.ReadAllText(BackupFile));
+    }
+
+    private void WriteTwice()
+    {
+        using var store = Open();
+        store.SetInt("v", 1);
+        store.SetString("s", "first");
+        store.Flush();
+        store.SetInt("v", 2);
+        store.SetString("s", "second");
+        store.Flush();
+    }
+
+    private static byte[] Damage(byte[] good, string damage) => damage switch
+    {
+        "cut off" => good[..(good.Length / 2)],
+        "empty" => [],
+        "zeros" => new byte[good.Length],
+        "not JSON" => "Tut=4\n"u8.ToArray(),
+        "an array" => "[1, 2]"u8.ToArray(),
+        "a boolean value" => "{\"v\": true}"u8.ToArray(),
+        _ => throw new ArgumentOutOfRangeException(nameof(damage)),
+    };
+}
