@@ -23,7 +23,7 @@ public static partial class JsonCodec
     // Deeper nesting than any saved record needs; reached, it is a cycle in the object graph.
     private const int MaxDepth = 64;
 
-    private static readonly JsonWriterOptions writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         SkipValidation = true,
@@ -44,7 +44,7 @@ public static partial class JsonCodec
         buffer ??= new ArrayBufferWriter<byte>(1024);
         buffer.ResetWrittenCount();
         if (writer is null)
-            writer = new Utf8JsonWriter(buffer, writerOptions);
+            writer = new Utf8JsonWriter(buffer, WriterOptions);
         else
             writer.Reset(buffer);
         Write(writer, model, value, depth: 0);

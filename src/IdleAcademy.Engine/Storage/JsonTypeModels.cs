@@ -4,33 +4,33 @@ using System.Reflection;
 namespace IdleAcademy.Engine.Storage;
 
 /// <summary>
-/// The per-type metadata cache of <see cref="JsonCodec"/>: each type is examined by reflection once.
+/// The per-type metadata Cache of <see cref="JsonCodec"/>: each type is examined by reflection once.
 /// Thread-safe; a type that refers to itself (a tree node) is handled.
 /// </summary>
 internal static class JsonTypeModels
 {
-    private static readonly ConcurrentDictionary<Type, JsonTypeModel> cache = new();
-    private static readonly object buildGate = new();
+    private static readonly ConcurrentDictionary<Type, JsonTypeModel> Cache = new();
+    private static readonly object BuildGate = new();
 
     /// <summary>The model of <paramref name="type"/>; throws <see cref="JsonCodecException"/> for a type the codec cannot encode.</summary>
     public static JsonTypeModel Get(Type type)
     {
-        if (cache.TryGetValue(type, out var model))
+        if (Cache.TryGetValue(type, out var model))
             return model;
-        lock (buildGate)
+        lock (BuildGate)
         {
             var pending = new Dictionary<Type, JsonTypeModel>();
             model = Resolve(type, pending);
-            // Only a complete set of models becomes visible: a failure above leaves the cache as it was.
+            // Only a complete set of models becomes visible: a failure above leaves the Cache as it was.
             foreach (var (built, builtModel) in pending)
-                cache.TryAdd(built, builtModel);
+                Cache.TryAdd(built, builtModel);
             return model;
         }
     }
 
     private static JsonTypeModel Resolve(Type type, Dictionary<Type, JsonTypeModel> pending)
     {
-        if (cache.TryGetValue(type, out var known) || pending.TryGetValue(type, out known))
+        if (Cache.TryGetValue(type, out var known) || pending.TryGetValue(type, out known))
             return known;
         JsonTypeModel model;
         if (PrimitiveKind(type) is { } kind)

@@ -11,7 +11,7 @@ namespace IdleAcademy.Engine.Storage;
 /// </summary>
 internal static class PreferenceFileFormat
 {
-    private static readonly JsonWriterOptions writerOptions = new()
+    private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         NewLine = "\n",
@@ -23,7 +23,7 @@ internal static class PreferenceFileFormat
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
         var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             foreach (var (key, value) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))

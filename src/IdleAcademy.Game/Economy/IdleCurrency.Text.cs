@@ -5,10 +5,10 @@ namespace IdleAcademy.Game.Economy;
 public partial struct IdleCurrency
 {
     // Display exponents 3, 6, 9 and 12.
-    private static readonly string[] shortSuffixes = ["K", "M", "B", "T"];
+    private static readonly string[] ShortSuffixes = ["K", "M", "B", "T"];
 
     // Two-letter codes for display exponents 15 to 480 are built from these.
-    private static readonly string[] letters =
+    private static readonly string[] Letters =
     [
         "a", "b", "c", "d", "e", "f", "g", "h", "i", "j", "k", "l", "m",
         "n", "o", "p", "q", "r", "s", "t", "u", "v", "w", "x", "y", "z",
@@ -16,7 +16,7 @@ public partial struct IdleCurrency
 
     // The name for display exponent 3 + 3 × i is entry i. "Octaquadragintillion" (10^147) and
     // "Quinragintillion" (10^153) are the texts players see, spelled so.
-    private static readonly string[] longNames =
+    private static readonly string[] LongNames =
     [
         "Thousand", "Million", "Billion", "Trillion", "Quadrillion", "Quintillion", "Sextillion",
         "Septillion", "Octillion", "Nonillion", "Decillion", "Undecillion", "Duodecillion", "Tredecillion",
@@ -97,7 +97,7 @@ public partial struct IdleCurrency
         if (Exp < 3)
             return t;
         if (Exp <= LastLongExp)
-            return t + " " + longNames[(Exp - 3) / 3];
+            return t + " " + LongNames[(Exp - 3) / 3];
         return t + ExponentText(Exp);
     }
 
@@ -142,11 +142,11 @@ public partial struct IdleCurrency
     private static string ShortSuffix(int exp)
     {
         if (exp <= LastShortExp)
-            return shortSuffixes[(exp - 3) / 3];
+            return ShortSuffixes[(exp - 3) / 3];
         if (exp <= LastLetterExp)
         {
             int k = (exp - 15) / 3;
-            return letters[k / letters.Length] + letters[k % letters.Length];
+            return Letters[k / Letters.Length] + Letters[k % Letters.Length];
         }
         return ExponentText(exp);
     }
