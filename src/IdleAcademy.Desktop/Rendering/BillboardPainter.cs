@@ -1,0 +1,64 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>Draws the flat things of the scene: 3D text labels and sprite renderers, facing the camera or lying in their object's plane.</summary>
+internal sealed class BillboardPainter
+{
+    // Pulled this far towards the camera, a label on a board never flickers into the board.
+    private const float DepthBias = 0.02f;
+
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+    private readonly ConditionalWeakTable<TextLabel3D, TextLayout> layouts = new();
+
+    public BillboardPainter(Fonts fonts, SpriteTextures sprites)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+    }
+
+    public void Draw(TextLabel3D label, in SceneView view, QuadBatch batch)
+    {
+        if (string.IsNullOrEmpty(label.Content) || label.Color.A <= 0f)
+            return;
+        Surface surface = Place(label.Transform, label.FaceCamera, view);
+        FontFace font = fonts.For(label.Bold);
+        TextLayout layout = layouts.GetOrCreateValue(label);
+        float width = label.MaxWidth > 0f ? label.MaxWidth : float.PositiveInfinity;
+        layout.Update(label.Content, font, label.FontSize, width, float.PositiveInfinity, label.MaxWidth > 0f, false, label.FontSize);
+        Rgba? outline = label.Outline ? Rgba.From(label.OutlineColor) : null;
+        TextPainter.Draw(batch, surface, font, label.Content, layout, Vector2.Zero, Vector2.Zero, label.Alignment,
+            Rgba.From(label.Color), outline);
+    }
+
+    public void Draw(SpriteRenderer renderer, in SceneView view, QuadBatch batch)
+    {
+        if (renderer.Sprite is not { } sprite || renderer.Color.A <= 0f)
+            return;
+        Surface surface = Place(renderer.Transform, renderer.FaceCamera, view);
+        AtlasRegion region = sprites.Get(sprite, batch);
+        batch.UseTexture(region.TextureId);
+        float hx = renderer.Size.X * 0.5f, hy = renderer.Size.Y * 0.5f;
+        batch.Reserve(4);
+        batch.TexturedQuad(
+            surface.At(-hx, hy), region.Uv(0f, 0f),
+            surface.At(-hx, -hy), region.Uv(0f, 1f),
+            surface.At(hx, -hy), region.Uv(1f, 1f),
+            surface.At(hx, hy), region.Uv(1f, 0f),
+            Rgba.From(renderer.Color));
+    }
+
+    private static Surface Place(Transform transform, bool faceCamera, in SceneView view)
+    {
+        Matrix4x4 m = transform.LocalToWorld;
+        Vector3 origin = m.Translation - (view.Forward * DepthBias);
+        if (!faceCamera)
+            return Surface.From(m) with { Origin = origin };
+        Vector3 scale = transform.LossyScale;
+        return new Surface(origin, view.Right * MathF.Abs(scale.X), view.Up * MathF.Abs(scale.Y));
+    }
+}

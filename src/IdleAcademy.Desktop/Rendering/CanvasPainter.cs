@@ -1,0 +1,167 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// Draws a canvas's tree: each object's graphics, then its children in sibling order (children over their
+/// parent, later siblings over earlier ones, as the UI raycast sees them). A canvas nested in another is
+/// skipped here: it is drawn in its own turn. Buttons tint their target graphic: darker while pressed,
+/// dimmed while not interactable.
+/// </summary>
+internal sealed class CanvasPainter
+{
+    private const int CornerSegments = 6;
+    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color DisabledTint = new(0.62f, 0.62f, 0.62f, 0.6f);
+
+    private readonly Fonts fonts;
+    private readonly SpriteTextures sprites;
+    private readonly AtlasRegion white;
+    private readonly FillGeometry fill = new();
+    private readonly List<Vector2> triangles = new();
+    private readonly List<Button> buttons = new();
+    private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
+
+    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white)
+    {
+        this.fonts = fonts;
+        this.sprites = sprites;
+        this.white = white;
+    }
+
+    /// <summary>Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target (screen pixels or the world).</summary>
+    public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, QuadBatch batch)
+    {
+        buttons.Clear();
+        Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
+        Matrix4x4 worldToTarget = worldToCanvas * canvasToTarget;
+        Visit(canvas.Transform, canvas, worldToTarget, batch);
+    }
+
+    private void Visit(Transform node, Canvas canvas, in Matrix4x4 worldToTarget, QuadBatch batch)
+    {
+        GameObject go = node.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        if (node != canvas.Transform && go.GetComponent<Canvas>() != null)
+            return;
+        IReadOnlyList<Behaviour> components = go.Components;
+        int pushed = 0;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Button { IsActiveAndEnabled: true } button)
+            {
+                buttons.Add(button);
+                pushed++;
+            }
+        }
+        Matrix4x4? toTarget = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || graphic.RectTransform is not { } rect)
+                continue;
+            toTarget ??= node.LocalToWorld * worldToTarget;
+            Surface surface = Surface.From(toTarget.Value);
+            Color colour = graphic.Color * Tint(graphic);
+            if (colour.A <= 0f)
+                continue;
+            switch (graphic)
+            {
+                case Image image:
+                    DrawImage(image, rect.Rect, surface, colour, batch);
+                    break;
+                case Text text:
+                    DrawText(text, rect.Rect, surface, colour, batch);
+                    break;
+            }
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+            Visit(node.GetChild(i), canvas, worldToTarget, batch);
+        buttons.RemoveRange(buttons.Count - pushed, pushed);
+    }
+
+    private Color Tint(Graphic graphic)
+    {
+        for (int i = buttons.Count - 1; i >= 0; i--)
+        {
+            Button button = buttons[i];
+            if (button.TargetGraphic != graphic)
+                continue;
+            if (!button.Interactable)
+                return DisabledTint;
+            return button.IsPressed ? PressedTint : Color.White;
+        }
+        return Color.White;
+    }
+
+    private void DrawImage(Image image, UIRect rect, Surface surface, Color colour, QuadBatch batch)
+    {
+        AtlasRegion region = white;
+        float x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height;
+        if (image.Sprite is { } sprite)
+        {
+            region = sprites.Get(sprite, batch);
+            if (image.PreserveAspect && w > 0f && h > 0f)
+            {
+                float aspect = (float)sprite.Width / sprite.Height;
+                if (w / h > aspect)
+                {
+                    float fitted = h * aspect;
+                    x += (w - fitted) * 0.5f;
+                    w = fitted;
+                }
+                else
+                {
+                    float fitted = w / aspect;
+                    y += (h - fitted) * 0.5f;
+                    h = fitted;
+                }
+            }
+        }
+        if (w <= 0f || h <= 0f)
+            return;
+        batch.UseTexture(region.TextureId);
+        Rgba tint = Rgba.From(colour);
+        bool rounded = image.Sprite == null && image.CornerRadius > 0f;
+        bool whole = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
+        if (whole && !rounded)
+        {
+            batch.Reserve(4);
+            batch.TexturedQuad(
+                surface.At(x, y + h), region.Uv(0f, 0f),
+                surface.At(x, y), region.Uv(0f, 1f),
+                surface.At(x + w, y), region.Uv(1f, 1f),
+                surface.At(x + w, y + h), region.Uv(1f, 0f),
+                tint);
+            return;
+        }
+        triangles.Clear();
+        float radius = rounded ? MathF.Min(image.CornerRadius, MathF.Min(w, h) * 0.5f) : 0f;
+        fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, CornerSegments, triangles);
+        batch.Reserve(triangles.Count / 3 * 4);
+        for (int t = 0; t + 2 < triangles.Count; t += 3)
+        {
+            Vector2 a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            batch.TexturedQuad(
+                surface.At(x + (a.X * w), y + (a.Y * h)), region.Uv(a.X, 1f - a.Y),
+                surface.At(x + (b.X * w), y + (b.Y * h)), region.Uv(b.X, 1f - b.Y),
+                surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
+                surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
+                tint);
+        }
+    }
+
+    private void DrawText(Text text, UIRect rect, Surface surface, Color colour, QuadBatch batch)
+    {
+        if (string.IsNullOrEmpty(text.Content))
+            return;
+        FontFace font = fonts.For(text.Bold);
+        TextLayout layout = layouts.GetOrCreateValue(text);
+        layout.Update(text.Content, font, text.FontSize, rect.Width, rect.Height, text.Wrap, text.AutoShrink, text.MinFontSize);
+        Rgba? outline = text.Outline ? Rgba.From(new Color(0f, 0f, 0f, 0.7f * colour.A)) : null;
+        TextPainter.Draw(batch, surface, font, text.Content, layout, rect.Min, rect.Max, text.Alignment, Rgba.From(colour), outline);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using IdleAcademy.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// Loads the bundled TTF fonts into the texture atlas at a large size (downscaled by filtering when
+/// drawn small), with Latin-1 and the punctuation and symbols the game's texts use. Each glyph also gets
+/// its outline picture, grown by a soft rim, so an outlined letter costs two quads rather than nine. A
+/// font that cannot be read falls back to raylib's built-in one, with a log line.
+/// </summary>
+internal static class FontLoader
+{
+    /// <summary>Pixel height of the glyphs in the atlas.</summary>
+    public const int BaseSize = 64;
+
+    /// <summary>Outline thickness in atlas pixels (a sixteenth of the font size).</summary>
+    private const int RimPixels = 4;
+
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++)
+            list.Add(c);
+        for (int c = 160; c <= 255; c++)
+            list.Add(c);
+        // Dashes, quotes, bullet, ellipsis, euro, arrows, check marks, star, heart, note.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2717, 0x2605, 0x2665, 0x266A]);
+        return [.. list];
+    }
+
+    /// <summary>The font in <paramref name="path"/>, or null when it cannot be read (logged).</summary>
+    public static unsafe FontFace? LoadTtf(string path, TextureAtlas atlas, PlatformLog log)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"font {path} cannot be read ({e.Message}); using the built-in font");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            log.Warning($"font {path} is not a readable TrueType font; using the built-in font");
+            return null;
+        }
+        try
+        {
+            var face = new FontFace(Path.GetFileNameWithoutExtension(path), atlas.MainTexture);
+            var painter = new GlyphPictures();
+            for (int i = 0; i < Codepoints.Length; i++)
+            {
+                GlyphInfo g = glyphs[i];
+                Image image = g.Image;
+                float advance = (g.AdvanceX > 0 ? g.AdvanceX : image.Width) / (float)BaseSize;
+                if (image.Data == null || image.Width <= 0 || image.Height <= 0)
+                {
+                    face.Add((char)Codepoints[i], new Glyph(advance, default, default));
+                    continue;
+                }
+                var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+                // One clear pixel around the fill keeps its edges soft when filtered.
+                GlyphQuad fill = painter.Place(atlas, coverage, image.Width, image.Height, 1, rim: 0, g.OffsetX, g.OffsetY);
+                GlyphQuad rim = painter.Place(atlas, coverage, image.Width, image.Height, RimPixels + 1, RimPixels, g.OffsetX, g.OffsetY);
+                face.Add((char)Codepoints[i], new Glyph(advance, fill, rim));
+            }
+            return face;
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, Codepoints.Length);
+        }
+    }
+
+    /// <summary>raylib's built-in font, drawn from its own texture; its outline is the glyph itself, slightly enlarged.</summary>
+    public static unsafe FontFace BuiltIn()
+    {
+        Font font = Raylib.GetFontDefault();
+        var face = new FontFace("raylib default", font.Texture.Id) { LineSpacing = 1.2f };
+        float size = font.BaseSize;
+        float tw = font.Texture.Width, th = font.Texture.Height;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo g = font.Glyphs[i];
+            Rectangle r = font.Recs[i];
+            float advance = g.AdvanceX > 0 ? g.AdvanceX : r.Width;
+            var uvMin = new Vector2(r.X / tw, r.Y / th);
+            var uvMax = new Vector2((r.X + r.Width) / tw, (r.Y + r.Height) / th);
+            var fill = new GlyphQuad(g.OffsetX / size, g.OffsetY / size, r.Width / size, r.Height / size, uvMin, uvMax);
+            const float grow = 0.08f;
+            var rim = fill with { Left = fill.Left - grow, Top = fill.Top - grow, Width = fill.Width + (2f * grow), Height = fill.Height + (2f * grow) };
+            // The built-in font packs its glyphs tightly: a little spacing reads better.
+            face.Add((char)g.Value, new Glyph((advance + 1f) / size, fill, rim));
+        }
+        return face;
+    }
+
+    /// <summary>Turns glyph coverage into white pictures with alpha, grown by a rim when asked, and uploads them.</summary>
+    private sealed class GlyphPictures
+    {
+        private byte[] rgba = [];
+
+        public GlyphQuad Place(TextureAtlas atlas, ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int offsetX, int offsetY)
+        {
+            int w = width + (2 * margin), h = height + (2 * margin);
+            if (rgba.Length < w * h * 4)
+                rgba = new byte[w * h * 4];
+            Span<byte> pixels = rgba.AsSpan(0, w * h * 4);
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int o = ((y * w) + x) * 4;
+                    pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                    pixels[o + 3] = rim == 0 ? Sample(coverage, width, height, x - margin, y - margin) : Grown(coverage, width, height, x - margin, y - margin, rim);
+                }
+            }
+            AtlasRegion region = atlas.Allocate(w, h);
+            atlas.Upload(region, pixels, extrude: false);
+            return new GlyphQuad(
+                (offsetX - margin) / (float)BaseSize, (offsetY - margin) / (float)BaseSize, (float)w / BaseSize, (float)h / BaseSize,
+                region.UvMin, region.UvMax);
+        }
+
+        private static byte Sample(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
+            (uint)x < (uint)width && (uint)y < (uint)height ? coverage[(y * width) + x] : (byte)0;
+
+        /// <summary>The most coverage within the rim's radius, fading over the last pixel so the rim's edge is smooth.</summary>
+        private static byte Grown(ReadOnlySpan<byte> coverage, int width, int height, int x, int y, int rim)
+        {
+            float best = 0f;
+            for (int dy = -rim - 1; dy <= rim + 1; dy++)
+            {
+                for (int dx = -rim - 1; dx <= rim + 1; dx++)
+                {
+                    byte c = Sample(coverage, width, height, x + dx, y + dy);
+                    if (c == 0)
+                        continue;
+                    float weight = Math.Clamp(rim + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                    best = MathF.Max(best, c * weight);
+                }
+            }
+            return (byte)best;
+        }
+    }
+}

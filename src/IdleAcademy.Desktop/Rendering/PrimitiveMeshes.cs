@@ -1,0 +1,230 @@
+using System.Numerics;
+using IdleAcademy.Engine.Rendering;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// The unit meshes of the primitives, built once, round ones at three levels of detail: a shape a few
+/// pixels across needs a handful of faces, and the school has hundreds of small figures. Round shapes are
+/// shaded smoothly through their vertex normals.
+/// </summary>
+internal sealed class PrimitiveMeshes
+{
+    /// <summary>Segments around and rings from pole to pole of each level, finest first.</summary>
+    private static readonly (int Segments, int Rings)[] Levels = [(16, 8), (10, 6), (6, 4)];
+
+    /// <summary>Above this many pixels across, a shape gets the finest level; above the second, the middle one.</summary>
+    private static readonly float[] LevelPixels = [60f, 24f];
+
+    private static readonly UnitMesh[][] Meshes = BuildAll();
+
+    private readonly int roundSegments;
+    private readonly int sphereRings;
+
+    private PrimitiveMeshes(int segments, int rings)
+    {
+        roundSegments = segments;
+        sphereRings = rings;
+    }
+
+    /// <summary>The mesh of <paramref name="shape"/> for a size of <paramref name="pixels"/> across on screen.</summary>
+    public static UnitMesh For(PrimitiveShape shape, float pixels)
+    {
+        int level = pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
+        return Meshes[level][(int)shape];
+    }
+
+    private static UnitMesh[][] BuildAll()
+    {
+        var all = new UnitMesh[Levels.Length][];
+        for (int level = 0; level < Levels.Length; level++)
+        {
+            var b = new PrimitiveMeshes(Levels[level].Segments, Levels[level].Rings);
+            var meshes = new UnitMesh[Enum.GetValues<PrimitiveShape>().Length];
+            meshes[(int)PrimitiveShape.Box] = Box();
+            meshes[(int)PrimitiveShape.Cylinder] = b.Cylinder();
+            meshes[(int)PrimitiveShape.Sphere] = b.Sphere();
+            meshes[(int)PrimitiveShape.Capsule] = b.Capsule();
+            meshes[(int)PrimitiveShape.Plane] = Plane();
+            meshes[(int)PrimitiveShape.Cone] = b.Cone();
+            meshes[(int)PrimitiveShape.Wedge] = Wedge();
+            meshes[(int)PrimitiveShape.Prism] = Prism();
+            all[level] = meshes;
+        }
+        return all;
+    }
+
+    private static Vector3 P(float x, float y, float z) => new(x, y, z);
+
+    private static UnitMesh Box()
+    {
+        var b = new MeshBuilder(Vector3.Zero);
+        const float h = 0.5f;
+        b.FlatFace(P(-h, h, -h), P(h, h, -h), P(h, h, h), P(-h, h, h));
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, -h, h), P(-h, -h, h));
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, h, -h), P(-h, h, -h));
+        b.FlatFace(P(-h, -h, h), P(h, -h, h), P(h, h, h), P(-h, h, h));
+        b.FlatFace(P(-h, -h, -h), P(-h, -h, h), P(-h, h, h), P(-h, h, -h));
+        b.FlatFace(P(h, -h, -h), P(h, -h, h), P(h, h, h), P(h, h, -h));
+        return b.Build();
+    }
+
+    private static UnitMesh Plane()
+    {
+        var b = new MeshBuilder(P(0f, -1f, 0f));
+        b.FlatFace(P(-0.5f, 0f, -0.5f), P(0.5f, 0f, -0.5f), P(0.5f, 0f, 0.5f), P(-0.5f, 0f, 0.5f));
+        return b.Build();
+    }
+
+    private Vector3 Around(int segment, float radius, float y)
+    {
+        float a = segment * MathF.PI * 2f / roundSegments;
+        return new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius);
+    }
+
+    /// <summary>A flat disc of the ring's outline, split into quads (every quad of a convex polygon is convex).</summary>
+    private void Disc(MeshBuilder b, float y, float radius)
+    {
+        var normal = new Vector3(0f, MathF.Sign(y), 0f);
+        int[] rim = new int[roundSegments];
+        for (int s = 0; s < roundSegments; s++)
+            rim[s] = b.Vertex(Around(s, radius, y), normal);
+        // With an even count the quads (0, s, s+1, s+2) cover the disc exactly.
+        for (int s = 1; s + 2 < roundSegments; s += 2)
+            b.Face(rim[0], rim[s], rim[s + 1], rim[s + 2]);
+    }
+
+    private UnitMesh Cylinder()
+    {
+        var b = new MeshBuilder(Vector3.Zero);
+        int[] top = new int[roundSegments], bottom = new int[roundSegments];
+        for (int s = 0; s < roundSegments; s++)
+        {
+            Vector3 radial = Around(s, 1f, 0f);
+            top[s] = b.Vertex(Around(s, 0.5f, 0.5f), radial);
+            bottom[s] = b.Vertex(Around(s, 0.5f, -0.5f), radial);
+        }
+        for (int s = 0; s < roundSegments; s++)
+        {
+            int n = (s + 1) % roundSegments;
+            b.Face(bottom[s], bottom[n], top[n], top[s]);
+        }
+        Disc(b, 0.5f, 0.5f);
+        Disc(b, -0.5f, 0.5f);
+        return b.Build();
+    }
+
+    private UnitMesh Sphere()
+    {
+        var b = new MeshBuilder(Vector3.Zero);
+        int[][] rings = SphereRingVertices(b, 0, sphereRings, half: 0);
+        StitchRings(b, rings);
+        return b.Build();
+    }
+
+    /// <summary>
+    /// The capsule's template is a ball split at its equator into two ends joined by a band; the renderer
+    /// moves the ends apart along Y by the straight part's length (<see cref="UnitMesh.CapsuleHalves"/>).
+    /// </summary>
+    private UnitMesh Capsule()
+    {
+        var b = new MeshBuilder(Vector3.Zero);
+        int half = sphereRings / 2;
+        int[][] top = SphereRingVertices(b, 0, half, half: 1);
+        int[][] bottom = SphereRingVertices(b, half, sphereRings, half: -1);
+        StitchRings(b, top);
+        StitchRings(b, bottom);
+        int[] upper = top[^1], lower = bottom[0];
+        for (int s = 0; s < roundSegments; s++)
+        {
+            int n = (s + 1) % roundSegments;
+            b.Face(lower[s], lower[n], upper[n], upper[s]);
+        }
+        return b.Build(capsule: true);
+    }
+
+    /// <summary>Rings from latitude index <paramref name="from"/> to <paramref name="to"/> (0 is the north pole); a pole is one vertex.</summary>
+    private int[][] SphereRingVertices(MeshBuilder b, int from, int to, sbyte half)
+    {
+        var rings = new int[to - from + 1][];
+        for (int r = from; r <= to; r++)
+        {
+            float theta = MathF.PI * r / sphereRings;
+            float y = MathF.Cos(theta) * 0.5f, radius = MathF.Sin(theta) * 0.5f;
+            if (r == 0 || r == sphereRings)
+            {
+                var pole = new Vector3(0f, y, 0f);
+                rings[r - from] = [b.Vertex(pole, pole, half)];
+                continue;
+            }
+            var ring = new int[roundSegments];
+            for (int s = 0; s < roundSegments; s++)
+            {
+                Vector3 p = Around(s, radius, y);
+                ring[s] = b.Vertex(p, p, half);
+            }
+            rings[r - from] = ring;
+        }
+        return rings;
+    }
+
+    private void StitchRings(MeshBuilder b, int[][] rings)
+    {
+        for (int r = 0; r + 1 < rings.Length; r++)
+        {
+            int[] a = rings[r], c = rings[r + 1];
+            for (int s = 0; s < roundSegments; s++)
+            {
+                int n = (s + 1) % roundSegments;
+                if (a.Length == 1)
+                    b.Face(a[0], c[s], c[n]);
+                else if (c.Length == 1)
+                    b.Face(a[s], a[n], c[0]);
+                else
+                    b.Face(a[s], a[n], c[n], c[s]);
+            }
+        }
+    }
+
+    private UnitMesh Cone()
+    {
+        var b = new MeshBuilder(P(0f, -0.25f, 0f));
+        // A side normal leans up by the slope: radius 0.5 over height 1.
+        for (int s = 0; s < roundSegments; s++)
+        {
+            int n = (s + 1) % roundSegments;
+            Vector3 normalS = Around(s, 1f, 0.5f), normalN = Around(n, 1f, 0.5f);
+            Vector3 normalMid = Vector3.Normalize(normalS + normalN);
+            int tip = b.Vertex(P(0f, 0.5f, 0f), normalMid);
+            int baseS = b.Vertex(Around(s, 0.5f, -0.5f), normalS);
+            int baseN = b.Vertex(Around(n, 0.5f, -0.5f), normalN);
+            b.Face(tip, baseS, baseN);
+        }
+        Disc(b, -0.5f, 0.5f);
+        return b.Build();
+    }
+
+    private static UnitMesh Wedge()
+    {
+        var b = new MeshBuilder(P(0f, -1f / 6f, 1f / 6f));
+        const float h = 0.5f;
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, -h, h), P(-h, -h, h));
+        b.FlatFace(P(-h, -h, h), P(h, -h, h), P(h, h, h), P(-h, h, h));
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, h, h), P(-h, h, h));
+        b.FlatFace(P(-h, -h, -h), P(-h, -h, h), P(-h, h, h));
+        b.FlatFace(P(h, -h, -h), P(h, -h, h), P(h, h, h));
+        return b.Build();
+    }
+
+    private static UnitMesh Prism()
+    {
+        var b = new MeshBuilder(P(0f, -1f / 6f, 0f));
+        const float h = 0.5f;
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, -h, h), P(-h, -h, h));
+        b.FlatFace(P(-h, -h, -h), P(h, -h, -h), P(h, h, 0f), P(-h, h, 0f));
+        b.FlatFace(P(-h, -h, h), P(h, -h, h), P(h, h, 0f), P(-h, h, 0f));
+        b.FlatFace(P(-h, -h, -h), P(-h, -h, h), P(-h, h, 0f));
+        b.FlatFace(P(h, -h, -h), P(h, -h, h), P(h, h, 0f));
+        return b.Build();
+    }
+}

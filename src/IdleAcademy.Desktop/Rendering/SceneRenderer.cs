@@ -1,0 +1,181 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.UI;
+using Raylib_cs;
+using EngineColor = IdleAcademy.Engine.Core.Color;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
+/// things far to near: labels, sprites, world-space canvases and see-through primitives), then the
+/// screen-space canvases in sort order. Everything goes through one quad batch sharing the atlas's main
+/// page, so the draw calls of a frame stay a handful however many primitives there are. Call between
+/// raylib's BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class SceneRenderer : IRenderer, IDisposable
+{
+    private static readonly EngineColor NoCameraBackground = new(0.12f, 0.14f, 0.2f);
+
+    private readonly QuadBatch batch = new();
+    private readonly TextureAtlas atlas;
+    private readonly SpriteTextures sprites;
+    private readonly PrimitivePainter primitives = new();
+    private readonly BillboardPainter billboards;
+    private readonly CanvasPainter canvases;
+    private readonly List<(float Depth, Behaviour Item)> seeThrough = new();
+
+    public SceneRenderer(string fontFolder, PlatformLog log)
+    {
+        atlas = new TextureAtlas(log);
+        Fonts = new Fonts(fontFolder, atlas, log);
+        sprites = new SpriteTextures(atlas);
+        billboards = new BillboardPainter(Fonts, sprites);
+        canvases = new CanvasPainter(Fonts, sprites, atlas.White);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public Fonts Fonts { get; }
+
+    /// <summary>The cost of the last frame drawn.</summary>
+    public DrawStats Stats => batch.Stats;
+
+    /// <summary>Primitives that passed the view test in the last frame.</summary>
+    public int PrimitivesDrawn => primitives.Drawn;
+
+    public void Draw(World world)
+    {
+        batch.BeginFrame();
+        primitives.BeginFrame();
+        Camera? camera = world.MainCamera;
+        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? NoCameraBackground));
+        // Faces turned away are skipped on the CPU; the view matrix flips handedness, so GL culling stays off.
+        Rlgl.DisableBackfaceCulling();
+        if (camera != null)
+            DrawScene(world, new SceneView(camera, world.Screen.Width, world.Screen.Height));
+        DrawScreen(world);
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        atlas.Dispose();
+    }
+
+    private void DrawScene(World world, in SceneView view)
+    {
+        batch.Flush();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+
+        seeThrough.Clear();
+        UseSolid();
+        foreach (MeshRenderer? mesh in world.Registry<MeshRenderer>().Items)
+        {
+            if (mesh == null || !mesh.IsActiveAndEnabled)
+                continue;
+            if (mesh.Color.A < 0.999f)
+                seeThrough.Add((view.Depth(mesh.Transform.LocalToWorld.Translation), mesh));
+            else
+                primitives.Draw(mesh, view, batch);
+        }
+        batch.Flush();
+
+        CollectSeeThrough(world, view);
+        seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        Rlgl.DisableDepthMask();
+        foreach ((_, Behaviour item) in seeThrough)
+        {
+            switch (item)
+            {
+                case MeshRenderer mesh:
+                    UseSolid();
+                    primitives.Draw(mesh, view, batch);
+                    break;
+                case TextLabel3D label:
+                    billboards.Draw(label, view, batch);
+                    break;
+                case SpriteRenderer sprite:
+                    billboards.Draw(sprite, view, batch);
+                    break;
+                case Canvas canvas:
+                    canvases.Draw(canvas, canvas.Transform.LocalToWorld, batch);
+                    break;
+            }
+        }
+        batch.Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void CollectSeeThrough(World world, in SceneView view)
+    {
+        foreach (TextLabel3D? label in world.Registry<TextLabel3D>().Items)
+        {
+            if (label != null && label.IsActiveAndEnabled)
+                seeThrough.Add((view.Depth(label.Transform.LocalToWorld.Translation), label));
+        }
+        foreach (SpriteRenderer? sprite in world.Registry<SpriteRenderer>().Items)
+        {
+            if (sprite != null && sprite.IsActiveAndEnabled)
+                seeThrough.Add((view.Depth(sprite.Transform.LocalToWorld.Translation), sprite));
+        }
+        foreach (Canvas? canvas in world.Registry<Canvas>().Items)
+        {
+            if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.WorldSpace)
+                seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
+        }
+    }
+
+    private void DrawScreen(World world)
+    {
+        IReadOnlyList<Canvas> screenCanvases = world.UI.ScreenCanvases;
+        if (screenCanvases.Count == 0)
+            return;
+        float width = world.Screen.Width, height = world.Screen.Height;
+        float scale = world.UI.ScaleFactor;
+        var canvasToScreen = new Matrix4x4(
+            scale, 0f, 0f, 0f,
+            0f, -scale, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            width * 0.5f, height * 0.5f, 0f, 1f);
+        batch.Flush();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, -1, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        foreach (Canvas canvas in screenCanvases)
+            canvases.Draw(canvas, canvasToScreen, batch);
+        batch.Flush();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+    }
+
+    private void UseSolid()
+    {
+        batch.UseTexture(atlas.MainTexture);
+        batch.TexCoord(atlas.White.Centre);
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c)
+    {
+        Rgba rgba = Rgba.From(c);
+        return new Raylib_cs.Color(rgba.R, rgba.G, rgba.B, (byte)255);
+    }
+}

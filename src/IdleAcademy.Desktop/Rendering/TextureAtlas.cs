@@ -1,0 +1,120 @@
+using System.Numerics;
+using IdleAcademy.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// Large RGBA textures ("pages") that hold many small pictures, so shapes, text and sprites drawn one after
+/// another share a texture and so a draw call. Page 0 holds a white block (for solid shapes) and the font's
+/// glyphs; sprites fill the rest and further pages. A picture too large for a page gets a page of its own.
+/// Every picture has a border of its edge pixels repeated, so filtering never reads a neighbour.
+/// </summary>
+internal sealed class TextureAtlas : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int Border = 2;
+
+    private readonly List<(Texture2D Texture, ShelfPacker Packer)> pages = new();
+    private readonly PlatformLog log;
+    private byte[] scratch = [];
+
+    public TextureAtlas(PlatformLog log)
+    {
+        this.log = log;
+        AddPage(PageSize, PageSize);
+        White = Allocate(4, 4);
+        byte[] white = new byte[4 * 4 * 4];
+        Array.Fill(white, (byte)255);
+        Upload(White, white, extrude: true);
+    }
+
+    /// <summary>A block of white pixels; its centre is the texture point of every solid shape.</summary>
+    public AtlasRegion White { get; }
+
+    public uint MainTexture => pages[0].Texture.Id;
+
+    public int PageCount => pages.Count;
+
+    /// <summary>Finds room for a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public AtlasRegion Allocate(int width, int height)
+    {
+        int w = width + (2 * Border), h = height + (2 * Border);
+        foreach ((Texture2D texture, ShelfPacker packer) in pages)
+        {
+            if (packer.TryPlace(w, h, out int x, out int y))
+                return Region(texture, x + Border, y + Border, width, height);
+        }
+        bool large = w > PageSize || h > PageSize;
+        var (page, newPacker) = AddPage(large ? w : PageSize, large ? h : PageSize);
+        newPacker.TryPlace(w, h, out int px, out int py);
+        log.Info($"texture atlas: page {pages.Count} opened ({page.Width}x{page.Height}) for a picture of {width}x{height}");
+        return Region(page, px + Border, py + Border, width, height);
+    }
+
+    /// <summary>
+    /// Writes <paramref name="rgba"/> (the region's size, rows from the top) into the region, with its border.
+    /// With <paramref name="extrude"/> the border repeats the edge pixels (sprites); without it stays clear (glyphs).
+    /// </summary>
+    public unsafe void Upload(AtlasRegion region, ReadOnlySpan<byte> rgba, bool extrude)
+    {
+        int w = region.Width + (2 * Border), h = region.Height + (2 * Border);
+        int size = w * h * 4;
+        if (scratch.Length < size)
+            scratch = new byte[size];
+        Span<byte> block = scratch.AsSpan(0, size);
+        block.Clear();
+        for (int y = 0; y < h; y++)
+        {
+            int sy = y - Border;
+            if (!extrude && (sy < 0 || sy >= region.Height))
+                continue;
+            sy = Math.Clamp(sy, 0, region.Height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int sx = x - Border;
+                if (!extrude && (sx < 0 || sx >= region.Width))
+                    continue;
+                sx = Math.Clamp(sx, 0, region.Width - 1);
+                rgba.Slice(((sy * region.Width) + sx) * 4, 4).CopyTo(block.Slice(((y * w) + x) * 4, 4));
+            }
+        }
+        Texture2D texture = FindTexture(region.TextureId);
+        fixed (byte* pixels = block)
+            Raylib.UpdateTextureRec(texture, new Rectangle(region.X - Border, region.Y - Border, w, h), pixels);
+    }
+
+    public void Dispose()
+    {
+        foreach ((Texture2D texture, _) in pages)
+            Raylib.UnloadTexture(texture);
+        pages.Clear();
+    }
+
+    private (Texture2D, ShelfPacker) AddPage(int width, int height)
+    {
+        Image blank = Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
+        Texture2D texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var packer = new ShelfPacker(width, height);
+        pages.Add((texture, packer));
+        return (texture, packer);
+    }
+
+    private Texture2D FindTexture(uint id)
+    {
+        foreach ((Texture2D texture, _) in pages)
+        {
+            if (texture.Id == id)
+                return texture;
+        }
+        throw new InvalidOperationException($"texture {id} is not an atlas page");
+    }
+
+    private static AtlasRegion Region(Texture2D page, int x, int y, int width, int height) =>
+        new(page.Id, x, y, width, height,
+            new Vector2((float)x / page.Width, (float)y / page.Height),
+            new Vector2((float)(x + width) / page.Width, (float)(y + height) / page.Height));
+}
