@@ -1,0 +1,116 @@
+using System.Reflection;
+using IdleAcademy.Desktop.Platform;
+using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Storage;
+using IdleAcademy.Game;
+using Raylib_cs;
+
+namespace IdleAcademy.Desktop;
+
+/// <summary>
+/// The desktop game from start to exit: reads the command line, claims the data folder, opens the log,
+/// the preferences, the window and the audio device, builds the start scene and runs frames until the
+/// window closes (or the frame count of --frames is reached), then saves and closes everything.
+/// </summary>
+internal sealed class DesktopApp
+{
+    public const string LogFileName = "idleacademy.log";
+    private const int FailureExitCode = 1;
+
+    private readonly PlatformLog log;
+
+    public DesktopApp(PlatformLog log) => this.log = log;
+
+    /// <summary>The log file once it is open, for the error summary of Main.</summary>
+    public string? LogPath { get; private set; }
+
+    public static string Version
+    {
+        get
+        {
+            string? version = typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            version ??= typeof(DesktopApp).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+            int plus = version.IndexOf('+', StringComparison.Ordinal);
+            return plus < 0 ? version : version[..plus];
+        }
+    }
+
+    public int Run(string[] args)
+    {
+        if (!CommandLine.TryParse(args, out DesktopOptions options, out string usageError))
+        {
+            Console.Error.WriteLine($"IdleAcademy: {usageError}");
+            return CommandLine.UsageErrorExitCode;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.HelpText(Version));
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Idle Academy {Version}");
+            return 0;
+        }
+
+        string? folder = options.DataDir ?? DataFolder.DefaultPath();
+        if (folder == null)
+            return Fail("The usual data folder cannot be found (is HOME set?). Name one with --data-dir.");
+        if (!DataFolder.TryPrepare(folder, out folder, out string folderError))
+            return Fail(folderError);
+        LogPath = Path.Combine(folder, LogFileName);
+        log.AttachFile(LogPath);
+        log.Info($"Idle Academy {Version} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {folder}");
+
+        using DataFolderLock folderLock = DataFolderLock.Acquire(folder, log);
+        if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
+            return FailureExitCode;
+
+        using PreferenceStore preferences = PreferenceStore.Open(folder, log);
+        if (preferences.RecoveryNotice is { } notice)
+            log.Warning(notice);
+
+        WindowSettings settings = WindowSettings.Load(folder, log);
+        WindowSize size = options.Size ?? settings.Size ?? WindowSize.Default;
+        bool fullscreen = options.Fullscreen || (options.Size == null && settings.Fullscreen);
+
+        RaylibLog.Attach(log);
+        using GameWindow? window = GameWindow.Open(size, exact: options.Size != null, fullscreen, log, out string windowError);
+        if (window == null)
+            return Fail(windowError);
+
+        using RaylibAudioDevice audio = RaylibAudioDevice.Open(log);
+        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        var world = new World(log);
+        var host = new GameHost(world, renderer);
+        world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        GameSetup.BuildStartScene(world);
+
+        var loop = new FrameLoop(host, renderer, window, preferences, log);
+        loop.Run(options.Frames, options.ScreenshotPath);
+
+        world.NotifyQuit();
+        preferences.Flush();
+        settings.Width = window.WindowedSize.Width;
+        settings.Height = window.WindowedSize.Height;
+        settings.Fullscreen = window.IsFullscreen;
+        settings.Save(folder, log);
+        if (loop.Timer.Summary(window.Size.ToString()) is { } summary)
+        {
+            log.Info(summary);
+            if (options.Frames != null)
+                Console.WriteLine(summary);
+        }
+        log.Info("Idle Academy closed");
+        return loop.ScreenshotFailed ? FailureExitCode : 0;
+    }
+
+    private int Fail(string message)
+    {
+        log.Error(message);
+        return FailureExitCode;
+    }
+}

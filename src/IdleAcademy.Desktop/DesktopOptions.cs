@@ -1,0 +1,23 @@
+namespace IdleAcademy.Desktop;
+
+/// <summary>What the command line asked for. Unset values keep the game's defaults.</summary>
+internal sealed record DesktopOptions
+{
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>The data folder to use instead of the platform's one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The window's starting size in pixels, instead of the remembered one.</summary>
+    public WindowSize? Size { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Quit after this many frames (automated checks).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn as a PNG file here.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,95 @@
+using IdleAcademy.Desktop.Platform;
+using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Storage;
+using Raylib_cs;
+
+namespace IdleAcademy.Desktop;
+
+/// <summary>
+/// One frame after another: input to the engine, the window's size, focus changes (a pause for the game,
+/// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with raylib's
+/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private readonly GameHost host;
+    private readonly SceneRenderer renderer;
+    private readonly GameWindow window;
+    private readonly PreferenceStore preferences;
+    private readonly PlatformLog log;
+    private readonly RaylibInput input = new();
+    private bool focused = true;
+
+    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log)
+    {
+        this.host = host;
+        this.renderer = renderer;
+        this.window = window;
+        this.preferences = preferences;
+        this.log = log;
+        host.Renderer = new TimedRenderer(renderer, Timer);
+    }
+
+    public FrameTimer Timer { get; } = new();
+
+    public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>Runs until the window is closed or <paramref name="frames"/> are drawn; the last one is saved to <paramref name="screenshotPath"/>.</summary>
+    public void Run(int? frames, string? screenshotPath)
+    {
+        bool saved = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            bool last = frames is { } limit && Timer.Frames + 1 >= limit;
+            RunOne(last && screenshotPath != null ? screenshotPath : null);
+            saved |= last && screenshotPath != null;
+            if (last)
+                break;
+        }
+        // Closed by the player before the count: the frame shown last is drawn once more for the picture.
+        if (screenshotPath != null && !saved)
+            RunOne(screenshotPath);
+    }
+
+    private void RunOne(string? screenshotPath)
+    {
+        Timer.BeginFrame();
+        var world = host.World;
+        input.Feed(world.Input);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            window.ToggleFullscreen();
+        window.Track();
+        world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        CheckFocus();
+
+        Raylib.BeginDrawing();
+        host.RunFrame(Raylib.GetFrameTime());
+        if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
+            ScreenshotFailed = true;
+        Timer.EndFrame(renderer.Stats);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Marks where the simulation ends and drawing begins inside the host's frame.</summary>
+    private sealed class TimedRenderer(IRenderer inner, FrameTimer timer) : IRenderer
+    {
+        public void Draw(IdleAcademy.Engine.Core.World world)
+        {
+            timer.SimulationDone();
+            inner.Draw(world);
+        }
+    }
+
+    private void CheckFocus()
+    {
+        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (now == focused)
+            return;
+        focused = now;
+        host.World.NotifyPause(!now);
+        if (!now)
+            preferences.Flush();
+    }
+}
