@@ -2,6 +2,9 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Input;
+using IdleAcademy.Engine.Randomness;
+using IdleAcademy.Engine.Resources;
+using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.Timing;
 
 namespace IdleAcademy.Engine.Core;
@@ -22,9 +25,15 @@ public sealed partial class World
     private readonly List<Behaviour> starting = new();
     private readonly List<GameObject> destroyQueue = new();
 
-    public World(PlatformLog log)
+    /// <param name="log">The platform log.</param>
+    /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
+    /// <param name="random">The shared random source; unseeded when none is given.</param>
+    public World(PlatformLog log, PreferenceStore? store = null, GameRandom? random = null)
     {
         Log = log;
+        Store = store ?? new PreferenceStore(log);
+        Random = random ?? new GameRandom();
+        Resources = new TextResources(Array.Empty<Assembly>(), log);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, log);
         Coroutines = new CoroutineRunner(Clock, log);
@@ -34,6 +43,15 @@ public sealed partial class World
     }
 
     public PlatformLog Log { get; }
+
+    /// <summary>The saved key-value preferences of the game.</summary>
+    public PreferenceStore Store { get; }
+
+    /// <summary>The one shared random source; tests and the autoplay seed it.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Packed text assets by path ("Level/1"); the game points it at its own assembly.</summary>
+    public TextResources Resources { get; set; }
 
     public GameClock Clock { get; }
 
