@@ -152,7 +152,8 @@ public sealed partial class World
     /// <item>timed sequences;</item>
     /// <item>tweens;</item>
     /// <item>delayed and repeating calls that were due when the step began;</item>
-    /// <item>objects destroyed during the frame go.</item>
+    /// <item>objects destroyed during the frame go;</item>
+    /// <item>a background scene load takes its next step; UI layout follows a resized window.</item>
     /// </list>
     /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
     /// </summary>
