@@ -24,6 +24,7 @@ public sealed partial class World
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> starting = new();
     private readonly List<GameObject> destroyQueue = new();
+    private readonly Action<Behaviour?, string, Action> runCall;
 
     /// <param name="log">The platform log.</param>
     /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
@@ -39,6 +40,8 @@ public sealed partial class World
         Coroutines = new CoroutineRunner(Clock, log);
         Input = new InputState();
         Screen = new ScreenInfo();
+        // Kept as one delegate so a frame allocates nothing for it.
+        runCall = RunCall;
         CreateSystems();
     }
 
@@ -177,7 +180,7 @@ public sealed partial class World
             FramePhase = FramePhase.Tweens;
             StepTweens();
             FramePhase = FramePhase.PendingCalls;
-            Scheduler.RunDue(RunCall);
+            Scheduler.RunDue(runCall);
             FramePhase = FramePhase.Destroy;
             DestroyQueued();
             StepAfterFrame();
