@@ -52,7 +52,10 @@ public abstract class Tween
     /// <summary>The object whose tweens <see cref="Tweener.Cancel(GameObject?, bool)"/> stops; null for plain values and delayed calls.</summary>
     public GameObject? Target { get; }
 
-    /// <summary>Seconds of one leg (one play from start to target); 0 for a delayed call.</summary>
+    /// <summary>
+    /// Seconds of one leg (one play from start to target); 0 for a delayed call. A time of 0, below 0 or not
+    /// a number becomes 0: such a tween writes its target in its first frame and completes.
+    /// </summary>
     public float Duration { get; }
 
     /// <summary>Seconds it waits before it starts.</summary>
@@ -152,7 +155,7 @@ public abstract class Tween
     }
 
     /// <summary>Stops it where it is; its completion callback runs only when <paramref name="callOnComplete"/> is set.</summary>
-    public void Cancel(bool callOnComplete = false) => Tweener.Cancel(this, callOnComplete);
+    public void Cancel(bool callOnComplete = false) => Tweener.CancelTween(this, callOnComplete);
 
     public override string ToString() => $"tween #{Id} ({Kind})";
 

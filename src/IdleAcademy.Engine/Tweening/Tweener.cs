@@ -12,6 +12,7 @@ namespace IdleAcademy.Engine.Tweening;
 /// when two write the same value the later one wins. A tween is first moved on in the frame after the one it
 /// was created in (a tween created between frames, in the next frame), so it runs its full time, like a
 /// delayed call. Its start value is read when it starts: in that first frame, or when its delay is over.
+/// Tweens of inactive objects run on; only destruction stops them.
 /// </para>
 /// <para>
 /// Robustness: a tween whose target object is destroyed is dropped with one warning and never completes;
@@ -58,7 +59,7 @@ public sealed partial class Tweener
 
     /// <summary>Cancels the tween with this id; false when none with it is running.</summary>
     public bool Cancel(int id, bool callOnComplete = false) =>
-        running.TryGetValue(id, out Tween? tween) && Cancel(tween, callOnComplete);
+        running.TryGetValue(id, out Tween? tween) && CancelTween(tween, callOnComplete);
 
     /// <summary>
     /// Cancels every tween of <paramref name="target"/>: those of the object, its transform and its
@@ -73,7 +74,7 @@ public sealed partial class Tweener
         for (int i = 0; i < count; i++)
         {
             if (tweens[i].Target == target)
-                Cancel(tweens[i], callOnComplete);
+                CancelTween(tweens[i], callOnComplete);
         }
     }
 
@@ -82,10 +83,10 @@ public sealed partial class Tweener
     {
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
-            Cancel(tweens[i], callOnComplete);
+            CancelTween(tweens[i], callOnComplete);
     }
 
-    internal bool Cancel(Tween tween, bool callOnComplete)
+    internal bool CancelTween(Tween tween, bool callOnComplete)
     {
         if (!tween.IsRunning)
             return false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tweening;
@@ -42,6 +43,24 @@ public class TweenTimingTests
         Assert.Equal(TweenState.Cancelled, tween.State);
         Assert.False(Tweener.IsTweening(tween.Id));
         Assert.False(Tweener.IsTweening(box.GameObject));
+    }
+
+    [Fact]
+    public void Cancelling_with_completion_calls_it_once_where_the_tween_stands_and_runs_delayed_calls_now()
+    {
+        Transform box = NewTransform();
+        int completions = 0;
+        int calls = 0;
+        Tweener.MoveX(box, 10f, 1f).SetEase(Ease.Linear).SetOnComplete(() => completions++);
+        Tweener.DelayedCall(5f, () => calls++);
+        host.StepSeconds(0.5f);
+
+        Tweener.CancelAll(callOnComplete: true);
+        host.StepSeconds(6f);
+
+        Assert.Equal(5f, box.Position.X, Tolerance);
+        Assert.Equal(1, completions);
+        Assert.Equal(1, calls);
     }
 
     [Theory]
@@ -140,8 +159,8 @@ public class TweenTimingTests
     public void Out_back_overshoots_the_target_and_ends_exactly_on_it()
     {
         Transform box = NewTransform();
-        box.LocalScale = System.Numerics.Vector3.Zero;
-        Tweener.Scale(box, System.Numerics.Vector3.One, 1f).SetEase(Ease.OutBack);
+        box.LocalScale = Vector3.Zero;
+        Tweener.Scale(box, Vector3.One, 1f).SetEase(Ease.OutBack);
 
         float largest = 0f;
         for (int i = 0; i < 16; i++)
@@ -151,7 +170,27 @@ public class TweenTimingTests
         }
 
         Assert.True(largest > 1.08f, $"largest scale {largest}");
-        Assert.Equal(System.Numerics.Vector3.One, box.LocalScale);
+        Assert.Equal(Vector3.One, box.LocalScale);
+    }
+
+    public static TheoryData<Ease> AllEases => new(Enum.GetValues<Ease>());
+
+    [Theory]
+    [MemberData(nameof(AllEases))]
+    public void Every_ease_ends_a_tween_exactly_on_its_target(Ease ease)
+    {
+        // Start and target where start + (target - start) rounds off the target in single precision.
+        Transform box = NewTransform();
+        box.LocalPosition = new Vector3(0.7f, 3.3f, -2.3f);
+        var target = new Vector3(0.1f, 1.1f, 7.1f);
+        float value = float.NaN;
+        Tweener.MoveLocal(box, target, 0.3f).SetEase(ease);
+        Tweener.Value(0.7f, 0.1f, 0.3f, v => value = v).SetEase(ease);
+
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(target, box.LocalPosition);
+        Assert.Equal(0.1f, value);
     }
 
     [Fact]
@@ -230,10 +269,10 @@ public class TweenTimingTests
         Transform box = NewTransform();
         Tween[] tweens =
         [
-            Tweener.Move(box, System.Numerics.Vector3.One, 0.25f),
+            Tweener.Move(box, Vector3.One, 0.25f),
             Tweener.Value(0f, 1f, 0.25f),
             Tweener.DelayedCall(0.25f, () => { }),
-            Tweener.RotateLocal(box, System.Numerics.Vector3.One, 0.25f),
+            Tweener.RotateLocal(box, Vector3.One, 0.25f),
         ];
 
         Assert.Equal(tweens.Length, tweens.Select(t => t.Id).Distinct().Count());
