@@ -179,7 +179,7 @@ public sealed partial class World
             Coroutines.Step();
             FramePhase = FramePhase.Tweens;
             StepTweens();
-            FramePhase = FramePhase.PendingCalls;
+            FramePhase = FramePhase.Calls;
             Scheduler.RunDue(runCall);
             FramePhase = FramePhase.Destroy;
             DestroyQueued();
@@ -361,6 +361,6 @@ public enum FramePhase
     Update,
     Sequences,
     Tweens,
-    PendingCalls,
+    Calls,
     Destroy,
 }
