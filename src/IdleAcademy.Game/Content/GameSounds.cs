@@ -8,7 +8,9 @@ public sealed class GameSounds
 {
     private const int LoopSampleRate = 22050;
 
-    public GameSounds()
+    private static readonly Lazy<GameSounds> SharedSounds = new(() => new GameSounds());
+
+    private GameSounds()
     {
         Button = Clip("button", Concat(Noise(0.012f, Envelope.Click, 0.35f, 0.6f), Tone(Note("A5"), 0.05f, Waveform.Triangle, Envelope.Click, 0.5f)));
         NewUnlock = Clip("new-unlock", Mix(Sweep(Note("C5"), Note("C7"), 0.35f, Waveform.Triangle, Envelope.Pluck, 0.45f), Arpeggio(new[] { Note("E6"), Note("G6"), Note("C7") }, 0.09f, Waveform.Sine, Envelope.Pluck, 0.3f)));
@@ -29,6 +31,9 @@ public sealed class GameSounds
         Match = Clip("match", Mix(Tone(Note("E6"), 0.3f, Waveform.Sine, Envelope.Pluck, 0.4f), Tone(Note("B6"), 0.3f, Waveform.Sine, Envelope.Pluck, 0.25f)));
         Music = Clip("music", BackgroundLoop(), LoopSampleRate);
     }
+
+    /// <summary>The sounds, made once per run: clips are never changed, so every scene can share them.</summary>
+    public static GameSounds Shared => SharedSounds.Value;
 
     public AudioClip Button { get; }
 
