@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Services;
@@ -23,6 +24,13 @@ public sealed class SettingScreen : Behaviour
     private int counter;
 
     private static SaveGameData Saved => UIManager.Instance!.Data.MyData;
+
+    // Escape closes the popup as its close button does.
+    protected override void Update()
+    {
+        if (canvas.Enabled && World.Input.WasKeyPressed(Key.Escape))
+            BtnCLose();
+    }
 
     /// <summary>Each switch's ON object shown when it is on, its OFF object otherwise.</summary>
     public void SetUI()
