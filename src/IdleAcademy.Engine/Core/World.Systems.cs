@@ -20,6 +20,9 @@ public sealed partial class World
 
     public UISystem UI { get; private set; } = null!;
 
+    /// <summary>Scenes by build index.</summary>
+    public SceneLoader Scenes { get; private set; } = null!;
+
     /// <summary>The live components of kind T (see <see cref="ComponentRegistry{T}"/>).</summary>
     public ComponentRegistry<T> Registry<T>() where T : Behaviour
     {
@@ -52,6 +55,7 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         UI = new UISystem(this);
+        Scenes = new SceneLoader(this);
     }
 
     /// <summary>
@@ -108,6 +112,7 @@ public sealed partial class World
 
     private void StepAfterFrame()
     {
+        Scenes.Step();
         UI.UpdateLayout();
         foreach (object registry in registries.Values)
             (registry as ICompactable)?.Compact();

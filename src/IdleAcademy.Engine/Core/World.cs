@@ -2,6 +2,9 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Input;
+using IdleAcademy.Engine.Randomness;
+using IdleAcademy.Engine.Resources;
+using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.Timing;
 
 namespace IdleAcademy.Engine.Core;
@@ -21,19 +24,37 @@ public sealed partial class World
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> starting = new();
     private readonly List<GameObject> destroyQueue = new();
+    private readonly Action<Behaviour?, string, Action> runCall;
 
-    public World(PlatformLog log)
+    /// <param name="log">The platform log.</param>
+    /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
+    /// <param name="random">The shared random source; unseeded when none is given.</param>
+    public World(PlatformLog log, PreferenceStore? store = null, GameRandom? random = null)
     {
         Log = log;
+        Store = store ?? new PreferenceStore(log);
+        Random = random ?? new GameRandom();
+        Resources = new TextResources(Array.Empty<Assembly>(), log);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, log);
         Coroutines = new CoroutineRunner(Clock, log);
         Input = new InputState();
         Screen = new ScreenInfo();
+        // Kept as one delegate so a frame allocates nothing for it.
+        runCall = RunCall;
         CreateSystems();
     }
 
     public PlatformLog Log { get; }
+
+    /// <summary>The saved key-value preferences of the game.</summary>
+    public PreferenceStore Store { get; }
+
+    /// <summary>The one shared random source; tests and the autoplay seed it.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Packed text assets by path ("Level/1"); the game points it at its own assembly.</summary>
+    public TextResources Resources { get; set; }
 
     public GameClock Clock { get; }
 
@@ -134,7 +155,8 @@ public sealed partial class World
     /// <item>timed sequences;</item>
     /// <item>tweens;</item>
     /// <item>delayed and repeating calls that were due when the step began;</item>
-    /// <item>objects destroyed during the frame go.</item>
+    /// <item>objects destroyed during the frame go;</item>
+    /// <item>a background scene load takes its next step; UI layout follows a resized window.</item>
     /// </list>
     /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
     /// </summary>
@@ -157,8 +179,8 @@ public sealed partial class World
             Coroutines.Step();
             FramePhase = FramePhase.Tweens;
             StepTweens();
-            FramePhase = FramePhase.PendingCalls;
-            Scheduler.RunDue(RunCall);
+            FramePhase = FramePhase.Calls;
+            Scheduler.RunDue(runCall);
             FramePhase = FramePhase.Destroy;
             DestroyQueued();
             StepAfterFrame();
@@ -339,6 +361,6 @@ public enum FramePhase
     Update,
     Sequences,
     Tweens,
-    PendingCalls,
+    Calls,
     Destroy,
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Randomness;
+using IdleAcademy.Engine.Storage;
 
 namespace IdleAcademy.Engine.Hosting;
 
@@ -10,11 +12,17 @@ namespace IdleAcademy.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(float width = 1080f, float height = 1920f, float frameTime = 1f / 60f, PlatformLog? log = null)
-        : base(new World(log ?? new PlatformLog { WriteToStandardError = false }))
+    public HeadlessHost(float width = 1080f, float height = 1920f, float frameTime = 1f / 60f, PlatformLog? log = null, PreferenceStore? store = null, int? seed = null)
+        : base(NewWorld(log, store, seed))
     {
         FrameTime = frameTime;
         World.Screen.Resize(width, height);
+    }
+
+    private static World NewWorld(PlatformLog? log, PreferenceStore? store, int? seed)
+    {
+        log ??= new PlatformLog { WriteToStandardError = false };
+        return new World(log, store, seed is int s ? new GameRandom(s) : null);
     }
 
     /// <summary>Seconds of one stepped frame.</summary>

@@ -1,24 +1,121 @@
+using System.Numerics;
 using IdleAcademy.Engine.Core;
 
 namespace IdleAcademy.Engine.Physics;
 
-/// <summary>Rigid bodies, colliders and their contacts.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Rigid bodies, colliders and their trigger contacts; one per world, as <see cref="World.Physics"/>.
+/// <para>
+/// The physics step of each frame (after navigation agents have moved, before the updates): dynamic rigid
+/// bodies move, then every live collider's world shape is brought up to date and the trigger contacts are
+/// compared with the step before.
+/// </para>
+/// <para>
+/// Contacts. A pair of colliders on different live objects is in contact while their shapes overlap or touch
+/// and at least one of them is a trigger. A contact new this step sends <see cref="Behaviour.OnTriggerEnter"/>
+/// to every live component of each object, each side getting the other collider; a contact that ended sends
+/// <see cref="Behaviour.OnTriggerExit"/> the same way, before any contact of the step begins. A contact ends
+/// when the shapes part, when a collider stops being a trigger, and when a collider is switched off (component
+/// disabled, object deactivated or destroyed): then only the components still live hear the exit, so a
+/// destroyed object hears nothing. A collider switched on again is a new party, so if it still overlaps it
+/// begins a new contact (exit, then enter again, even within one frame). Contacts begin and end in the order
+/// the colliders were switched on, whatever their place on the grid. A callback that throws is logged and the
+/// others still run; a collider switched off by an earlier callback of the step no longer begins contacts in it.
+/// </para>
+/// </summary>
+public sealed partial class PhysicsWorld
 {
     private readonly World world;
+    private readonly ComponentRegistry<Collider> colliders;
+    private readonly ComponentRegistry<Rigidbody> bodies;
+    private readonly SpatialGrid grid = new();
+    private readonly List<ProxyPair> pairs = new();
+    private ShapeProxy[] proxies = new ShapeProxy[64];
+    private int proxyCount;
+    private int nextContactId;
+    private float cellSize = 2f;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
 
-    internal PhysicsWorld(World world) => this.world = world;
-
-    /// <summary>The nearest collider the ray meets within <paramref name="maxDistance"/>.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    internal PhysicsWorld(World world)
     {
-        _ = world;
-        _ = ray;
-        _ = maxDistance;
-        hit = default;
-        return false;
+        this.world = world;
+        colliders = world.Registry<Collider>();
+        bodies = world.Registry<Rigidbody>();
+    }
+
+    /// <summary>The acceleration of every dynamic body that uses gravity, in units per second squared; (0, -9.81, 0) at first.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            if (!ShapeMath.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "gravity must be finite");
+            gravity = value;
+        }
+    }
+
+    /// <summary>Edge of a broad-phase grid cell in world units (2 at first); about the size of the common collider works best.</summary>
+    public float CellSize
+    {
+        get => cellSize;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "cell size must be a finite number above 0");
+            cellSize = value;
+        }
+    }
+
+    /// <summary>The trigger contacts in effect after the last step.</summary>
+    public int ContactCount => contacts.Count;
+
+    internal void Register(Collider collider)
+    {
+        collider.ContactId = ++nextContactId;
+        colliders.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        collider.ContactId = 0;
+        colliders.Remove(collider);
     }
 
     /// <summary>The physics step of the frame: bodies move, then contacts begin and end.</summary>
-    internal void Step(float deltaTime) => _ = deltaTime;
+    internal void Step(float deltaTime)
+    {
+        MoveBodies(deltaTime);
+        GatherProxies();
+        grid.FindPairs(proxies, proxyCount, cellSize, pairs);
+        UpdateContacts();
+        // The proxies are rebuilt next step; let go of the colliders now so destroyed objects can be collected.
+        Array.Clear(proxies, 0, proxyCount);
+    }
+
+    private void MoveBodies(float deltaTime)
+    {
+        List<Rigidbody?> items = bodies.Items;
+        for (int i = 0; i < items.Count; i++)
+            items[i]?.Integrate(deltaTime, gravity);
+    }
+
+    private void GatherProxies()
+    {
+        proxyCount = 0;
+        List<Collider?> items = colliders.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            Collider? collider = items[i];
+            if (collider == null || !collider.RefreshShape())
+                continue;
+            if (proxyCount == proxies.Length)
+                Array.Resize(ref proxies, proxies.Length * 2);
+            ref ShapeProxy proxy = ref proxies[proxyCount++];
+            proxy.Collider = collider;
+            proxy.Owner = collider.GameObject;
+            proxy.Shape = collider.Shape;
+            proxy.IsTrigger = collider.IsTrigger;
+        }
+    }
 }

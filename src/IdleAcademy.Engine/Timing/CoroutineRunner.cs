@@ -97,6 +97,9 @@ public sealed class CoroutineRunner
 
     private bool IsReady(Coroutine c)
     {
+        // A sequence started during this frame resumes in a later frame at the earliest.
+        if (c.StartedOnFrame >= clock.FrameCount)
+            return false;
         if (c.FramesLeft > 0)
             return --c.FramesLeft == 0;
         if (clock.Time + 1e-6 < c.ResumeAtGameTime)
@@ -105,10 +108,7 @@ public sealed class CoroutineRunner
             return false;
         if (c.AwaitedRoutine is { IsDone: false })
             return false;
-        if (c.Until != null && !c.Until())
-            return false;
-        // A sequence started during this frame's step waits for the next frame, like one yielding null.
-        return c.StartedOnFrame < clock.FrameCount;
+        return c.Until == null || c.Until();
     }
 
     private void Advance(Coroutine c)

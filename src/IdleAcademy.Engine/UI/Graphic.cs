@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Engine.UI;
 
@@ -6,7 +7,7 @@ namespace IdleAcademy.Engine.UI;
 /// Something drawn on a canvas with a colour. With <see cref="RaycastTarget"/> on it takes pointer presses,
 /// even where it is fully transparent (an input blocker is a clear image).
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
 

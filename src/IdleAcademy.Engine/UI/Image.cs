@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Engine.UI;
 
@@ -19,7 +20,7 @@ public enum FillMethod
 }
 
 /// <summary>A sprite, or a plain rectangle of its colour when there is none, drawn over its rectangle.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     private float fillAmount = 1f;
 

@@ -1,0 +1,93 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Navigation;
+using IdleAcademy.Engine.Physics;
+
+namespace IdleAcademy.Bench;
+
+/// <summary>
+/// The school's load in miniature: N students, each a nav agent with a trigger collider and an update,
+/// walking from one of 24 trigger spots (queue points, seats) to the next, as students wander between
+/// rooms. One operation is one whole frame: input, physics with contacts, navigation, updates, sequences,
+/// tweens and calls.
+/// </summary>
+[MemoryDiagnoser]
+public class CrowdBenchmarks
+{
+    private const float Size = 120f;
+    private const int SpotCount = 24;
+
+    private HeadlessHost host = null!;
+
+    [Params(100, 1_000, 10_000)]
+    public int Students { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost(seed: 42);
+        var builder = new NavMeshBuilder(0.5f, 0.3f).AddFloor(Vector2.Zero, new Vector2(Size, Size));
+        // A corridor wall with four doors between two halves of the school.
+        foreach (float y in new[] { 12f, 42f, 72f, 102f })
+            builder.AddObstacle(new Vector2(60f, y), new Vector2(0.4f, 20f));
+        host.World.Navigation.Mesh = builder.Build();
+
+        var spots = new Vector3[SpotCount];
+        for (int i = 0; i < SpotCount; i++)
+        {
+            spots[i] = new Vector3(8f + (i % 6 * 20f), 0f, 10f + (i / 6 * 30f));
+            GameObject spot = host.World.CreateObject("Spot");
+            spot.Tag = "WaitPoint";
+            spot.Transform.Position = spots[i];
+            BoxCollider box = spot.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(2f, 2f, 2f);
+            spot.AddComponent<SpotCounter>();
+        }
+
+        for (int i = 0; i < Students; i++)
+        {
+            GameObject student = host.World.CreateObject("Student");
+            student.Tag = "Student";
+            student.Transform.Position = spots[i % SpotCount] + new Vector3(1f, 0f, 1f);
+            student.AddComponent<SphereCollider>().IsTrigger = true;
+            student.AddComponent<NavAgent>();
+            Wanderer wanderer = student.AddComponent<Wanderer>();
+            wanderer.Spots = spots;
+        }
+        // Long enough for the first wave of paths to drain and arrivals to spread out.
+        host.StepSeconds(30f);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Step();
+
+    /// <summary>Walks to a random spot whenever it has arrived at the last one.</summary>
+    private sealed class Wanderer : Behaviour
+    {
+        public Vector3[] Spots = Array.Empty<Vector3>();
+        private NavAgent agent = null!;
+
+        protected override void Start() => agent = GetComponent<NavAgent>()!;
+
+        protected override void Update()
+        {
+            if (!agent.HasDestination || agent.HasArrived)
+                agent.Destination = Spots[World.Random.Range(0, Spots.Length)];
+        }
+    }
+
+    /// <summary>Counts students arriving, as a queue point does.</summary>
+    private sealed class SpotCounter : Behaviour
+    {
+        public int Arrivals;
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.GameObject.Tag == "Student")
+                Arrivals++;
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace IdleAcademy.Engine.Navigation;
+
+/// <summary>
+/// A walkable route: corners joined by straight segments, from the (snapped) start to the end point.
+/// Reused across queries: filling it again keeps its storage, so a query allocates only when the route has
+/// more corners than any before.
+/// </summary>
+public sealed class NavPath
+{
+    // Room for the few corners most routes have, so walking agents rarely grow it.
+    private readonly List<Vector3> corners = new(8);
+
+    /// <summary>The corners in walking order; the first is the start, the last the end. Empty when invalid.</summary>
+    public IReadOnlyList<Vector3> Corners => corners;
+
+    public PathStatus Status { get; internal set; }
+
+    /// <summary>The length of the route on the floor plane (X and Z).</summary>
+    public float Length
+    {
+        get
+        {
+            float length = 0f;
+            for (int i = 1; i < corners.Count; i++)
+                length += DistanceXZ(corners[i - 1], corners[i]);
+            return length;
+        }
+    }
+
+    internal void Clear()
+    {
+        corners.Clear();
+        Status = PathStatus.Invalid;
+    }
+
+    internal void Add(Vector3 corner) => corners.Add(corner);
+
+    internal static float DistanceXZ(Vector3 a, Vector3 b)
+    {
+        float dx = b.X - a.X;
+        float dz = b.Z - a.Z;
+        return MathF.Sqrt((dx * dx) + (dz * dz));
+    }
+}

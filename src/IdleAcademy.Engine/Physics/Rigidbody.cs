@@ -1,0 +1,105 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.Physics;
+
+/// <summary>
+/// Moves its object in the physics step. A dynamic body (not <see cref="IsKinematic"/>) falls with
+/// <see cref="PhysicsWorld.Gravity"/> when <see cref="UseGravity"/> is on, moves by <see cref="Velocity"/> and
+/// turns by <see cref="AngularVelocity"/>; a kinematic body is moved by others (tweens, code) and keeps its
+/// velocity untouched. There is no collision response: bodies pass through colliders.
+/// </summary>
+public sealed class Rigidbody : Behaviour
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private float mass = 1f;
+    private float drag;
+    private Vector3 pendingForce;
+    private bool reportedInvalid;
+
+    /// <summary>Moved by others, never by the physics step.</summary>
+    public bool IsKinematic { get; set; }
+
+    /// <summary>Whether the world's gravity pulls a dynamic body.</summary>
+    public bool UseGravity { get; set; } = true;
+
+    /// <summary>World units per second.</summary>
+    public Vector3 Velocity { get; set; }
+
+    /// <summary>Turning speed in degrees per second about the world axes X, Y and Z (together: about the vector's direction).</summary>
+    public Vector3 AngularVelocity { get; set; }
+
+    /// <summary>Divides the forces of <see cref="AddForce"/>; a finite number above 0.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be a finite number above 0");
+            mass = value;
+        }
+    }
+
+    /// <summary>Slowing of the velocity per second (0: none); a finite number of at least 0.</summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "drag must be a finite number of at least 0");
+            drag = value;
+        }
+    }
+
+    /// <summary>Pushes a dynamic body with <paramref name="force"/> during the next physics step (forces add up).</summary>
+    public void AddForce(Vector3 force) => pendingForce += force;
+
+    protected internal override void OnEnable() => World.Registry<Rigidbody>().Add(this);
+
+    protected internal override void OnDisable() => World.Registry<Rigidbody>().Remove(this);
+
+    /// <summary>
+    /// One step under constant acceleration, exact for it: the position moves by v·dt + a·dt²/2 and the
+    /// velocity by a·dt, so a thrown ball follows its computed arc to the frame. Drag then scales the velocity
+    /// by 1 / (1 + drag·dt).
+    /// </summary>
+    internal void Integrate(float deltaTime, Vector3 gravity)
+    {
+        if (deltaTime <= 0f)
+            return;
+        Vector3 force = pendingForce;
+        pendingForce = Vector3.Zero;
+        if (IsKinematic)
+            return;
+        Vector3 acceleration = (force / mass) + (UseGravity ? gravity : Vector3.Zero);
+        Vector3 velocity = Velocity;
+        Vector3 move = (velocity * deltaTime) + (acceleration * (0.5f * deltaTime * deltaTime));
+        velocity += acceleration * deltaTime;
+        if (drag > 0f)
+            velocity /= 1f + (drag * deltaTime);
+        if (!ShapeMath.IsFinite(move) || !ShapeMath.IsFinite(velocity) || !ShapeMath.IsFinite(AngularVelocity))
+        {
+            if (!reportedInvalid)
+                World.Log.Warning($"{this}: velocity or force is not a finite number; the body stands still until it is");
+            reportedInvalid = true;
+            return;
+        }
+        reportedInvalid = false;
+        Velocity = velocity;
+        Transform.Position += move;
+        Turn(deltaTime);
+    }
+
+    private void Turn(float deltaTime)
+    {
+        float degreesPerSecond = AngularVelocity.Length();
+        if (degreesPerSecond == 0f)
+            return;
+        Vector3 axis = AngularVelocity / degreesPerSecond;
+        Quaternion turn = Quaternion.CreateFromAxisAngle(axis, degreesPerSecond * deltaTime * DegreesToRadians);
+        Transform.Rotation = Quaternion.Normalize(turn * Transform.Rotation);
+    }
+}

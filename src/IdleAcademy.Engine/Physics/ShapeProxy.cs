@@ -1,0 +1,20 @@
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.Physics;
+
+/// <summary>A live collider as the broad phase sees it in one step: its shape and the grid cells it covers.</summary>
+internal struct ShapeProxy
+{
+    public Collider Collider;
+    public GameObject Owner;
+    public WorldShape Shape;
+    public bool IsTrigger;
+
+    /// <summary>Covers too many cells to be entered in each; tested against every proxy instead.</summary>
+    public bool Large;
+
+    public int CellX0, CellZ0, CellX1, CellZ1;
+}
+
+/// <summary>Two overlapping proxies by their index in the step's proxy array.</summary>
+internal readonly record struct ProxyPair(int First, int Second);

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace IdleAcademy.Engine.Physics;
+
+/// <summary>
+/// The broad phase: a uniform grid of square columns over the floor (X and Z; height is tested exactly),
+/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its bounds
+/// cover; a pair that shares several cells is reported only from the first cell of their common range, so no
+/// set is needed to drop repeats. Proxies covering more than <see cref="MaxCellsPerProxy"/> cells are tested
+/// against all others instead. The arrays only grow: a steady step allocates nothing.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    internal const int MaxCellsPerProxy = 256;
+
+    // Far beyond any scene; keeps cell numbers, and their products, inside integer range.
+    private const float CellLimit = 1e9f;
+
+    private readonly List<int> large = new();
+    private int[] bucketStarts = new int[17];
+    private int[] entryProxy = new int[16];
+    private long[] entryCell = new long[16];
+
+    /// <summary>
+    /// Replaces <paramref name="pairs"/> with every overlapping pair of the first <paramref name="count"/>
+    /// proxies in which at least one is a trigger and the two belong to different objects.
+    /// </summary>
+    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, List<ProxyPair> pairs)
+    {
+        pairs.Clear();
+        int entries = AssignCells(proxies, count, 1f / cellSize);
+        int buckets = Fill(proxies, count, entries);
+        PairWithinCells(proxies, buckets, pairs);
+        PairLarge(proxies, count, pairs);
+    }
+
+    private int AssignCells(ShapeProxy[] proxies, int count, float inverseCell)
+    {
+        large.Clear();
+        int entries = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref ShapeProxy p = ref proxies[i];
+            Bounds b = p.Shape.Bounds;
+            p.CellX0 = CellOf(b.Min.X * inverseCell);
+            p.CellZ0 = CellOf(b.Min.Z * inverseCell);
+            p.CellX1 = CellOf(b.Max.X * inverseCell);
+            p.CellZ1 = CellOf(b.Max.Z * inverseCell);
+            long cells = (long)(p.CellX1 - p.CellX0 + 1) * (p.CellZ1 - p.CellZ0 + 1);
+            p.Large = cells > MaxCellsPerProxy;
+            if (p.Large)
+                large.Add(i);
+            else
+                entries += (int)cells;
+        }
+        return entries;
+    }
+
+    private static int CellOf(float scaled) => (int)MathF.Floor(Math.Clamp(scaled, -CellLimit, CellLimit));
+
+    /// <summary>Sorts the cell entries into buckets; returns the bucket count (a power of two).</summary>
+    private int Fill(ShapeProxy[] proxies, int count, int entries)
+    {
+        int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entries));
+        int mask = buckets - 1;
+        if (bucketStarts.Length < buckets + 1)
+            bucketStarts = new int[buckets + 1];
+        if (entryProxy.Length < entries)
+        {
+            entryProxy = new int[entries];
+            entryCell = new long[entries];
+        }
+        Array.Clear(bucketStarts, 0, buckets + 1);
+
+        for (int i = 0; i < count; i++)
+        {
+            ref ShapeProxy p = ref proxies[i];
+            if (p.Large)
+                continue;
+            for (int z = p.CellZ0; z <= p.CellZ1; z++)
+            {
+                for (int x = p.CellX0; x <= p.CellX1; x++)
+                    bucketStarts[Hash(x, z) & mask]++;
+            }
+        }
+        // Counts become running ends; filling backwards then leaves each slot at its bucket's start.
+        int sum = 0;
+        for (int b = 0; b < buckets; b++)
+        {
+            sum += bucketStarts[b];
+            bucketStarts[b] = sum;
+        }
+        bucketStarts[buckets] = sum;
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref ShapeProxy p = ref proxies[i];
+            if (p.Large)
+                continue;
+            for (int z = p.CellZ0; z <= p.CellZ1; z++)
+            {
+                for (int x = p.CellX0; x <= p.CellX1; x++)
+                {
+                    int slot = --bucketStarts[Hash(x, z) & mask];
+                    entryProxy[slot] = i;
+                    entryCell[slot] = Pack(x, z);
+                }
+            }
+        }
+        return buckets;
+    }
+
+    private void PairWithinCells(ShapeProxy[] proxies, int buckets, List<ProxyPair> pairs)
+    {
+        for (int b = 0; b < buckets; b++)
+        {
+            int end = bucketStarts[b + 1];
+            for (int p = bucketStarts[b]; p < end - 1; p++)
+            {
+                long cell = entryCell[p];
+                int i = entryProxy[p];
+                ref ShapeProxy first = ref proxies[i];
+                for (int q = p + 1; q < end; q++)
+                {
+                    if (entryCell[q] != cell)
+                        continue;
+                    int j = entryProxy[q];
+                    ref ShapeProxy second = ref proxies[j];
+                    if (!first.IsTrigger && !second.IsTrigger)
+                        continue;
+                    if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
+                        continue;
+                    if (Touch(in first, in second))
+                        pairs.Add(new ProxyPair(i, j));
+                }
+            }
+        }
+    }
+
+    private void PairLarge(ShapeProxy[] proxies, int count, List<ProxyPair> pairs)
+    {
+        for (int k = 0; k < large.Count; k++)
+        {
+            int i = large[k];
+            ref ShapeProxy first = ref proxies[i];
+            for (int j = 0; j < count; j++)
+            {
+                ref ShapeProxy second = ref proxies[j];
+                // Two large proxies meet once, from the lower index.
+                if (j == i || (second.Large && j < i))
+                    continue;
+                if (!first.IsTrigger && !second.IsTrigger)
+                    continue;
+                if (Touch(in first, in second))
+                    pairs.Add(new ProxyPair(i, j));
+            }
+        }
+    }
+
+    private static bool Touch(in ShapeProxy a, in ShapeProxy b) =>
+        a.Owner != b.Owner && ShapeMath.Overlap(in a.Shape, in b.Shape);
+
+    private static int Hash(int x, int z) => (x * 73856093) ^ (z * 19349663);
+
+    private static long Pack(int x, int z) => ((long)x << 32) | (uint)z;
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Particles;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Content;
+
+/// <summary>The heads-up display of the school: the wallet with its per-second income, the diamonds, and the settings button.</summary>
+public sealed class HudBuilder
+{
+    public const int SortOrder = 10;
+
+    public Canvas Canvas { get; private set; } = null!;
+    public Text Cash { get; private set; } = null!;
+    public Text EarnPerSec { get; private set; } = null!;
+    public Text Diamonds { get; private set; } = null!;
+    public Button Settings { get; private set; } = null!;
+    public PSAnim CashEffect { get; private set; } = null!;
+
+    public HudBuilder Build(World world, GameAssets assets, Action openSettings)
+    {
+        Canvas = UiKit.Canvas(world, "HUD", SortOrder);
+        Transform root = Canvas.Transform;
+
+        // The wallet: a dark pill across the top-left with the coin, the amount and the income under it.
+        RectTransform wallet = UiKit.Rect(root, "Wallet", new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 170));
+        UiKit.Image(wallet, UiKit.Panel, corner: 48f);
+        RectTransform coin = UiKit.Rect(wallet.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(124, 124));
+        UiKit.Image(coin, Engine.Core.Color.White, assets.Icons.Coin);
+        RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -12), new Vector2(420, 96));
+        Cash = UiKit.Label(cash, "0", 80f, UiKit.Accent, TextAnchor.MiddleLeft, bold: true);
+        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(420, 56));
+        EarnPerSec = UiKit.Label(perSec, "0/sec", 44f, UiKit.Paper, TextAnchor.MiddleLeft);
+
+        // Diamonds and settings on the right.
+        RectTransform diamonds = UiKit.Rect(root, "Diamonds", new Vector2(1, 1), new Vector2(-200, -24), new Vector2(300, 120));
+        UiKit.Image(diamonds, UiKit.Panel, corner: 48f);
+        RectTransform gem = UiKit.Rect(diamonds.Transform, "Gem", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(92, 92));
+        UiKit.Image(gem, Engine.Core.Color.White, assets.Icons.Diamond);
+        RectTransform count = UiKit.Rect(diamonds.Transform, "Count", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 90));
+        Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
+        Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
+
+        CashEffect = BuildCashEffect(world, root, cash.Transform);
+        return this;
+    }
+
+    // Coins burst from the middle of the screen and then fly into the wallet.
+    private static PSAnim BuildCashEffect(World world, Transform canvas, Transform target)
+    {
+        GameObject go = world.CreateObject("CashPS", canvas);
+        go.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
+        ParticleSystem ps = go.AddComponent<ParticleSystem>();
+        ps.StartLifetime = 1.1f;
+        ps.StartSpeed = 900f;
+        ps.StartSize = 56f;
+        ps.StartColor = Engine.Core.Color.FromHex("#ffd34d");
+        ps.MaxParticles = 40;
+        ps.BurstCount = 24;
+        ps.Shape = ParticleShape.Circle;
+        ps.ShapeRadius = 40f;
+        ps.Variation = 0.3f;
+        PSAnim anim = go.AddComponent<PSAnim>();
+        anim.target = target;
+        anim.speed = 1900f;
+        anim.delay = 0.3f;
+        return anim;
+    }
+}

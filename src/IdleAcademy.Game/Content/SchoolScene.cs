@@ -1,0 +1,107 @@
+using System.Numerics;
+using IdleAcademy.Engine.Audio;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.Services;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.Content;
+
+/// <summary>
+/// Builds the school scene: the camera, the interface and the managers. Components are added to inactive
+/// objects and wired first; switching the objects on at the end runs their creation steps with every
+/// reference in place, as a loaded scene does.
+/// </summary>
+public static class SchoolScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "School";
+
+    /// <summary>The objects and components a test or the host may want to reach directly.</summary>
+    public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics);
+
+    public static Parts Build(World world)
+    {
+        var assets = GameAssets.Create(world);
+        GameObject managers = world.CreateObject("Managers");
+        managers.SetActive(false);
+
+        BuildCamera(world);
+
+        SoundManager sounds = BuildSounds(world, managers, assets);
+        var haptics = new HapticService(world.Clock);
+        VibrationManager vibration = managers.AddComponent<VibrationManager>();
+        vibration.data = assets.Data;
+        vibration.Haptics = haptics;
+
+        SettingScreen settings = SettingsBuilder.Build(world, managers, assets);
+        var hud = new HudBuilder().Build(world, assets, () =>
+        {
+            SoundManager.Instance?.PlayBtn();
+            VibrationManager.Instance?.TriggerLightImpact();
+            settings.OpenSetting();
+        });
+
+        Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
+        Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
+
+        UIManager ui = managers.AddComponent<UIManager>();
+        ui.Data = assets.Data;
+        ui.busData = assets.Bus;
+        ui.tCash = hud.Cash;
+        ui.tEarnPerSec = hud.EarnPerSec;
+        ui.tDiamond = hud.Diamonds;
+        ui.settingScreen = settings;
+        ui.CashPS = hud.CashEffect;
+        ui.Fade = fade;
+
+        managers.SetActive(true);
+        return new Parts(assets, ui, sounds, vibration, settings, hud, haptics);
+    }
+
+    /// <summary>The school as a scene by build index.</summary>
+    public static SceneDefinition Definition => new(BuildIndex, Name, null, w => Build(w));
+
+    private static void BuildCamera(World world)
+    {
+        GameObject cameraGo = world.CreateObject("Main Camera");
+        cameraGo.Tag = "MainCamera";
+        cameraGo.Transform.Position = new Vector3(-20, 28, -20);
+        cameraGo.Transform.LocalEulerAngles = new Vector3(45, 45, 0);
+        Camera camera = cameraGo.AddComponent<Camera>();
+        camera.OrthographicSize = 25f;
+        camera.BackgroundColor = Color.FromHex("#8fd0f0");
+    }
+
+    private static SoundManager BuildSounds(World world, GameObject managers, GameAssets assets)
+    {
+        GameSounds clips = GameSounds.Shared;
+        GameObject holder = world.CreateObject("Sounds", managers.Transform);
+        AudioSource Source(AudioClip clip, bool loop = false, float volume = 1f)
+        {
+            GameObject go = world.CreateObject(clip.Name, holder.Transform);
+            AudioSource source = go.AddComponent<AudioSource>();
+            source.Clip = clip;
+            source.Loop = loop;
+            source.Volume = volume;
+            return source;
+        }
+
+        SoundManager sounds = managers.AddComponent<SoundManager>();
+        sounds.Data = assets.Data;
+        sounds.asBtn = Source(clips.Button, volume: 0.7f);
+        sounds.asNewUnlock = Source(clips.NewUnlock);
+        sounds.asBG = Source(clips.Music, loop: true, volume: 0.35f);
+        sounds.asConffetti = Source(clips.Confetti);
+        sounds.asYay = Array.ConvertAll(clips.Yay, c => Source(c));
+        sounds.asNO = Source(clips.No);
+        sounds.asTriviaRight = Source(clips.TriviaRight);
+        sounds.asTriviaWrong = Source(clips.TriviaWrong);
+        sounds.asWin = Source(clips.Win);
+        sounds.asFlip = Source(clips.Flip, volume: 0.8f);
+        sounds.asMatch = Source(clips.Match);
+        return sounds;
+    }
+}

@@ -1,0 +1,55 @@
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Storage;
+
+namespace IdleAcademy.Game.Economy;
+
+/// <summary>The tuning and saved progress of the school bus, whose pay every enrolled student earns each second.</summary>
+public sealed class BusData
+{
+    public string AreaName = "";
+
+    /// <summary>Percent growth of the upgrade price per level.</summary>
+    public float PerUpgrade;
+
+    /// <summary>Percent growth of the pay per level.</summary>
+    public float PerEarning;
+
+    /// <summary>Kept from the tuning sheet; no rule reads it.</summary>
+    public float EarnMultiplier;
+    public int MaxLevel;
+
+    /// <summary>The live record.</summary>
+    public SaveBusData MyData;
+
+    private readonly SaveBusData DefaultData;
+    private readonly string SAVE_KEY;
+    private readonly PreferenceStore store;
+    private readonly PlatformLog log;
+
+    public BusData(PreferenceStore store, PlatformLog log, string saveKey, SaveBusData defaultData)
+    {
+        this.store = store;
+        this.log = log;
+        SAVE_KEY = saveKey;
+        DefaultData = defaultData;
+        MyData = new SaveBusData(defaultData);
+    }
+
+    public string SaveKey => SAVE_KEY;
+
+    public void LoadData() => MyData = SavedRecord.Load(store, log, SAVE_KEY, DefaultData, d => new SaveBusData(d));
+
+    public void SaveData() => SavedRecord.Save(store, SAVE_KEY, MyData);
+
+    /// <summary>One upgrade: level, price and pay; saved. Checks nothing, not even the level cap.</summary>
+    public void UpdateLevel()
+    {
+        MyData.Level++;
+        MyData.UpgradeCost = Growth.Grow(MyData.UpgradeCost, PerUpgrade);
+        MyData.Earning = Growth.Grow(MyData.Earning, PerEarning);
+        SaveData();
+    }
+
+    /// <summary>How much more each student earns per second after the next upgrade.</summary>
+    public IdleCurrency NextEarnAddCash() => Growth.Grow(MyData.Earning, PerEarning) - MyData.Earning;
+}

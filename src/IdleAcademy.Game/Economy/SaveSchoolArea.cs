@@ -1,0 +1,44 @@
+namespace IdleAcademy.Game.Economy;
+
+/// <summary>The saved progress of one school area. Its public fields, in this order, are its JSON members.</summary>
+public sealed class SaveSchoolArea
+{
+    /// <summary>0 while locked; the area is open when above 0.</summary>
+    public int Level;
+
+    /// <summary>How many of the area's seats are in use.</summary>
+    public int RoomLevel;
+
+    /// <summary>Index of the trivia question served last.</summary>
+    public int CurrentQue;
+
+    public IdleCurrency UpgradeCost;
+
+    /// <summary>Paid into the wallet for each student who finishes in the area.</summary>
+    public IdleCurrency Earning;
+
+    /// <summary>The admission office's capacity; other areas carry it unused.</summary>
+    public int MaxStudents;
+
+    /// <summary>Seconds a student spends in the area.</summary>
+    public float WaitTime;
+
+    /// <summary>Students in the area when last saved, placed back at start.</summary>
+    public int OfflineStudents;
+
+    public SaveSchoolArea()
+    {
+    }
+
+    public SaveSchoolArea(SaveSchoolArea other)
+    {
+        Level = other.Level;
+        RoomLevel = other.RoomLevel;
+        CurrentQue = other.CurrentQue;
+        UpgradeCost = other.UpgradeCost;
+        Earning = other.Earning;
+        MaxStudents = other.MaxStudents;
+        WaitTime = other.WaitTime;
+        OfflineStudents = other.OfflineStudents;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Tweening;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Screens;
+
+/// <summary>
+/// The wallet: loads the global and bus records, shows cash, earnings per second and diamonds, adds the
+/// passive income of every enrolled student each second, and is the one door through which cash and
+/// diamonds change. It also holds the screens, so screens and scene objects reach one another through it.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    // One per thread: the game runs on one thread, and tests run their worlds side by side.
+    [ThreadStatic]
+    public static UIManager? Instance;
+
+    public GameData Data = null!;
+    public BusData busData = null!;
+    public Text tCash = null!;
+    public Text tEarnPerSec = null!;
+    public Text tDiamond = null!;
+    public Text? tStudents;
+    public SettingScreen settingScreen = null!;
+    public PSAnim? CashPS;
+    public Image Fade = null!;
+    public IdleCurrency EarnPerSecCash;
+
+    protected override void Awake()
+    {
+        SceneSingleton.Claim(ref Instance, this);
+        Data.LoadData();
+        busData.LoadData();
+        Fade.Color = new Color(1f, 1f, 1f, 1f);
+        // A phone is told never to dim the screen here; a desktop window has no such setting.
+    }
+
+    protected override void Start()
+    {
+        UpdateCash(new IdleCurrency(0));
+        UpdateDiamond(0);
+        // Both are due at 1 s; the tick is scheduled first, so it runs first and the offline check sees its figure.
+        InvokeRepeating(nameof(AddEarningPerSec), 1f, 1f);
+        Invoke(nameof(CheckOffline), 1f);
+    }
+
+    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+
+    /// <summary>Adds <paramref name="amount"/> (negative to spend) to the wallet, relabels it and saves the record.</summary>
+    public void UpdateCash(IdleCurrency amount)
+    {
+        Data.MyData.Cash = Data.MyData.Cash + amount;
+        tCash.Content = Data.MyData.Cash.ToShortStringRound(true);
+        Data.SaveData();
+    }
+
+    /// <summary>Adds <paramref name="amount"/> diamonds (negative to spend), relabels and saves.</summary>
+    public void UpdateDiamond(int amount)
+    {
+        Data.MyData.Diamond += amount;
+        tDiamond.Content = Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture);
+        Data.SaveData();
+    }
+
+    public void UpdateEarnPerSecCash(IdleCurrency amount) => EarnPerSecCash = EarnPerSecCash + amount;
+
+    /// <summary>The tick: every enrolled student earns the bus's pay.</summary>
+    public void AddEarningPerSec()
+    {
+        EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
+        tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
+        UpdateCash(EarnPerSecCash);
+    }
+
+    /// <summary>One second after start: the cover fades out.</summary>
+    public void CheckOffline() => World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
+
+    /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
+    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled;
+}

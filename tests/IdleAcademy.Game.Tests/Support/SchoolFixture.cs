@@ -1,0 +1,42 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Storage;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content;
+
+namespace IdleAcademy.Game.Tests.Support;
+
+/// <summary>The school scene in a headless 1080 x 1920 window, played as a player does: taps on what is shown.</summary>
+internal sealed class SchoolFixture
+{
+    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null)
+    {
+        Host = new HeadlessHost(1080, 1920, frameTime: 0.05f, store: store, seed: 1234);
+        beforeBuild?.Invoke(Host.World.Store);
+        Parts = SchoolScene.Build(Host.World);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public SchoolScene.Parts Parts { get; }
+
+    /// <summary>Where the centre of a UI element is on screen.</summary>
+    public Vector2 ScreenPointOf(Behaviour element)
+    {
+        RectTransform rect = element.GetComponent<RectTransform>()!;
+        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
+        return World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
+    }
+
+    /// <summary>Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click.</summary>
+    public void Tap(Behaviour element) => Host.Tap(ScreenPointOf(element));
+
+    /// <summary>The button whose object has this name, anywhere in the scene.</summary>
+    public Button Button(string name) =>
+        World.FindAll<Button>(includeInactive: true).Single(b => b.GameObject.Name == name);
+
+    public string SavedRecord => World.Store.GetString(EconomyAssets.GameDataKey);
+}
