@@ -82,9 +82,10 @@ internal sealed class DesktopApp
         if (window == null)
             return Fail(windowError);
 
-        using RaylibAudioDevice audio = RaylibAudioDevice.Open(log);
+        using RaylibAudio audio = RaylibAudio.Open(log);
         using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
-        var world = new World(log);
+        var world = new World(log, preferences);
+        world.Audio.Backend = audio;
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         GameSetup.BuildStartScene(world);

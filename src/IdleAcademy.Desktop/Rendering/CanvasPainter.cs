@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 
 namespace IdleAcademy.Desktop.Rendering;
@@ -9,7 +10,7 @@ namespace IdleAcademy.Desktop.Rendering;
 /// Draws a canvas's tree: each object's graphics, then its children in sibling order (children over their
 /// parent, later siblings over earlier ones, as the UI raycast sees them). A canvas nested in another is
 /// skipped here: it is drawn in its own turn. Buttons tint their target graphic: darker while pressed,
-/// dimmed while not interactable.
+/// dimmed while not interactable. Particle systems in the tree are drawn in their place, in canvas units.
 /// </summary>
 internal sealed class CanvasPainter
 {
@@ -20,22 +21,28 @@ internal sealed class CanvasPainter
     private readonly Fonts fonts;
     private readonly SpriteTextures sprites;
     private readonly AtlasRegion white;
+    private readonly ParticlePainter particles;
     private readonly FillGeometry fill = new();
     private readonly List<Vector2> triangles = new();
     private readonly List<Button> buttons = new();
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
-    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white)
+    private Vector3 canvasRight, canvasUp;
+
+    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, ParticlePainter particles)
     {
         this.fonts = fonts;
         this.sprites = sprites;
         this.white = white;
+        this.particles = particles;
     }
 
     /// <summary>Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target (screen pixels or the world).</summary>
     public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, QuadBatch batch)
     {
         buttons.Clear();
+        canvasRight = Vector3.TransformNormal(Vector3.UnitX, canvasToTarget);
+        canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
         Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
         Matrix4x4 worldToTarget = worldToCanvas * canvasToTarget;
         Visit(canvas.Transform, canvas, worldToTarget, batch);
@@ -61,6 +68,11 @@ internal sealed class CanvasPainter
         Matrix4x4? toTarget = null;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is ParticleSystem { IsActiveAndEnabled: true } system)
+            {
+                particles.Draw(system, worldToTarget, canvasRight, canvasUp, batch);
+                continue;
+            }
             if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || graphic.RectTransform is not { } rect)
                 continue;
             toTarget ??= node.LocalToWorld * worldToTarget;

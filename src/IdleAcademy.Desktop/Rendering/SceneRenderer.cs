@@ -2,16 +2,18 @@ using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 using Raylib_cs;
 using EngineColor = IdleAcademy.Engine.Core.Color;
+using Transform = IdleAcademy.Engine.Core.Transform;
 
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
-/// things far to near: labels, sprites, world-space canvases and see-through primitives), then the
+/// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
 /// screen-space canvases in sort order. Everything goes through one quad batch sharing the atlas's main
 /// page, so the draw calls of a frame stay a handful however many primitives there are. Call between
 /// raylib's BeginDrawing and EndDrawing.
@@ -26,6 +28,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly PrimitivePainter primitives = new();
     private readonly BillboardPainter billboards;
     private readonly CanvasPainter canvases;
+    private readonly ParticlePainter particles;
     private readonly List<(float Depth, Behaviour Item)> seeThrough = new();
 
     public SceneRenderer(string fontFolder, PlatformLog log)
@@ -34,7 +37,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Fonts = new Fonts(fontFolder, atlas, log);
         sprites = new SpriteTextures(atlas);
         billboards = new BillboardPainter(Fonts, sprites);
-        canvases = new CanvasPainter(Fonts, sprites, atlas.White);
+        particles = new ParticlePainter(atlas.Dot);
+        canvases = new CanvasPainter(Fonts, sprites, atlas.White, particles);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -110,6 +114,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                 case Canvas canvas:
                     canvases.Draw(canvas, canvas.Transform.LocalToWorld, batch);
                     break;
+                case ParticleSystem system:
+                    particles.Draw(system, Matrix4x4.Identity, view.Right, view.Up, batch);
+                    break;
             }
         }
         batch.Flush();
@@ -138,6 +145,34 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.WorldSpace)
                 seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
         }
+        IReadOnlyList<GameObject> roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            CollectParticles(roots[i].Transform, view);
+    }
+
+    /// <summary>
+    /// Particle systems with live particles, outside canvases (those draw their own). Particle systems are
+    /// in no registry, so the active part of the tree is walked; it allocates nothing.
+    /// </summary>
+    private void CollectParticles(Transform node, in SceneView view)
+    {
+        GameObject go = node.GameObject;
+        if (!go.ActiveInHierarchy)
+            return;
+        IReadOnlyList<Behaviour> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas:
+                    return;
+                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } system:
+                    seeThrough.Add((view.Depth(node.LocalToWorld.Translation), system));
+                    break;
+            }
+        }
+        for (int i = 0; i < node.ChildCount; i++)
+            CollectParticles(node.GetChild(i), view);
     }
 
     private void DrawScreen(World world)

@@ -6,8 +6,8 @@ namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
 /// Large RGBA textures ("pages") that hold many small pictures, so shapes, text and sprites drawn one after
-/// another share a texture and so a draw call. Page 0 holds a white block (for solid shapes) and the font's
-/// glyphs; sprites fill the rest and further pages. A picture too large for a page gets a page of its own.
+/// another share a texture and so a draw call. Page 0 holds a white block (for solid shapes), a round dot
+/// (for particles) and the font's glyphs; sprites fill the rest and further pages. A picture too large for a page gets a page of its own.
 /// Every picture has a border of its edge pixels repeated, so filtering never reads a neighbour.
 /// </summary>
 internal sealed class TextureAtlas : IDisposable
@@ -27,10 +27,17 @@ internal sealed class TextureAtlas : IDisposable
         byte[] white = new byte[4 * 4 * 4];
         Array.Fill(white, (byte)255);
         Upload(White, white, extrude: true);
+        Dot = Allocate(DotSize, DotSize);
+        Upload(Dot, DotPixels(), extrude: false);
     }
+
+    private const int DotSize = 32;
 
     /// <summary>A block of white pixels; its centre is the texture point of every solid shape.</summary>
     public AtlasRegion White { get; }
+
+    /// <summary>A white disc with a smooth rim, clear around it.</summary>
+    public AtlasRegion Dot { get; }
 
     public uint MainTexture => pages[0].Texture.Id;
 
@@ -89,6 +96,24 @@ internal sealed class TextureAtlas : IDisposable
         foreach ((Texture2D texture, _) in pages)
             Raylib.UnloadTexture(texture);
         pages.Clear();
+    }
+
+    private static byte[] DotPixels()
+    {
+        byte[] pixels = new byte[DotSize * DotSize * 4];
+        float radius = (DotSize * 0.5f) - 1f;
+        for (int y = 0; y < DotSize; y++)
+        {
+            for (int x = 0; x < DotSize; x++)
+            {
+                float dx = x + 0.5f - (DotSize * 0.5f), dy = y + 0.5f - (DotSize * 0.5f);
+                float coverage = Math.Clamp(radius - MathF.Sqrt((dx * dx) + (dy * dy)) + 0.5f, 0f, 1f);
+                int o = ((y * DotSize) + x) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                pixels[o + 3] = (byte)(coverage * 255f);
+            }
+        }
+        return pixels;
     }
 
     private (Texture2D, ShelfPacker) AddPage(int width, int height)
