@@ -45,6 +45,12 @@ internal static class CommandLine
                 inlineValue = arg[(equals + 1)..];
             }
 
+            if (inlineValue != null && name is "--help" or "--version" or "--fullscreen")
+            {
+                error = $"option {name} takes no value, got '{arg}'";
+                return false;
+            }
+
             switch (name)
             {
                 case "--help" or "-h" or "-?":
@@ -82,8 +88,13 @@ internal static class CommandLine
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
-                    if (!TakeValue(args, ref i, name, inlineValue, "a file name", out string shot, out error))
+                    if (!TakeValue(args, ref i, name, inlineValue, "a file name ending in .png", out string shot, out error))
                         return false;
+                    if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"option --screenshot: '{shot}' must name a .png file (the picture is saved as PNG)";
+                        return false;
+                    }
                     options = options with { ScreenshotPath = shot };
                     break;
                 default:
@@ -91,11 +102,6 @@ internal static class CommandLine
                         ? $"unknown option '{arg}' (see --help)"
                         : $"unexpected argument '{arg}': the game takes only options (see --help)";
                     return false;
-            }
-            if (inlineValue != null && name is "--help" or "-h" or "-?" or "--version" or "--fullscreen")
-            {
-                error = $"option {name} takes no value, got '{arg}'";
-                return false;
             }
         }
         return true;

@@ -34,6 +34,11 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(WindowSize requested, bool exact, bool fullscreen, PlatformLog log, out string error)
     {
         error = "";
+        if (!DisplayProbe.TryFindDisplay(out string problem))
+        {
+            error = $"The game window cannot be opened: {problem}. Run the game from a graphical desktop session.";
+            return null;
+        }
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         // Smoothed edges are nearly free on a GPU; a software renderer pays for every sample.
         if (HasGraphicsHardware())
@@ -42,8 +47,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(requested.Width, requested.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            error = "The game window cannot be opened: no display was found, or it offers no OpenGL 3.3 context. "
-                + "Run the game from a graphical desktop session (on Linux, check DISPLAY or WAYLAND_DISPLAY).";
+            error = "The game window cannot be opened: the display offers no OpenGL 3.3 context. "
+                + "Update the graphics driver, or run the game from another desktop session.";
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -10,8 +10,8 @@ namespace IdleAcademy.Desktop.Platform;
 /// 16-bit mono); each source plays an alias of it, so several sources can sound one clip at once. The
 /// engine's model says what plays: a source is heard at its effective volume (its own, mute and the
 /// master volume together), so the device's own master volume stays at 1. A looping source starts its
-/// sound again when it runs out. Without a device (no sound card or server) the game runs silent: that is
-/// said once in the log, and the engine then calls nothing here.
+/// sound again when it runs out. Without a device (no sound card or server) the game runs silent: the
+/// engine says so once in the log and then calls nothing here.
 /// </summary>
 internal sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -22,19 +22,21 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public bool IsAvailable { get; private set; }
 
-    /// <summary>Opens the default audio device.</summary>
+    /// <summary>
+    /// Opens the default audio device. Its absence is not reported here: the engine's audio system says
+    /// once that the game is silent when it gets a backend that is not available.
+    /// </summary>
     public static RaylibAudio Open(PlatformLog log)
     {
-        Raylib.InitAudioDevice();
+        // The search for a device tries every audio system and complains of each one missing.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
         if (ready)
         {
             Raylib.SetMasterVolume(1f);
             log.Info("audio device ready");
-        }
-        else
-        {
-            log.Warning("no audio device: the game runs without sound");
         }
         return new RaylibAudio(ready);
     }

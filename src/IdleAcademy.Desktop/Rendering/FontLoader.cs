@@ -45,6 +45,11 @@ internal static class FontLoader
             log.Warning($"font {path} cannot be read ({e.Message}); using the built-in font");
             return null;
         }
+        if (!FontFileCheck.IsUsable(data, out string reason))
+        {
+            log.Warning($"font {path} cannot be used ({reason}); using the built-in font");
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* codepoints = Codepoints)
