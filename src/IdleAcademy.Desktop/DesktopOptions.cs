@@ -1,7 +1,7 @@
 namespace IdleAcademy.Desktop;
 
 /// <summary>What the command line asked for. Unset values keep the game's defaults.</summary>
-internal sealed record DesktopOptions
+public sealed record DesktopOptions
 {
     public bool ShowHelp { get; init; }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace IdleAcademy.Desktop;
 
 /// <summary>A window size in pixels.</summary>
-internal readonly record struct WindowSize(int Width, int Height)
+public readonly record struct WindowSize(int Width, int Height)
 {
     /// <summary>The smallest window the game lays out sensibly in.</summary>
     public const int Minimum = 160;
