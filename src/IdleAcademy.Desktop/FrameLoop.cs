@@ -70,6 +70,11 @@ internal sealed class FrameLoop
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
         Raylib.EndDrawing();
+        if (Timer.Frames == 1)
+        {
+            double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            log.Info($"first frame shown {sinceLaunch:F0} ms after launch");
+        }
     }
 
     /// <summary>Marks where the simulation ends and drawing begins inside the host's frame.</summary>

@@ -114,6 +114,9 @@ internal static class FontLoader
     private sealed class GlyphPictures
     {
         private byte[] rgba = [];
+        private float[] grown = [];
+        private (int Dx, int Dy, float Weight)[] disc = [];
+        private int discRim = -1;
 
         public GlyphQuad Place(TextureAtlas atlas, ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int offsetX, int offsetY)
         {
@@ -121,13 +124,17 @@ internal static class FontLoader
             if (rgba.Length < w * h * 4)
                 rgba = new byte[w * h * 4];
             Span<byte> pixels = rgba.AsSpan(0, w * h * 4);
+            if (rim > 0)
+                Grow(coverage, width, height, margin, rim, w, h);
             for (int y = 0; y < h; y++)
             {
                 for (int x = 0; x < w; x++)
                 {
                     int o = ((y * w) + x) * 4;
                     pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
-                    pixels[o + 3] = rim == 0 ? Sample(coverage, width, height, x - margin, y - margin) : Grown(coverage, width, height, x - margin, y - margin, rim);
+                    int sx = x - margin, sy = y - margin;
+                    pixels[o + 3] = rim > 0 ? (byte)grown[(y * w) + x]
+                        : (uint)sx < (uint)width && (uint)sy < (uint)height ? coverage[(sy * width) + sx] : (byte)0;
                 }
             }
             AtlasRegion region = atlas.Allocate(w, h);
@@ -137,25 +144,47 @@ internal static class FontLoader
                 region.UvMin, region.UvMax);
         }
 
-        private static byte Sample(ReadOnlySpan<byte> coverage, int width, int height, int x, int y) =>
-            (uint)x < (uint)width && (uint)y < (uint)height ? coverage[(y * width) + x] : (byte)0;
-
-        /// <summary>The most coverage within the rim's radius, fading over the last pixel so the rim's edge is smooth.</summary>
-        private static byte Grown(ReadOnlySpan<byte> coverage, int width, int height, int x, int y, int rim)
+        /// <summary>
+        /// Each covered pixel spreads its coverage over a disc of the rim's radius, fading over the last
+        /// pixel so the rim's edge is smooth; a pixel keeps the most any neighbour gives it.
+        /// </summary>
+        private void Grow(ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int w, int h)
         {
-            float best = 0f;
-            for (int dy = -rim - 1; dy <= rim + 1; dy++)
+            if (discRim != rim)
             {
-                for (int dx = -rim - 1; dx <= rim + 1; dx++)
+                var offsets = new List<(int, int, float)>();
+                for (int dy = -rim - 1; dy <= rim + 1; dy++)
                 {
-                    byte c = Sample(coverage, width, height, x + dx, y + dy);
+                    for (int dx = -rim - 1; dx <= rim + 1; dx++)
+                    {
+                        float weight = Math.Clamp(rim + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                        if (weight > 0f)
+                            offsets.Add((dx, dy, weight));
+                    }
+                }
+                disc = [.. offsets];
+                discRim = rim;
+            }
+            if (grown.Length < w * h)
+                grown = new float[w * h];
+            Array.Clear(grown, 0, w * h);
+            for (int sy = 0; sy < height; sy++)
+            {
+                for (int sx = 0; sx < width; sx++)
+                {
+                    byte c = coverage[(sy * width) + sx];
                     if (c == 0)
                         continue;
-                    float weight = Math.Clamp(rim + 0.5f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
-                    best = MathF.Max(best, c * weight);
+                    int x = sx + margin, y = sy + margin;
+                    foreach ((int dx, int dy, float weight) in disc)
+                    {
+                        int i = ((y + dy) * w) + x + dx;
+                        float value = c * weight;
+                        if (value > grown[i])
+                            grown[i] = value;
+                    }
                 }
             }
-            return (byte)best;
         }
     }
 }
