@@ -9,15 +9,16 @@ namespace IdleAcademy.Bench;
 
 /// <summary>
 /// The school's load in miniature: N students, each a nav agent with a trigger collider and an update,
-/// walking from one of 24 trigger spots (queue points, seats) to the next, as students wander between
-/// rooms. One operation is one whole frame: input, physics with contacts, navigation, updates, sequences,
+/// walking from one of 96 trigger spots (queue points and seats of a dozen rooms) to the next, as students
+/// wander between rooms. Students are on their own collision layer and do not touch one another. One operation is one whole frame: input, physics with contacts, navigation, updates, sequences,
 /// tweens and calls.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdBenchmarks
 {
     private const float Size = 120f;
-    private const int SpotCount = 24;
+    private const int SpotCount = 96;
+    private const int StudentLayer = 1;
 
     private HeadlessHost host = null!;
 
@@ -37,7 +38,7 @@ public class CrowdBenchmarks
         var spots = new Vector3[SpotCount];
         for (int i = 0; i < SpotCount; i++)
         {
-            spots[i] = new Vector3(8f + (i % 6 * 20f), 0f, 10f + (i / 6 * 30f));
+            spots[i] = new Vector3(6f + (i % 12 * 10f), 0f, 6f + (i / 12 * 15f));
             GameObject spot = host.World.CreateObject("Spot");
             spot.Tag = "WaitPoint";
             spot.Transform.Position = spots[i];
@@ -47,12 +48,15 @@ public class CrowdBenchmarks
             spot.AddComponent<SpotCounter>();
         }
 
+        host.World.Physics.IgnoreLayerCollision(StudentLayer, StudentLayer);
         for (int i = 0; i < Students; i++)
         {
             GameObject student = host.World.CreateObject("Student");
             student.Tag = "Student";
             student.Transform.Position = spots[i % SpotCount] + new Vector3(1f, 0f, 1f);
-            student.AddComponent<SphereCollider>().IsTrigger = true;
+            SphereCollider body = student.AddComponent<SphereCollider>();
+            body.IsTrigger = true;
+            body.Layer = StudentLayer;
             student.AddComponent<NavAgent>();
             Wanderer wanderer = student.AddComponent<Wanderer>();
             wanderer.Spots = spots;

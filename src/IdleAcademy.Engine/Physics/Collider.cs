@@ -21,6 +21,18 @@ public abstract class Collider : Behaviour
     /// <summary>Reports contacts with every collider it touches; two solid colliders report nothing.</summary>
     public bool IsTrigger { get; set; }
 
+    private int layer;
+
+    /// <summary>
+    /// The collision layer, 0 to 31 (0 at first). Pairs of layers told apart with
+    /// <see cref="PhysicsWorld.IgnoreLayerCollision"/> never make contact: a crowd of students need not touch one another.
+    /// </summary>
+    public int Layer
+    {
+        get => layer;
+        set => layer = Math.Clamp(value, 0, 31);
+    }
+
     /// <summary>The shape's centre in the object's local space.</summary>
     public Vector3 Center
     {

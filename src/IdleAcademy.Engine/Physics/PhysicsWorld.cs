@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld
     private float cellSize = 2f;
     private Vector3 gravity = new(0f, -9.81f, 0f);
 
+    // Bit b of entry a: layers a and b make contact.
+    private readonly uint[] layerContacts = Enumerable.Repeat(uint.MaxValue, 32).ToArray();
+
     internal PhysicsWorld(World world)
     {
         this.world = world;
@@ -52,6 +55,26 @@ public sealed partial class PhysicsWorld
             if (!ShapeMath.IsFinite(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "gravity must be finite");
             gravity = value;
+        }
+    }
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> make contact (all layers do at first).</summary>
+    public bool LayersCollide(int a, int b) => (layerContacts[Math.Clamp(a, 0, 31)] & (1u << Math.Clamp(b, 0, 31))) != 0;
+
+    /// <summary>Stops (or, with <paramref name="ignore"/> false, restores) contacts between two layers, both ways.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        a = Math.Clamp(a, 0, 31);
+        b = Math.Clamp(b, 0, 31);
+        if (ignore)
+        {
+            layerContacts[a] &= ~(1u << b);
+            layerContacts[b] &= ~(1u << a);
+        }
+        else
+        {
+            layerContacts[a] |= 1u << b;
+            layerContacts[b] |= 1u << a;
         }
     }
 
@@ -87,7 +110,7 @@ public sealed partial class PhysicsWorld
     {
         MoveBodies(deltaTime);
         GatherProxies();
-        grid.FindPairs(proxies, proxyCount, cellSize, pairs);
+        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs);
         UpdateContacts();
         // The proxies are rebuilt next step; let go of the colliders now so destroyed objects can be collected.
         Array.Clear(proxies, 0, proxyCount);
@@ -116,6 +139,7 @@ public sealed partial class PhysicsWorld
             proxy.Owner = collider.GameObject;
             proxy.Shape = collider.Shape;
             proxy.IsTrigger = collider.IsTrigger;
+            proxy.Layer = collider.Layer;
         }
     }
 }

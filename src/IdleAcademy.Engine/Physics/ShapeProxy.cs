@@ -9,6 +9,7 @@ internal struct ShapeProxy
     public GameObject Owner;
     public WorldShape Shape;
     public bool IsTrigger;
+    public int Layer;
 
     /// <summary>Covers too many cells to be entered in each; tested against every proxy instead.</summary>
     public bool Large;

@@ -25,13 +25,13 @@ internal sealed class SpatialGrid
     /// Replaces <paramref name="pairs"/> with every overlapping pair of the first <paramref name="count"/>
     /// proxies in which at least one is a trigger and the two belong to different objects.
     /// </summary>
-    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, List<ProxyPair> pairs)
+    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, uint[] layerContacts, List<ProxyPair> pairs)
     {
         pairs.Clear();
         int entries = AssignCells(proxies, count, 1f / cellSize);
         int buckets = Fill(proxies, count, entries);
-        PairWithinCells(proxies, buckets, pairs);
-        PairLarge(proxies, count, pairs);
+        PairWithinCells(proxies, buckets, layerContacts, pairs);
+        PairLarge(proxies, count, layerContacts, pairs);
     }
 
     private int AssignCells(ShapeProxy[] proxies, int count, float inverseCell)
@@ -109,7 +109,7 @@ internal sealed class SpatialGrid
         return buckets;
     }
 
-    private void PairWithinCells(ShapeProxy[] proxies, int buckets, List<ProxyPair> pairs)
+    private void PairWithinCells(ShapeProxy[] proxies, int buckets, uint[] layerContacts, List<ProxyPair> pairs)
     {
         for (int b = 0; b < buckets; b++)
         {
@@ -125,7 +125,7 @@ internal sealed class SpatialGrid
                         continue;
                     int j = entryProxy[q];
                     ref ShapeProxy second = ref proxies[j];
-                    if (!first.IsTrigger && !second.IsTrigger)
+                    if (!MayTouch(in first, in second, layerContacts))
                         continue;
                     if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
                         continue;
@@ -136,7 +136,7 @@ internal sealed class SpatialGrid
         }
     }
 
-    private void PairLarge(ShapeProxy[] proxies, int count, List<ProxyPair> pairs)
+    private void PairLarge(ShapeProxy[] proxies, int count, uint[] layerContacts, List<ProxyPair> pairs)
     {
         for (int k = 0; k < large.Count; k++)
         {
@@ -148,13 +148,17 @@ internal sealed class SpatialGrid
                 // Two large proxies meet once, from the lower index.
                 if (j == i || (second.Large && j < i))
                     continue;
-                if (!first.IsTrigger && !second.IsTrigger)
+                if (!MayTouch(in first, in second, layerContacts))
                     continue;
                 if (Touch(in first, in second))
                     pairs.Add(new ProxyPair(i, j));
             }
         }
     }
+
+    // At least one trigger, on layers that make contact.
+    private static bool MayTouch(in ShapeProxy a, in ShapeProxy b, uint[] layerContacts) =>
+        (a.IsTrigger || b.IsTrigger) && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
 
     private static bool Touch(in ShapeProxy a, in ShapeProxy b) =>
         a.Owner != b.Owner && ShapeMath.Overlap(in a.Shape, in b.Shape);
