@@ -73,7 +73,7 @@ internal sealed class GameWindow : IDisposable
         var window = new GameWindow(size);
         if (fullscreen)
             window.ToggleFullscreen();
-        log.Info($"window open at {window.Size}{(window.IsFullscreen ? " (fullscreen)" : "")}");
+        log.Info($"window open at {size}{(fullscreen ? ", switched to fullscreen" : "")}");
         return window;
     }
 
