@@ -6,8 +6,9 @@ namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// Measures the run: frames drawn, the interval between them (what the player sees, with the frame cap),
-/// the work of each (simulation and building the draw, before the frame is shown), and the draw calls.
-/// The first frames are left out: they load fonts and upload pictures.
+/// the work of each (simulation and building the draw, before the frame is shown), the managed memory it
+/// allocated on the main thread, and the draw calls. The first frames are left out: they load fonts and
+/// upload pictures.
 /// </summary>
 internal sealed class FrameTimer
 {
@@ -15,6 +16,8 @@ internal sealed class FrameTimer
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frameStart;
+    private long allocatedAtStart;
+    private long allocatedTotal;
     private long firstCounted = -1;
     private int counted;
     private double workTotal, simulationTotal, workMax;
@@ -24,7 +27,11 @@ internal sealed class FrameTimer
 
     public int Frames { get; private set; }
 
-    public void BeginFrame() => frameStart = clock.ElapsedTicks;
+    public void BeginFrame()
+    {
+        frameStart = clock.ElapsedTicks;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>The simulation step of the frame finished; drawing follows.</summary>
     public void SimulationDone() => simulationMark = Elapsed(frameStart);
@@ -38,6 +45,7 @@ internal sealed class FrameTimer
         if (firstCounted < 0)
             firstCounted = frameStart;
         double work = Elapsed(frameStart);
+        allocatedTotal += GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         counted++;
         workTotal += work;
         workMax = Math.Max(workMax, work);
@@ -56,7 +64,7 @@ internal sealed class FrameTimer
         double interval = span / counted;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame time over {counted} frames at {window}: {interval:F2} ms apart ({1000.0 / interval:F1} frames/s); "
-            + $"work {workTotal / counted:F2} ms a frame (simulation {simulationTotal / counted:F2} ms, max {workMax:F2} ms); "
+            + $"work {workTotal / counted:F2} ms a frame (simulation {simulationTotal / counted:F2} ms, max {workMax:F2} ms, {allocatedTotal / counted} bytes allocated); "
             + $"draw calls {(double)drawCallsTotal / counted:F1} a frame (max {drawCallsMax}), {verticesTotal / counted} vertices");
     }
 
