@@ -5,7 +5,7 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Storage;
-using IdleAcademy.Game;
+using IdleAcademy.Game.Content;
 using Raylib_cs;
 
 namespace IdleAcademy.Desktop;
@@ -88,7 +88,7 @@ internal sealed class DesktopApp
         world.Audio.Backend = audio;
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        GameSetup.BuildStartScene(world);
+        SchoolScene.Build(world);
 
         var loop = new FrameLoop(host, renderer, window, preferences, log);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -24,21 +24,21 @@ public sealed class HudBuilder
         Transform root = Canvas.Transform;
 
         // The wallet: a dark pill across the top-left with the coin, the amount and the income under it.
-        RectTransform wallet = UiKit.Rect(root, "Wallet", new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 170));
+        RectTransform wallet = UiKit.Rect(root, "Wallet", new Vector2(0, 1), new Vector2(24, -24), new Vector2(540, 170));
         UiKit.Image(wallet, UiKit.Panel, corner: 48f);
         RectTransform coin = UiKit.Rect(wallet.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(124, 124));
         UiKit.Image(coin, Engine.Core.Color.White, assets.Icons.Coin);
-        RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -12), new Vector2(420, 96));
+        RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -12), new Vector2(360, 96));
         Cash = UiKit.Label(cash, "0", 80f, UiKit.Accent, TextAnchor.MiddleLeft, bold: true);
-        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(420, 56));
+        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(360, 56));
         EarnPerSec = UiKit.Label(perSec, "0/sec", 44f, UiKit.Paper, TextAnchor.MiddleLeft);
 
         // Diamonds and settings on the right.
-        RectTransform diamonds = UiKit.Rect(root, "Diamonds", new Vector2(1, 1), new Vector2(-200, -24), new Vector2(300, 120));
+        RectTransform diamonds = UiKit.Rect(root, "Diamonds", new Vector2(1, 1), new Vector2(-194, -24), new Vector2(270, 120));
         UiKit.Image(diamonds, UiKit.Panel, corner: 48f);
         RectTransform gem = UiKit.Rect(diamonds.Transform, "Gem", new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(92, 92));
         UiKit.Image(gem, Engine.Core.Color.White, assets.Icons.Diamond);
-        RectTransform count = UiKit.Rect(diamonds.Transform, "Count", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(170, 90));
+        RectTransform count = UiKit.Rect(diamonds.Transform, "Count", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 90));
         Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
         Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
 

@@ -28,7 +28,7 @@ public static class SchoolScene
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
 
-        BuildCamera(world);
+        Schoolyard.Build(world);
 
         SoundManager sounds = BuildSounds(world, managers, assets);
         var haptics = new HapticService(world.Clock);
@@ -63,17 +63,6 @@ public static class SchoolScene
 
     /// <summary>The school as a scene by build index.</summary>
     public static SceneDefinition Definition => new(BuildIndex, Name, null, w => Build(w));
-
-    private static void BuildCamera(World world)
-    {
-        GameObject cameraGo = world.CreateObject("Main Camera");
-        cameraGo.Tag = "MainCamera";
-        cameraGo.Transform.Position = new Vector3(-20, 28, -20);
-        cameraGo.Transform.LocalEulerAngles = new Vector3(45, 45, 0);
-        Camera camera = cameraGo.AddComponent<Camera>();
-        camera.OrthographicSize = 25f;
-        camera.BackgroundColor = Color.FromHex("#8fd0f0");
-    }
 
     private static SoundManager BuildSounds(World world, GameObject managers, GameAssets assets)
     {

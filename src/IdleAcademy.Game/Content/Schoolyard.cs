@@ -3,14 +3,13 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 
-namespace IdleAcademy.Game;
+namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// Builds the scene the game opens with. For now it is a small school-yard diorama under the angled
-/// orthographic camera (the bus at its stop, the school with its door and windows, trees, students) and
-/// the title on a screen-space canvas; the school scene takes its place when it is built.
+/// The school yard: a small diorama under the angled orthographic camera (the bus at its stop, the school
+/// with its door and windows, trees, students), until the rooms of the school are built into it.
 /// </summary>
-public static class GameSetup
+public static class Schoolyard
 {
     private static readonly Color Grass = Color.FromHex("#7cc36a");
     private static readonly Color GrassDark = Color.FromHex("#5fa552");
@@ -37,8 +36,8 @@ public static class GameSetup
     private static readonly Color[] Skins =
         [Color.FromHex("#f6d2b0"), Color.FromHex("#d9a57c"), Color.FromHex("#a86e48"), Color.FromHex("#7a4b2e")];
 
-    /// <summary>Builds the start scene into <paramref name="world"/>: the camera tagged "MainCamera", the diorama and the title canvas.</summary>
-    public static void BuildStartScene(World world)
+    /// <summary>Builds the camera tagged "MainCamera" and the diorama into <paramref name="world"/>.</summary>
+    public static void Build(World world)
     {
         BuildCamera(world);
         GameObject yard = ModelBuilder.Group(world, "Schoolyard", Vector3.Zero);
@@ -48,7 +47,6 @@ public static class GameSetup
         BuildBusStop(yard.Transform, new Vector3(2.9f, 0f, -5.5f));
         BuildTrees(yard.Transform);
         BuildStudents(yard.Transform);
-        BuildTitle(world);
     }
 
     private static void BuildCamera(World world)
@@ -61,7 +59,7 @@ public static class GameSetup
         camera.BackgroundColor = Color.FromHex("#9fd4ef");
         camera.NearClip = 0.1f;
         camera.FarClip = 200f;
-        // Aimed a little in front of the yard's middle, so the title above does not cover the school.
+        // Aimed a little in front of the yard's middle, so the wallet along the top does not cover the school.
         var target = new Vector3(0.9f, 0f, 1.9f);
         cameraObject.Transform.LocalEulerAngles = new Vector3(40f, 30f, 0f);
         cameraObject.Transform.Position = target - (cameraObject.Transform.Forward * 60f);
@@ -206,42 +204,5 @@ public static class GameSetup
         ModelBuilder.Sphere(t, "Head", new Vector3(0f, 1.5f, 0f), 0.46f, skin);
         ModelBuilder.Primitive(t, "Hair", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, -0.03f), new Vector3(0.5f, 0.34f, 0.5f), hair);
         ModelBuilder.Box(t, "Backpack", new Vector3(0f, 0.95f, -0.24f), new Vector3(0.36f, 0.42f, 0.16f), Color.FromHex("#2f3a4f"));
-    }
-
-    private static void BuildTitle(World world)
-    {
-        GameObject canvasObject = world.CreateObject("Title Canvas");
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortOrder = 10;
-
-        GameObject panel = world.CreateObject("Title Panel", canvasObject.Transform);
-        Image panelImage = panel.AddComponent<Image>();
-        panelImage.Color = new Color(0.09f, 0.16f, 0.3f, 0.82f);
-        panelImage.CornerRadius = 44f;
-        panelImage.RaycastTarget = false;
-        RectTransform panelRect = panel.GetComponent<RectTransform>()!;
-        panelRect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        panelRect.Pivot = new Vector2(0.5f, 1f);
-        panelRect.SizeDelta = new Vector2(900f, 300f);
-        panelRect.AnchoredPosition = new Vector2(0f, -70f);
-
-        Label(world, panel.Transform, "Title", "Idle Academy", 120f, true, Color.White, new Vector2(0f, -40f), new Vector2(840f, 150f));
-        Label(world, panel.Transform, "Subtitle", "Grow your school, one student at a time", 44f, false, Color.FromHex("#ffe08a"), new Vector2(0f, -190f), new Vector2(840f, 70f));
-    }
-
-    private static void Label(World world, Transform parent, string name, string content, float size, bool bold, Color colour, Vector2 position, Vector2 box)
-    {
-        GameObject go = world.CreateObject(name, parent);
-        Text text = go.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Bold = bold;
-        text.Color = colour;
-        text.MinFontSize = size * 0.5f;
-        RectTransform rect = go.GetComponent<RectTransform>()!;
-        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = position;
     }
 }
