@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Storage;
+using IdleAcademy.Game.Economy;
 
 namespace IdleAcademy.Bench;
 
@@ -12,9 +13,9 @@ namespace IdleAcademy.Bench;
 public class StorageBenchmarks
 {
     private readonly PlatformLog log = new() { WriteToStandardError = false };
-    private readonly Record record = new()
+    private readonly SaveGameData record = new()
     {
-        Cash = new Amount { Value = 123.456, Exp = 9 },
+        Cash = new IdleCurrency(123.456, 9),
         Diamond = 42,
         IsMusic = true,
         IsSound = true,
@@ -56,26 +57,5 @@ public class StorageBenchmarks
     public string ToJsonElevenFields() => JsonCodec.ToJson(record);
 
     [Benchmark]
-    public Record FromJsonElevenFields() => JsonCodec.FromJson<Record>(json);
-
-    public struct Amount
-    {
-        public double Value;
-        public int Exp;
-    }
-
-    public class Record
-    {
-        public Amount Cash;
-        public int Diamond;
-        public bool IsMusic;
-        public bool IsSound;
-        public bool IsHaptic;
-        public int TileGameLevel;
-        public int UndoTileCount;
-        public int HintTileCount;
-        public int ShuffleTileCount;
-        public int TotalStudents;
-        public int MaxStudents;
-    }
+    public SaveGameData FromJsonElevenFields() => JsonCodec.FromJson<SaveGameData>(json);
 }
