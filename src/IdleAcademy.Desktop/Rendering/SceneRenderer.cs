@@ -145,34 +145,12 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
             if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.WorldSpace)
                 seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
         }
-        IReadOnlyList<GameObject> roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++)
-            CollectParticles(roots[i].Transform, view);
-    }
-
-    /// <summary>
-    /// Particle systems with live particles, outside canvases (those draw their own). Particle systems are
-    /// in no registry, so the active part of the tree is walked; it allocates nothing.
-    /// </summary>
-    private void CollectParticles(Transform node, in SceneView view)
-    {
-        GameObject go = node.GameObject;
-        if (!go.ActiveInHierarchy)
-            return;
-        IReadOnlyList<Behaviour> components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        // Particles under a canvas are drawn with their canvas.
+        foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
         {
-            switch (components[i])
-            {
-                case Canvas:
-                    return;
-                case ParticleSystem { IsActiveAndEnabled: true, ParticleCount: > 0 } system:
-                    seeThrough.Add((view.Depth(node.LocalToWorld.Translation), system));
-                    break;
-            }
+            if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 } && system.GameObject.GetComponentInParent<Canvas>() == null)
+                seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
         }
-        for (int i = 0; i < node.ChildCount; i++)
-            CollectParticles(node.GetChild(i), view);
     }
 
     private void DrawScreen(World world)

@@ -146,6 +146,7 @@ public sealed partial class ParticleSystem : Behaviour
 
     protected internal override void OnEnable()
     {
+        World.Registry<ParticleSystem>().Add(this);
         if (PlayOnAwake)
             Play();
     }
@@ -153,6 +154,7 @@ public sealed partial class ParticleSystem : Behaviour
     // An object switched off takes its effect with it: switched on again it starts afresh.
     protected internal override void OnDisable()
     {
+        World.Registry<ParticleSystem>().Remove(this);
         Stop();
         Clear();
     }
