@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace IdleAcademy.Engine.Core;
+
+/// <summary>The world's side of the component lifecycle: who starts next and who is updated, in order of enabling.</summary>
+public sealed partial class World
+{
+    private static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
+
+    private readonly List<Behaviour?> updating = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> starting = new();
+    private int updateHoles;
+
+    internal void Track(Behaviour component)
+    {
+        if (component.Stage == LifeStage.Awake && !component.StartQueued)
+        {
+            component.StartQueued = true;
+            startQueue.Add(component);
+        }
+        if (component.UpdateSlot < 0 && TypeOverridesUpdate(component.GetType()))
+        {
+            component.UpdateSlot = updating.Count;
+            updating.Add(component);
+        }
+    }
+
+    internal void Untrack(Behaviour component)
+    {
+        // Leave a hole rather than moving another component: the update order stays the order of enabling.
+        int slot = component.UpdateSlot;
+        if (slot < 0)
+            return;
+        updating[slot] = null;
+        component.UpdateSlot = -1;
+        updateHoles++;
+    }
+
+    private static bool TypeOverridesUpdate(Type type) =>
+        OverridesUpdate.GetOrAdd(type, t =>
+            t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)!
+             .DeclaringType != typeof(Behaviour));
+
+    private void RunPendingStarts()
+    {
+        // Starts may enable more components; those start in this same step, after the ones already queued.
+        while (startQueue.Count > 0)
+        {
+            starting.Clear();
+            starting.AddRange(startQueue);
+            startQueue.Clear();
+            foreach (Behaviour component in starting)
+            {
+                component.StartQueued = false;
+                if (component.Stage != LifeStage.Awake)
+                    continue;
+                if (component.IsLive)
+                    component.RunStart();
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        // Components enabled during this step are updated from the next frame, after their start.
+        CompactUpdates();
+        int count = updating.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? component = updating[i];
+            if (component == null || component.Stage != LifeStage.Started || !component.IsLive)
+                continue;
+            try
+            {
+                component.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{component}: Update failed: {e}");
+            }
+        }
+    }
+
+    private void CompactUpdates()
+    {
+        if (updateHoles == 0)
+            return;
+        int write = 0;
+        for (int read = 0; read < updating.Count; read++)
+        {
+            Behaviour? component = updating[read];
+            if (component == null)
+                continue;
+            component.UpdateSlot = write;
+            updating[write++] = component;
+        }
+        updating.RemoveRange(write, updating.Count - write);
+        updateHoles = 0;
+    }
+}
