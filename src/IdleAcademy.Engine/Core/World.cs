@@ -182,7 +182,6 @@ public sealed partial class World
         {
             FramePhase = FramePhase.Idle;
             InFrame = false;
-            Input.EndFrame();
         }
     }
 

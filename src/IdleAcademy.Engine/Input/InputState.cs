@@ -104,8 +104,4 @@ public sealed class InputState
         pressedNow.UnionWith(pressedPending);
         pressedPending.Clear();
     }
-
-    internal void EndFrame()
-    {
-    }
 }
