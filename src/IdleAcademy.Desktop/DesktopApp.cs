@@ -88,7 +88,7 @@ internal sealed class DesktopApp
         world.Audio.Backend = audio;
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SchoolScene.Build(world);
+        SchoolScene.Build(world, preferences.RecoveryNotice);
 
         var loop = new FrameLoop(host, renderer, window, preferences, log);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -20,9 +20,10 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>The objects and components a test or the host may want to reach directly.</summary>
-    public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics);
+    public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
 
-    public static Parts Build(World world)
+    /// <summary>Builds the scene; <paramref name="startupNotice"/>, when given, is shown to the player once (a save recovered from its backup).</summary>
+    public static Parts Build(World world, string? startupNotice = null)
     {
         var assets = GameAssets.Create(world);
         GameObject managers = world.CreateObject("Managers");
@@ -44,6 +45,8 @@ public static class SchoolScene
             settings.OpenSetting();
         });
 
+        NoticeToast notice = BuildNotice(world, managers);
+
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
 
@@ -58,11 +61,25 @@ public static class SchoolScene
         ui.Fade = fade;
 
         managers.SetActive(true);
-        return new Parts(assets, ui, sounds, vibration, settings, hud, haptics);
+        if (startupNotice != null)
+            notice.Show(startupNotice);
+        return new Parts(assets, ui, sounds, vibration, settings, hud, haptics, notice);
     }
 
     /// <summary>The school as a scene by build index.</summary>
     public static SceneDefinition Definition => new(BuildIndex, Name, null, w => Build(w));
+
+    private static NoticeToast BuildNotice(World world, GameObject managers)
+    {
+        Canvas canvas = UiKit.Canvas(world, "NoticeCanvas", 90, visible: false);
+        NoticeToast toast = managers.AddComponent<NoticeToast>();
+        toast.canvas = canvas;
+        RectTransform panel = UiKit.Rect(canvas.Transform, "Notice", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(960, 220));
+        UiKit.Image(panel, UiKit.Panel, corner: 40f, raycast: true);
+        panel.GameObject.AddComponent<Button>().AddListener(toast.Hide);
+        toast.tMessage = UiKit.Label(UiKit.Fill(panel.Transform, "Message", 28f), "", 40f, UiKit.Paper);
+        return toast;
+    }
 
     private static SoundManager BuildSounds(World world, GameObject managers, GameAssets assets)
     {

@@ -10,11 +10,11 @@ namespace IdleAcademy.Game.Tests.Support;
 /// <summary>The school scene in a headless 1080 x 1920 window, played as a player does: taps on what is shown.</summary>
 internal sealed class SchoolFixture
 {
-    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null)
+    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null, string? startupNotice = null)
     {
         Host = new HeadlessHost(1080, 1920, frameTime: 0.05f, store: store, seed: 1234);
         beforeBuild?.Invoke(Host.World.Store);
-        Parts = SchoolScene.Build(Host.World);
+        Parts = SchoolScene.Build(Host.World, startupNotice);
     }
 
     public HeadlessHost Host { get; }
