@@ -15,8 +15,8 @@ namespace IdleAcademy.Engine.Core;
 /// </para>
 /// <para>
 /// Frame order (see <see cref="World.RunFrame"/>): input and pointer events, pending starts, physics and
-/// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, end-of-frame
-/// destruction, then drawing.
+/// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, actions posted to the
+/// main thread, end-of-frame destruction, upkeep (background scene loads, layout), then drawing.
 /// </para>
 /// </summary>
 public abstract class Behaviour

@@ -47,7 +47,7 @@ public sealed class Button : Behaviour
             }
             catch (Exception e)
             {
-                World.Log.Error($"{this}: click handler failed: {e}");
+                World.ReportFailure(this, "click handler", e);
             }
         }
     }
