@@ -186,17 +186,17 @@ public abstract class Behaviour
     {
         if (Stage != LifeStage.Constructed || gameObject == null)
             return;
-        Stage = LifeStage.Awake;
+        MoveTo(LifeStage.Awake);
         World.RunGuarded(this, "Awake", Awake);
     }
 
     internal void RunStart()
     {
-        if (Stage != LifeStage.Awake)
-            throw new InvalidOperationException($"{this}: Start needs stage Awake, found {Stage}");
-        Stage = LifeStage.Started;
+        MoveTo(LifeStage.Started);
         World.RunGuarded(this, "Start", Start);
     }
+
+    private void MoveTo(LifeStage next) => Stage = LifeStageTransitions.Check(this, Stage, next);
 
     internal void MarkDestroyed()
     {
@@ -209,7 +209,7 @@ public abstract class Behaviour
             World.RunGuarded(this, "OnDisable", OnDisable);
         }
         bool wasAwake = Stage != LifeStage.Constructed;
-        Stage = LifeStage.Destroyed;
+        MoveTo(LifeStage.Destroyed);
         if (wasAwake)
             World.RunGuarded(this, "OnDestroy", OnDestroy);
         World.Scheduler.Cancel(this, null);
