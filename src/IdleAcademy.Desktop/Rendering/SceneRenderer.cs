@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         }
         foreach (Canvas? canvas in world.Registry<Canvas>().Items)
         {
-            if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.WorldSpace)
+            if (canvas != null && canvas.Mode == CanvasMode.WorldSpace && canvas.IsVisible)
                 seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
         }
         // Particles under a canvas are drawn with their canvas.

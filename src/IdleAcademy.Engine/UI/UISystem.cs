@@ -40,7 +40,7 @@ public sealed class UISystem
         return new Vector2((canvasPoint.X * scale) + (world.Screen.Width * 0.5f), (world.Screen.Height * 0.5f) - (canvasPoint.Y * scale));
     }
 
-    /// <summary>The live screen-space canvases, bottom first (ties keep the order they were enabled in).</summary>
+    /// <summary>The visible screen-space canvases (see <see cref="Canvas.IsVisible"/>), bottom first (ties keep the order they were enabled in).</summary>
     public IReadOnlyList<Canvas> ScreenCanvases
     {
         get
@@ -48,7 +48,7 @@ public sealed class UISystem
             sorted.Clear();
             foreach (Canvas? canvas in world.Registry<Canvas>().Items)
             {
-                if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.ScreenSpace)
+                if (canvas != null && canvas.Mode == CanvasMode.ScreenSpace && canvas.IsVisible)
                     sorted.Add(canvas);
             }
             // Insertion sort: stable and allocation-free for the dozen canvases a scene has.
