@@ -152,8 +152,8 @@ public abstract class Behaviour
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    /// <summary>The object was moved under another parent.</summary>
-    internal virtual void OnParentChanged() { }
+    /// <summary>The object was moved under another parent, keeping its world placement or its local one.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
     internal virtual void CopyEngineState(Behaviour source) { }

@@ -73,7 +73,7 @@ public sealed partial class World
         if (parent != null)
             go.Transform.SetParent(parent, false);
         else
-            go.OnParentChanged();
+            go.OnParentChanged(worldPositionStays: false);
         return go;
     }
 
