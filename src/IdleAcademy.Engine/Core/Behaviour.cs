@@ -158,6 +158,9 @@ public abstract class Behaviour
     /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
     internal virtual void CopyEngineState(Behaviour source) { }
 
+    /// <summary>As <see cref="CopyEngineState(Behaviour)"/>, for state holding references that <paramref name="map"/> points into the copy.</summary>
+    internal virtual void CopyEngineState(Behaviour source, CopyMap map) => CopyEngineState(source);
+
     /// <summary>Brings the component in line with its object's activity: awake, enabled or disabled.</summary>
     internal void RefreshLive()
     {
