@@ -44,7 +44,11 @@ public sealed partial class World
     /// <summary>The one shared random source; tests and the autoplay seed it.</summary>
     public GameRandom Random { get; }
 
-    /// <summary>Packed text assets by path ("Level/1"); the game points it at its own assembly.</summary>
+    /// <summary>
+    /// Packed text assets by path ("Level/1"). A new world's are empty: they search no assembly, so every
+    /// lookup is logged as missing and answers null, until whoever builds the world assigns the text assets
+    /// of the assembly that embeds them.
+    /// </summary>
     public TextResources Resources { get; set; }
 
     public GameClock Clock { get; }
