@@ -25,7 +25,8 @@ public sealed partial class World
     /// <item><see cref="FramePhase.Upkeep"/>: a background scene load takes its next step, UI layout follows a resized window, registries drop their holes.</item>
     /// </list>
     /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
-    /// A component that throws in any phase is reported (<see cref="ComponentFailed"/>) and the frame goes on.
+    /// A callback that throws is logged and the frame goes on; a component's own steps are also reported
+    /// through <see cref="ComponentFailed"/>.
     /// </summary>
     public void RunFrame(float deltaTime)
     {
