@@ -29,7 +29,7 @@ public sealed partial class World
         Resources = new TextResources(Array.Empty<Assembly>(), log);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, log);
-        Coroutines = new CoroutineRunner(Clock, log);
+        Coroutines = new CoroutineRunner(Clock, log, ReportFailure);
         Input = new InputState();
         Screen = new ScreenInfo();
         runCall = RunCall;

@@ -1,3 +1,4 @@
+using System.Collections;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tests.Support;
@@ -158,7 +159,18 @@ public class LifecycleTests
 
         protected internal override void OnEnable() => FailIf("OnEnable");
 
-        protected internal override void Start() => FailIf("Start");
+        protected internal override void Start()
+        {
+            if (FailIn == "sequence")
+                StartCoroutine(nameof(Breaking));
+            FailIf("Start");
+        }
+
+        private IEnumerator Breaking()
+        {
+            yield return null;
+            FailIf("sequence");
+        }
 
         protected internal override void Update()
         {
@@ -168,11 +180,12 @@ public class LifecycleTests
     }
 
     [Theory]
-    [InlineData("Awake")]
-    [InlineData("OnEnable")]
-    [InlineData("Start")]
-    [InlineData("Update")]
-    public void A_component_that_throws_in_a_step_is_logged_and_reported_and_the_game_goes_on(string step)
+    [InlineData("Awake", "Awake")]
+    [InlineData("OnEnable", "OnEnable")]
+    [InlineData("Start", "Start")]
+    [InlineData("Update", "Update")]
+    [InlineData("sequence", "sequence 'Breaking'")]
+    public void A_component_that_throws_in_a_step_is_logged_and_reported_and_the_game_goes_on(string step, string reported)
     {
         var failures = new List<ComponentFailure>();
         host.World.ComponentFailed += failures.Add;
@@ -189,9 +202,9 @@ public class LifecycleTests
 
         ComponentFailure failure = failures[0];
         Assert.All(failures, f => Assert.Same(fragile, f.Component));
-        Assert.Equal((step, "Board", "Fragile"), (failure.Step, failure.ObjectName, failure.ComponentType));
+        Assert.Equal((reported, "Board", "Fragile"), (failure.Step, failure.ObjectName, failure.ComponentType));
         Assert.Equal($"bad save in {step}", failure.Exception.Message);
-        Assert.Contains(host.World.Log.Recent, line => line.Contains($"Board (Fragile): {step} failed", StringComparison.Ordinal) && line.Contains("bad save", StringComparison.Ordinal));
+        Assert.Contains(host.World.Log.Recent, line => line.Contains($"Board (Fragile): {reported} failed", StringComparison.Ordinal) && line.Contains("bad save", StringComparison.Ordinal));
         Assert.Equal(2, fragile.Updates);
         Assert.Equal(new[] { "Board.Awake", "Board.OnEnable", "Board.Start", "Board.Update", "Board.Update" }, journal);
         Assert.True(laterCallRan);
