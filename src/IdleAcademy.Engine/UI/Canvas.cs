@@ -15,8 +15,9 @@ public enum CanvasMode
 
 /// <summary>
 /// The root of a UI tree. Its enabled flag is the visibility of everything on it, nested canvases included
-/// (see <see cref="IsVisible"/>). Screen-space canvases are drawn over the scene in <see cref="SortOrder"/> (higher on top); the raycast takes the topmost element.
-/// The canvas's object needs a <see cref="RectTransform"/>, added when missing.
+/// (see <see cref="IsVisible"/>). Screen-space canvases are drawn over the scene in <see cref="SortOrder"/>
+/// (higher on top); the raycast takes the topmost element. The canvas's object needs a
+/// <see cref="RectTransform"/>, added when missing.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

@@ -175,7 +175,7 @@ public class AdServiceTests
     }
 
     [Fact]
-    public void Events_are_heard_on_the_main_thread_in_the_posted_phase_in_the_order_raised()
+    public void Events_are_heard_in_the_posted_phase_of_the_frame_in_the_order_raised()
     {
         var heard = new List<string>();
         ads.RewardedVideoOpened += () => heard.Add($"opened:{host.World.FramePhase}");
