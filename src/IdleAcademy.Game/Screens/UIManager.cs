@@ -29,6 +29,9 @@ public sealed class UIManager : Behaviour
     public Image Fade = null!;
     public IdleCurrency EarnPerSecCash;
 
+    /// <summary>Earnings ticks run so far.</summary>
+    public int EarningTicks { get; private set; }
+
     protected override void Awake()
     {
         SceneSingleton.Claim(ref Instance, this);
@@ -70,6 +73,7 @@ public sealed class UIManager : Behaviour
     /// <summary>The tick: every enrolled student earns the bus's pay.</summary>
     public void AddEarningPerSec()
     {
+        EarningTicks++;
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
         UpdateCash(EarnPerSecCash);
