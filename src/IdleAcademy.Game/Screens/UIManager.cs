@@ -1,4 +1,3 @@
-using System.Globalization;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
@@ -56,7 +55,7 @@ public sealed class UIManager : Behaviour
     public void UpdateCash(IdleCurrency amount)
     {
         Data.MyData.Cash = Data.MyData.Cash + amount;
-        tCash.Content = Data.MyData.Cash.ToShortStringRound(true);
+        LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
         Data.SaveData();
     }
 
@@ -64,7 +63,7 @@ public sealed class UIManager : Behaviour
     public void UpdateDiamond(int amount)
     {
         Data.MyData.Diamond += amount;
-        tDiamond.Content = Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture);
+        LabelText.ShowCount(tDiamond, Data.MyData.Diamond);
         Data.SaveData();
     }
 
@@ -75,7 +74,7 @@ public sealed class UIManager : Behaviour
     {
         EarningTicks++;
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
-        tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
+        LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
     }
 
