@@ -14,9 +14,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
 /// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
-/// screen-space canvases in sort order. Everything goes through one quad batch sharing the atlas's main
-/// page, so the draw calls of a frame stay a handful however many primitives there are. Call between
-/// raylib's BeginDrawing and EndDrawing.
+/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Everything goes through
+/// one quad batch sharing the atlas's main page, so the draw calls of a frame stay a handful however many
+/// primitives there are. Call between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
