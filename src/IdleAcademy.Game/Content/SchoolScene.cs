@@ -19,11 +19,11 @@ public static class SchoolScene
     public const int BuildIndex = 1;
     public const string Name = "School";
 
-    /// <summary>The objects and components a test or the host may want to reach directly.</summary>
-    public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
+    /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
 
     /// <summary>Builds the scene; <paramref name="startupNotice"/>, when given, is shown to the player once (a save recovered from its backup).</summary>
-    public static Parts Build(World world, string? startupNotice = null)
+    public static Handles Build(World world, string? startupNotice = null)
     {
         var assets = GameAssets.Create(world);
         GameObject managers = world.CreateObject("Managers");
@@ -63,7 +63,7 @@ public static class SchoolScene
         managers.SetActive(true);
         if (startupNotice != null)
             notice.Show(startupNotice);
-        return new Parts(assets, ui, sounds, vibration, settings, hud, haptics, notice);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice);
     }
 
     /// <summary>The school as a scene by build index.</summary>

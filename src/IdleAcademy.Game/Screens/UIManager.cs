@@ -1,4 +1,3 @@
-using System.Globalization;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
@@ -29,6 +28,9 @@ public sealed class UIManager : Behaviour
     public Image Fade = null!;
     public IdleCurrency EarnPerSecCash;
 
+    /// <summary>Earnings ticks run so far.</summary>
+    public int EarningTicks { get; private set; }
+
     protected override void Awake()
     {
         SceneSingleton.Claim(ref Instance, this);
@@ -53,7 +55,7 @@ public sealed class UIManager : Behaviour
     public void UpdateCash(IdleCurrency amount)
     {
         Data.MyData.Cash = Data.MyData.Cash + amount;
-        tCash.Content = Data.MyData.Cash.ToShortStringRound(true);
+        LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
         Data.SaveData();
     }
 
@@ -61,7 +63,7 @@ public sealed class UIManager : Behaviour
     public void UpdateDiamond(int amount)
     {
         Data.MyData.Diamond += amount;
-        tDiamond.Content = Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture);
+        LabelText.ShowCount(tDiamond, Data.MyData.Diamond);
         Data.SaveData();
     }
 
@@ -70,8 +72,9 @@ public sealed class UIManager : Behaviour
     /// <summary>The tick: every enrolled student earns the bus's pay.</summary>
     public void AddEarningPerSec()
     {
+        EarningTicks++;
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
-        tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
+        LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
     }
 

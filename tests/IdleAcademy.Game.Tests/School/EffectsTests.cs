@@ -3,7 +3,9 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Tweening;
+using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.School;
+using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.School;
 
@@ -75,6 +77,35 @@ public class EffectsTests
         Assert.False(anim.IsFlying);
 
         Assert.All(Live(ps), p => Assert.InRange(p.Position.X, 1.9f, 2.1f));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    public void The_wallet_cash_lands_on_the_middle_of_the_wallet_label_whatever_its_pivot(float pivotX, float pivotY)
+    {
+        var school = new SchoolFixture();
+        school.Handles.Hud.Cash.GetComponent<RectTransform>()!.Pivot = new Vector2(pivotX, pivotY);
+        PSAnim cash = school.Handles.UIManager.CashPS!;
+        ParticleSystem ps = cash.GetComponent<ParticleSystem>()!;
+        // Coins that live long enough for the farthest of them to arrive.
+        ps.StartLifetime = 3f;
+        school.Host.Step();
+
+        cash.Play();
+        school.Host.StepSeconds(2f);
+
+        Matrix4x4.Invert(school.Handles.Hud.Canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
+        Vector2 label = school.ScreenPointOf(school.Handles.Hud.Cash);
+        Assert.True(cash.IsFlying);
+        Assert.NotEmpty(Live(ps));
+        Assert.All(Live(ps), p =>
+        {
+            Vector3 canvasPoint = Vector3.Transform(p.Position, worldToCanvas);
+            Vector2 onScreen = school.World.UI.CanvasToScreen(new Vector2(canvasPoint.X, canvasPoint.Y));
+            Assert.True(Vector2.Distance(label, onScreen) < 0.5f, $"a coin at {onScreen}, the label's middle at {label}");
+        });
     }
 
     [Theory]
