@@ -22,7 +22,10 @@ public static class SchoolScene
     /// <summary>The objects and components a test or the host may want to reach directly.</summary>
     public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
 
-    /// <summary>Builds the scene; <paramref name="startupNotice"/>, when given, is shown to the player once (a save recovered from its backup).</summary>
+    /// <summary>
+    /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
+    /// store's <see cref="Engine.Storage.PreferenceStore.RecoveryNotice"/> after the records are loaded, is shown to the player once.
+    /// </summary>
     public static Parts Build(World world, string? startupNotice = null)
     {
         var assets = GameAssets.Create(world);
@@ -61,8 +64,9 @@ public static class SchoolScene
         ui.Fade = fade;
 
         managers.SetActive(true);
-        if (startupNotice != null)
-            notice.Show(startupNotice);
+        // Switching on loaded the records; a damaged one is told with any damage of the file, once.
+        if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
+            notice.Show(shown);
         return new Parts(assets, ui, sounds, vibration, settings, hud, haptics, notice);
     }
 
