@@ -1,9 +1,9 @@
+using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
 namespace IdleAcademy.Engine.Storage;
-
 /// <summary>
 /// The JSON codec of saved records. A record is encoded as one object whose members are its public
 /// instance fields (not properties), in declaration order, named exactly as the fields; base-class fields
@@ -20,13 +20,17 @@ namespace IdleAcademy.Engine.Storage;
 /// </remarks>
 public static class JsonCodec
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
+    // Reading keeps the serializer's contract throughout, so an error names its full member path;
+    // writing adds the compiled writer of flat structs, so a save allocates nothing but its string.
+    private static readonly JsonSerializerOptions ReadOptions = CreateOptions(forWriting: false);
+    private static readonly JsonSerializerOptions WriteOptions = CreateOptions(forWriting: true);
+    private static readonly ConcurrentDictionary<Type, bool> Checked = new();
 
     /// <summary>The JSON text of <paramref name="value"/>, compact, on one line.</summary>
     public static string ToJson(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var info = TypeInfo(value.GetType());
+        var info = TypeInfo(value.GetType(), WriteOptions);
         try
         {
             return JsonSerializer.Serialize(value, info);
@@ -45,7 +49,7 @@ public static class JsonCodec
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(type);
-        var info = TypeInfo(type);
+        var info = TypeInfo(type, ReadOptions);
         try
         {
             return JsonSerializer.Deserialize(json, info) ?? throw new JsonCodecException($"expected an object ({type.Name}), found null");
@@ -56,12 +60,16 @@ public static class JsonCodec
         }
     }
 
-    private static JsonTypeInfo TypeInfo(Type type)
+    private static JsonTypeInfo TypeInfo(Type type, JsonSerializerOptions options)
     {
-        JsonCodecContract.EnsureEncodable(type, memberPath: null);
+        if (!Checked.ContainsKey(type))
+        {
+            JsonCodecContract.EnsureEncodable(type, memberPath: null);
+            Checked.TryAdd(type, true);
+        }
         try
         {
-            return Options.GetTypeInfo(type);
+            return options.GetTypeInfo(type);
         }
         catch (NotSupportedException e)
         {
@@ -69,7 +77,7 @@ public static class JsonCodec
         }
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(bool forWriting)
     {
         var options = new JsonSerializerOptions
         {
@@ -78,6 +86,8 @@ public static class JsonCodec
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { JsonCodecContract.Apply } },
             Converters = { new FiniteDoubleConverter(), new FiniteSingleConverter() },
         };
+        if (forWriting)
+            options.Converters.Add(new FlatStructWriterFactory());
         options.MakeReadOnly();
         return options;
     }
