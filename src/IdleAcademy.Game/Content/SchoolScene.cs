@@ -62,6 +62,7 @@ public static class SchoolScene
         ui.settingScreen = settings;
         ui.CashPS = hud.CashEffect;
         ui.Fade = fade;
+        ui.notice = notice;
 
         managers.SetActive(true);
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.

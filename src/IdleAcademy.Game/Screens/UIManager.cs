@@ -27,7 +27,9 @@ public sealed class UIManager : Behaviour
     public SettingScreen settingScreen = null!;
     public PSAnim? CashPS;
     public Image Fade = null!;
+    public NoticeToast? notice;
     public IdleCurrency EarnPerSecCash;
+    private bool IsSavingProblemTold;
 
     protected override void Awake()
     {
@@ -73,6 +75,16 @@ public sealed class UIManager : Behaviour
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
         UpdateCash(EarnPerSecCash);
+        TellSavingProblem();
+    }
+
+    // The tick saves every second, so it is where a store that cannot write is noticed; told once a run.
+    private void TellSavingProblem()
+    {
+        if (IsSavingProblemTold || notice == null || World.Store.SavingNotice is not { } problem)
+            return;
+        IsSavingProblemTold = true;
+        notice.Show(problem);
     }
 
     /// <summary>One second after start: the cover fades out.</summary>

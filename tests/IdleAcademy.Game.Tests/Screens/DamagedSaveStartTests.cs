@@ -58,6 +58,26 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.False(school.Parts.Notice.canvas.Enabled);
     }
 
+    [Fact]
+    public void A_store_that_cannot_be_written_is_told_to_the_player_once()
+    {
+        WriteSaves(Backed);
+        using var store = PreferenceStore.Open(folder.FullName, log, backgroundWriter: false);
+        var school = new SchoolFixture(store);
+        // A folder where the temporary file goes makes every write fail, whoever runs the test.
+        Directory.CreateDirectory(MainFile + ".tmp");
+        school.Host.StepSeconds(1.5f);
+        Assert.False(school.Parts.Notice.canvas.Enabled);
+
+        Assert.False(store.Flush());
+        school.Host.StepSeconds(1f);
+
+        Assert.True(school.Parts.Notice.canvas.Enabled);
+        Assert.Equal(PreferenceStore.CannotSaveNotice, school.Parts.Notice.tMessage.Content);
+        school.Host.StepSeconds(10f);
+        Assert.False(school.Parts.Notice.canvas.Enabled);
+    }
+
     private void WriteSaves(params string[] records)
     {
         using var store = PreferenceStore.Open(folder.FullName, log, backgroundWriter: false);
