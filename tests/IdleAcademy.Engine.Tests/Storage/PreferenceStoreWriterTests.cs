@@ -50,6 +50,40 @@ public sealed class PreferenceStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_backup_exists_at_every_instant_of_a_swap()
+    {
+        using var store = PreferenceStore.Open(folder.Path, log, writerInterval: null);
+        store.SetInt("v", 0);
+        store.Flush();
+        store.SetInt("v", 1);
+        store.Flush();
+        string backupFile = MainFile + ".bak";
+        int gaps = 0;
+        using var done = new ManualResetEventSlim();
+        // Another process killed at any moment sees what this watcher sees.
+        var watcher = new Thread(() =>
+        {
+            while (!done.IsSet)
+            {
+                if (!File.Exists(backupFile))
+                    gaps++;
+            }
+        });
+        watcher.Start();
+
+        for (int i = 2; i < 150; i++)
+        {
+            store.SetInt("v", i);
+            Assert.True(store.Flush());
+        }
+        done.Set();
+        watcher.Join();
+
+        Assert.Equal(0, gaps);
+        Assert.Contains("\"v\": 148", File.ReadAllText(backupFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_backup_as_it_was_at_opening_answers_for_a_damaged_value_and_is_kept_by_the_next_write()
     {
         using (var first = PreferenceStore.Open(folder.Path, log, writerInterval: null))
