@@ -8,14 +8,6 @@ namespace IdleAcademy.Engine.Storage;
 /// <summary>The fields of a flat struct and the one-member writes its compiled writer is made of.</summary>
 internal static class FlatStructFields
 {
-    private static readonly Type[] LeafTypes =
-    [
-        typeof(bool), typeof(sbyte), typeof(byte), typeof(short), typeof(ushort), typeof(int), typeof(uint),
-        typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(string),
-    ];
-
-    public static bool IsLeaf(Type type) => Array.IndexOf(LeafTypes, type) >= 0;
-
     /// <summary>The public instance fields in declaration order.</summary>
     public static FieldInfo[] Of(Type type) =>
         type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(field => field.MetadataToken).ToArray();

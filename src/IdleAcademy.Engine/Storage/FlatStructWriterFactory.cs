@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -19,20 +18,8 @@ internal sealed class FlatStructWriterFactory : JsonConverterFactory
         && Nullable.GetUnderlyingType(typeToConvert) is null
         && !typeToConvert.ContainsGenericParameters
         && FlatStructFields.Of(typeToConvert) is { Length: > 0 } fields
-        && fields.All(field => FlatStructFields.IsLeaf(field.FieldType));
+        && fields.All(field => JsonCodecContract.IsLeaf(field.FieldType));
 
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(FlatStructWriter<>).MakeGenericType(typeToConvert))!;
-}
-
-/// <summary>The compiled writer of one flat struct type; see <see cref="FlatStructWriterFactory"/>.</summary>
-internal sealed class FlatStructWriter<T> : JsonConverter<T>
-    where T : struct
-{
-    private readonly Action<Utf8JsonWriter, T> write = FlatStructFields.CompileWriter<T>();
-
-    public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        throw new NotSupportedException("flat structs are read by the serializer's own contract");
-
-    public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => write(writer, value);
 }

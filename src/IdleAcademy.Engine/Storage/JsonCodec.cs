@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
 namespace IdleAcademy.Engine.Storage;
+
 /// <summary>
 /// The JSON codec of saved records. A record is encoded as one object whose members are its public
 /// instance fields (not properties), in declaration order, named exactly as the fields; base-class fields

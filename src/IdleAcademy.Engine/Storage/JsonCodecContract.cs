@@ -17,6 +17,9 @@ internal static class JsonCodecContract
         typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(string),
     ];
 
+    /// <summary>Whether <paramref name="type"/> is written as one JSON number, bool or string.</summary>
+    public static bool IsLeaf(Type type) => Leaves.Contains(type);
+
     /// <summary>The resolver modifier.</summary>
     public static void Apply(JsonTypeInfo info)
     {

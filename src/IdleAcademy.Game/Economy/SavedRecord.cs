@@ -32,18 +32,19 @@ public static class SavedRecord
             return Copy(defaults);
         if (TryRead(text, out T? record, out string? problem))
             return record;
-        store.SetString(key + DamagedSuffix, text);
         string backup = store.GetBackupString(key);
-        if (backup.Length > 0 && TryRead(backup, out T? restored, out _))
+        bool restored = TryRead(backup, out T? fromBackup, out _);
+        // Told before the first change below, so the writer never makes this file the backup.
+        store.ReportDamage(restored ? RestoredNotice : LostNotice);
+        store.SetString(key + DamagedSuffix, text);
+        if (fromBackup is not null)
         {
             log.Warning($"saved record '{key}' cannot be read ({problem}); restored from the backup, the damaged text is kept under '{key}{DamagedSuffix}'");
             store.SetString(key, backup);
-            store.ReportDamage(RestoredNotice);
-            return restored;
+            return fromBackup;
         }
         log.Warning($"saved record '{key}' cannot be read ({problem}) and the backup has no sound one; starting it afresh, the damaged text is kept under '{key}{DamagedSuffix}'");
         store.DeleteKey(key);
-        store.ReportDamage(LostNotice);
         return Copy(defaults);
     }
 
@@ -58,6 +59,11 @@ public static class SavedRecord
         where T : class, ISavedRecord
     {
         record = null;
+        if (text.Length == 0)
+        {
+            problem = "there is no text";
+            return false;
+        }
         try
         {
             T read = JsonCodec.FromJson<T>(text);
