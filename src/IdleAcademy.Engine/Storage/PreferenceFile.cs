@@ -68,6 +68,11 @@ internal sealed partial class PreferenceFile
     /// </summary>
     public bool TryWrite(IReadOnlyCollection<KeyValuePair<string, PreferenceValue>> entries)
     {
+        // A file too large to load back would only turn the good file into the backup; counting
+        // characters first spares serialising a value of hundreds of megabytes every second.
+        long characters = entries.Sum(entry => (long)entry.Key.Length + (entry.Value.Text?.Length ?? 0));
+        if (characters > PreferenceFileFormat.MaxFileBytes)
+            return Fail($"the preferences hold {characters} characters, more than a file may");
         try
         {
             byte[] bytes = PreferenceFileFormat.Serialize(entries);

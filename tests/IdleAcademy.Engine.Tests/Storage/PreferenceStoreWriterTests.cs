@@ -50,6 +50,22 @@ public sealed class PreferenceStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_value_too_large_to_load_back_is_not_written_over_the_good_file()
+    {
+        using var store = PreferenceStore.Open(folder.Path, log, writerInterval: null);
+        store.SetInt("v", 1);
+        Assert.True(store.Flush());
+        string good = File.ReadAllText(MainFile);
+
+        store.SetString("huge", new string('x', PreferenceFileFormat.MaxFileBytes));
+
+        Assert.False(store.Flush());
+        Assert.Equal(PreferenceStore.CannotSaveNotice, store.SavingNotice);
+        Assert.Equal(good, File.ReadAllText(MainFile));
+        Assert.False(File.Exists(MainFile + ".bak"));
+    }
+
+    [Fact]
     public void A_sound_backup_exists_at_every_instant_of_a_swap()
     {
         using var store = PreferenceStore.Open(folder.Path, log, writerInterval: null);
