@@ -22,7 +22,10 @@ public static class SchoolScene
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
     public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
 
-    /// <summary>Builds the scene; <paramref name="startupNotice"/>, when given, is shown to the player once (a save recovered from its backup).</summary>
+    /// <summary>
+    /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
+    /// store's <see cref="Engine.Storage.PreferenceStore.RecoveryNotice"/> after the records are loaded, is shown to the player once.
+    /// </summary>
     public static Handles Build(World world, string? startupNotice = null)
     {
         var assets = GameAssets.Create(world);
@@ -59,10 +62,12 @@ public static class SchoolScene
         ui.settingScreen = settings;
         ui.CashPS = hud.CashEffect;
         ui.Fade = fade;
+        ui.notice = notice;
 
         managers.SetActive(true);
-        if (startupNotice != null)
-            notice.Show(startupNotice);
+        // Switching on loaded the records; a damaged one is told with any damage of the file, once.
+        if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
+            notice.Show(shown);
         return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice);
     }
 

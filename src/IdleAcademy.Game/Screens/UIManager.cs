@@ -26,7 +26,9 @@ public sealed class UIManager : Behaviour
     public SettingScreen settingScreen = null!;
     public PSAnim? CashPS;
     public Image Fade = null!;
+    public NoticeToast? notice;
     public IdleCurrency EarnPerSecCash;
+    private bool IsSavingProblemTold;
 
     /// <summary>Earnings ticks run so far.</summary>
     public int EarningTicks { get; private set; }
@@ -76,6 +78,16 @@ public sealed class UIManager : Behaviour
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
+        TellSavingProblem();
+    }
+
+    // The tick saves every second, so it is where a store that cannot write is noticed; told once a run.
+    private void TellSavingProblem()
+    {
+        if (IsSavingProblemTold || notice == null || World.Store.SavingNotice is not { } problem)
+            return;
+        IsSavingProblemTold = true;
+        notice.Show(problem);
     }
 
     /// <summary>One second after start: the cover fades out.</summary>
