@@ -8,8 +8,9 @@ namespace IdleAcademy.Engine.Storage;
 /// <summary>
 /// The preference file: one indented JSON object that names its format and version and holds the strings
 /// and the integers in two member objects, keys in ordinal order so the file reads and compares well by
-/// eye. Anything else (another shape, a repeated key, a key of both kinds, text that is not UTF-8, a
-/// file of absurd size) is not a preference file.
+/// eye. The earlier flat layout (one object of keys to strings and integers) is still read. Anything else
+/// (another shape, a repeated key, a key of both kinds, text that is not UTF-8, a file of absurd size) is
+/// not a preference file.
 /// </summary>
 internal static class PreferenceFileFormat
 {
@@ -97,6 +98,8 @@ internal static class PreferenceFileFormat
         values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         if (root.ValueKind != JsonValueKind.Object)
             return $"the top level is {root.ValueKind}, not an object";
+        if (!root.TryGetProperty(FormatMember, out _))
+            return ReadFlatLayout(root, values);
         var members = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in root.EnumerateObject())
         {
@@ -115,6 +118,26 @@ internal static class PreferenceFileFormat
                 return problem;
         }
         return members.Count == 3 ? null : $"the members {FormatMember}, {StringsMember} and {IntegersMember} are not all there";
+    }
+
+    // Files written before the layout named itself hold one flat object of keys to strings and integers.
+    // They are read as they are (the next write moves them to the current layout); an empty one is no
+    // store the game ever wrote, since a game writes its records before its first frame.
+    private static string? ReadFlatLayout(JsonElement root, Dictionary<string, PreferenceValue> values)
+    {
+        foreach (var member in root.EnumerateObject())
+        {
+            PreferenceValue value;
+            if (member.Value.ValueKind == JsonValueKind.String)
+                value = PreferenceValue.Of(member.Value.GetString()!);
+            else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int number))
+                value = PreferenceValue.Of(number);
+            else
+                return $"the value of \"{member.Name}\" is neither a string nor a 32-bit integer";
+            if (!values.TryAdd(member.Name, value))
+                return $"the key \"{member.Name}\" appears twice";
+        }
+        return values.Count > 0 ? null : $"the file holds no keys and no {FormatMember} member";
     }
 
     private static string? ReadSection(JsonElement section, JsonValueKind kind, Dictionary<string, PreferenceValue> values)

@@ -63,6 +63,14 @@ public sealed partial class PreferenceStore
             return values.ContainsKey(key);
     }
 
+    /// <summary>Whether <paramref name="key"/> holds an integer (rather than a string, or nothing).</summary>
+    public bool HoldsInteger(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+            return values.TryGetValue(key, out var value) && value.Text is null;
+    }
+
     /// <summary>Removes <paramref name="key"/>; a missing key is no change.</summary>
     public void DeleteKey(string key)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Storage;
 
@@ -28,6 +29,9 @@ public static class SavedRecord
         where T : class, ISavedRecord
     {
         string text = store.GetString(key, "");
+        // An integer where the record's text belongs is no record either: damaged, not a first run.
+        if (store.HoldsInteger(key))
+            text = store.GetInt(key).ToString(CultureInfo.InvariantCulture);
         if (text.Length == 0)
             return Copy(defaults);
         if (TryRead(text, out T? record, out string? problem))

@@ -116,7 +116,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     public static TheoryData<string> Damages => new()
     {
         "cut off", "empty", "zeros", "not JSON", "an array", "a boolean value", "a byte that is not UTF-8",
-        "a lone surrogate escape", "an empty object", "a record as a number", "a duplicate key", "a duplicate section",
+        "a lone surrogate escape", "an empty object", "a flat object with a boolean", "a duplicate key", "a duplicate section",
         "another version", "a huge file", "a folder",
     };
 
@@ -153,6 +153,25 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(1, reopened.GetInt("v"));
         Assert.Null(reopened.RecoveryNotice);
         Assert.Equal(goodBackup, File.ReadAllText(BackupFile));
+    }
+
+    [Fact]
+    public void A_file_in_the_earlier_flat_layout_is_read_and_rewritten_in_the_current_one()
+    {
+        File.WriteAllText(MainFile, "{\n  \"GameData\": \"{\\\"Diamond\\\":7}\",\n  \"Tut\": 4\n}\n");
+
+        using (var store = Open())
+        {
+            Assert.Equal("{\"Diamond\":7}", store.GetString("GameData"));
+            Assert.Equal(4, store.GetInt("Tut"));
+            Assert.Null(store.RecoveryNotice);
+            store.SetInt("Tut", 5);
+            Assert.True(store.Flush());
+        }
+        Assert.Contains($"\"{PreferenceFileFormat.FormatMember}\": 1", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Tut"));
+        Assert.Equal("{\"Diamond\":7}", reopened.GetString("GameData"));
     }
 
     [Fact]
@@ -264,7 +283,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
         "a byte that is not UTF-8" => Replace(good, "second", "sec\xFFnd"),
         "a lone surrogate escape" => Replace(good, "second", "sec\\ud800nd"),
         "an empty object" => "{}"u8.ToArray(),
-        "a record as a number" => "{\"GameData\": 123}"u8.ToArray(),
+        "a flat object with a boolean" => "{\"Tut\": 3, \"v\": false}"u8.ToArray(),
         "a duplicate key" => Replace(good, "\"s\": \"second\"", "\"s\": \"second\", \"s\": \"third\""),
         "a duplicate section" => Replace(good, "\n}", ",\n\"Integers\": {}\n}"),
         "another version" => Replace(good, $"\"{PreferenceFileFormat.FormatMember}\": 1", $"\"{PreferenceFileFormat.FormatMember}\": 2"),

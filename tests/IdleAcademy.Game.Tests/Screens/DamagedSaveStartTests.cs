@@ -51,7 +51,8 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(backup, File.ReadAllText(MainFile + ".bak"));
         bool fileAside = folder.GetFileSystemInfos("prefs.json.damaged-*").Length == 1;
-        bool recordAside = store.GetString(EconomyAssets.GameDataKey + SavedRecord.DamagedSuffix) == damagedRecord;
+        // The earlier flat layout is still read, so a number under the record's key is a damaged record.
+        bool recordAside = store.GetString(EconomyAssets.GameDataKey + SavedRecord.DamagedSuffix) == (damage == "a record as a number" ? "123" : damagedRecord);
         Assert.True(fileAside != recordAside);
 
         school.Host.StepSeconds(10f);
