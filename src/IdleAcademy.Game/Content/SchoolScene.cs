@@ -52,6 +52,9 @@ public static class SchoolScene
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
+        FaultNotice faults = managers.AddComponent<FaultNotice>();
+        faults.notice = notice;
+        faults.cover = cover;
 
         UIManager ui = managers.AddComponent<UIManager>();
         ui.Data = assets.Data;

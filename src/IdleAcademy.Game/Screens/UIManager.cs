@@ -44,11 +44,13 @@ public sealed class UIManager : Behaviour
 
     protected override void Start()
     {
-        UpdateCash(new IdleCurrency(0));
-        UpdateDiamond(0);
         // Both are due at 1 s; the tick is scheduled first, so it runs first and the offline check sees its figure.
+        // They are scheduled before the labels are refreshed, so that a refresh that fails cannot leave the
+        // game without its tick and behind its cover.
         InvokeRepeating(nameof(AddEarningPerSec), 1f, 1f);
         Invoke(nameof(CheckOffline), 1f);
+        UpdateCash(new IdleCurrency(0));
+        UpdateDiamond(0);
     }
 
     protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
