@@ -20,6 +20,9 @@ public sealed class UISystem
 
     public Vector2 ReferenceSize { get; } = new(1080f, 1920f);
 
+    /// <summary>How wide text is drawn; the desktop sets its fonts' measure.</summary>
+    public ITextMetrics TextMetrics { get; set; } = new AverageTextMetrics();
+
     /// <summary>Window pixels per UI unit.</summary>
     public float ScaleFactor => MathF.Min(world.Screen.Width / ReferenceSize.X, world.Screen.Height / ReferenceSize.Y);
 

@@ -70,11 +70,15 @@ public sealed class PSAnim : Behaviour
     public bool IsFlying => IsStart;
 
     /// <summary>
-    /// Where the particles land: on a UI element, the middle of its rectangle, wherever its pivot sits (a
-    /// label's pivot may be a corner, far from its text); on anything else, its position.
+    /// Where the particles land: on a label, the middle of its drawn text (a wide box may hold a short amount
+    /// at one side); on another UI element, the middle of its rectangle, wherever its pivot sits; on anything
+    /// else, its position.
     /// </summary>
-    private static Vector3 AimPoint(Transform target) =>
-        target.GameObject.GetComponent<RectTransform>() is { } rect
-            ? Vector3.Transform(new Vector3(rect.Rect.Center, 0f), target.LocalToWorld)
-            : target.Position;
+    private static Vector3 AimPoint(Transform target)
+    {
+        if (target.GameObject.GetComponent<RectTransform>() is not { } rect)
+            return target.Position;
+        UIRect aim = target.GameObject.GetComponent<Text>() is { } label ? label.DrawnBounds() : rect.Rect;
+        return Vector3.Transform(new Vector3(aim.Center, 0f), target.LocalToWorld);
+    }
 }
