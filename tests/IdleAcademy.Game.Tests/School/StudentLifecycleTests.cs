@@ -136,8 +136,9 @@ public class StudentLifecycleTests
     public void A_queued_student_crossing_the_admission_exit_keeps_its_place_in_its_area()
     {
         var school = new SmallSchool((areas, _) => areas[1].MyData.OfflineStudents = 3);
-        school.Host.Step();
+        school.StepSeconds(0.3f);
         Student waiting = school.ClassRoom.Students.Last();
+        Assert.True(waiting.IsWaiting);
 
         waiting.Transform.Position = school.Manager.AddmissionExitPoint!.Position;
         school.Host.Step(2);
