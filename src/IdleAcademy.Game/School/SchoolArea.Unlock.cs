@@ -35,9 +35,6 @@ public sealed partial class SchoolArea
         // Unlocking the class room ends the tutorial's unlock step here, once that screen exists.
     }
 
-    /// <summary>Whether the unlock sequence is running: paid for, still locked in the record.</summary>
-    public bool Unlocking => IsUnlocking;
-
     private void Unlock()
     {
         IsUnlocking = true;

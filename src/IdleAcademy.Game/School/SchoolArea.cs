@@ -61,9 +61,6 @@ public sealed partial class SchoolArea : Behaviour
     /// <summary>Those students, in the order they joined.</summary>
     public IReadOnlyList<Student> Students => list_Students;
 
-    /// <summary>The queue spots, in the order they are handed out.</summary>
-    public IReadOnlyList<WaitingPoint> WaitingPoints => waitingPoints;
-
     protected override void Awake() => Data.LoadData();
 
     protected override void Start()
