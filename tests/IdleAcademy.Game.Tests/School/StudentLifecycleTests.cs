@@ -145,4 +145,24 @@ public class StudentLifecycleTests
 
         Assert.Single(school.Manager.schoolAreas.SelectMany(a => a.Students), x => x == waiting);
     }
+
+    [Fact]
+    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_after_three_seconds_and_a_tap_seats_it()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        school.ClassRoom.IsTutorialDone = false;
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom, what: "the admission class");
+        NavAgent agent = s.GetComponent<NavAgent>()!;
+        Assert.Equal(s.TutorialPoint, agent.Destination);
+
+        school.StepSeconds(3.1f);
+        Assert.False(agent.Enabled);
+        Assert.Equal("Idle", Anim(s));
+        Assert.True(school.ClassRoom.IsTutorialDone);
+
+        school.Tap(s);
+        Assert.Equal("Running to seat", StateOf(s));
+    }
 }
