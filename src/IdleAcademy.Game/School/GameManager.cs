@@ -109,7 +109,9 @@ public sealed class GameManager : Behaviour
         openRooms.Clear();
         for (int i = 1; i < schoolAreas.Length; i++)
         {
-            if (schoolAreas[i].IsOpen())
+            // Every arrival at a queue spot asks, so the live record is read instead of the store's copy;
+            // records are written through on every change, so the two agree.
+            if (schoolAreas[i].Data.MyData.Level > 0)
                 openRooms.Add(i);
         }
         return openRooms.Count == 0 ? AreaEnum.ClassRoom : (AreaEnum)openRooms[World.Random.Range(0, openRooms.Count)];
