@@ -48,6 +48,14 @@ public sealed class PanZoom : Behaviour
         cam1.OrthographicSize = StartSize;
     }
 
+    // Switched back on while a finger is down (the quiz or tutorial letting go of the camera), the drag
+    // starts from here rather than from a press made while the view was frozen.
+    protected override void OnEnable()
+    {
+        if (cam1 != null)
+            touchStart = GroundPoint(World.Input.PointerPosition);
+    }
+
     protected override void Update()
     {
         if (cam1 == null || CamT == null)

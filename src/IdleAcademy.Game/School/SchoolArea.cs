@@ -75,7 +75,7 @@ public sealed partial class SchoolArea : Behaviour
             RoomGO?.SetActive(false);
             LockGo?.SetActive(true);
             SetText(tCash, Data.AreaUnlockCost.ToShortStringRound(true));
-            SetText(tAreaName, Data.AreaName.ToUpper(CultureInfo.CurrentCulture));
+            SetText(tAreaName, Data.AreaName.ToUpperInvariant());
             if (roomIcon != null)
                 roomIcon.Sprite = Data.RoomIcon;
         }

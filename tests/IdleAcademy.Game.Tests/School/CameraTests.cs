@@ -128,6 +128,22 @@ public class CameraTests
         Assert.Equal(enabled, moved);
     }
 
+    [Fact]
+    public void Switched_back_on_under_a_held_pointer_the_view_does_not_jump()
+    {
+        SmallSchool school = Started();
+        Drag(school, Centre, Centre + new Vector2(50f, 0f));
+        Vector3 position = CameraOf(school).Position;
+        school.Camera.Enabled = false;
+        school.Host.Press(Centre + new Vector2(-200f, 300f));
+        school.Host.Step();
+
+        school.Camera.Enabled = true;
+        school.Host.Step(2);
+
+        Assert.Equal(position, CameraOf(school).Position);
+    }
+
     [Theory]
     [InlineData(3f, 17f)]
     [InlineData(40f, 5f)]
