@@ -79,7 +79,7 @@ internal sealed partial class SmallSchool
         Text Label(string name) => World.CreateObject(name, hud.Transform).AddComponent<Text>();
         UIManager wallet = managers.AddComponent<UIManager>();
         wallet.Data = Data;
-        wallet.busData = Game.Content.ProgressionAssets.CreateBus(World.Store, Log);
+        wallet.busData = Bus;
         wallet.tCash = Label("Cash");
         wallet.tEarnPerSec = Label("PerSec");
         wallet.tDiamond = Label("Diamonds");

@@ -25,15 +25,14 @@ internal sealed partial class SmallSchool
     {
         Log = new PlatformLog { WriteToStandardError = false };
         Host = new HeadlessHost(1080, 1920, frameTime: 0.05f, log: Log, seed: seed);
-        Data = EconomyAssets.CreateGameData(World.Store, Log);
-        Areas = CreateAreaData();
-        if (saves != null)
-        {
-            saves(Areas, Data);
-            Data.SaveData();
-            foreach (SchoolAreaData area in Areas)
-                area.SaveData();
-        }
+        var assets = GameAssets.Create(World);
+        Data = assets.Data;
+        Bus = assets.Bus;
+        Areas = CreateAreaData(assets);
+        saves?.Invoke(Areas, Data);
+        Data.SaveData();
+        foreach (SchoolAreaData area in Areas)
+            area.SaveData();
         Build();
         // The bus pays nothing here, so the wallet shows only what classes pay.
         Wallet.busData.MyData.Earning = new IdleCurrency(0);
@@ -46,6 +45,8 @@ internal sealed partial class SmallSchool
     public World World => Host.World;
 
     public GameData Data { get; }
+
+    public BusData Bus { get; }
 
     public SchoolAreaData[] Areas { get; }
 
@@ -122,29 +123,31 @@ internal sealed partial class SmallSchool
 
     public int LogLinesContaining(string text) => Log.Recent.Count(line => line.Contains(text, StringComparison.Ordinal));
 
-    private static SchoolAreaData Area(Engine.Storage.PreferenceStore store, PlatformLog log, string name, int level, int roomLevel, double earning, float waitTime, int maxStudents, double price) =>
-        new(store, log, "Test_" + name, new SaveSchoolArea
+    // The game's own area assets, retuned: their records are written before the scene starts, as a saved game.
+    private static SchoolAreaData Retune(SchoolAreaData area, string name, int level, double earning, float waitTime, int maxStudents, double price)
+    {
+        area.AreaName = name;
+        area.AreaUnlockCost = (IdleCurrency)price;
+        area.RoomIcon = new Sprite(name, 8, 8);
+        area.MaxPointUpdate = 1;
+        area.PerMaxStudents = 2;
+        area.RoomLevelUpdateOnStudents = 2;
+        area.MyData = new SaveSchoolArea
         {
             Level = level,
-            RoomLevel = roomLevel,
+            RoomLevel = 2,
             UpgradeCost = new IdleCurrency(100),
             Earning = (IdleCurrency)earning,
             MaxStudents = maxStudents,
             WaitTime = waitTime,
-        })
-        {
-            AreaName = name,
-            AreaUnlockCost = (IdleCurrency)price,
-            RoomIcon = new Sprite(name, 8, 8),
-            MaxPointUpdate = 1,
-            PerMaxStudents = 2,
-            RoomLevelUpdateOnStudents = 2,
         };
+        return area;
+    }
 
-    private SchoolAreaData[] CreateAreaData() =>
+    private static SchoolAreaData[] CreateAreaData(GameAssets assets) =>
     [
-        Area(World.Store, Log, "Admission", level: 1, roomLevel: 2, earning: 5, waitTime: 4f, maxStudents: 4, price: 0),
-        Area(World.Store, Log, "Class Room", level: 1, roomLevel: 2, earning: 40, waitTime: 2f, maxStudents: 0, price: 3000),
-        Area(World.Store, Log, "Art Room", level: 0, roomLevel: 2, earning: 90, waitTime: 2f, maxStudents: 0, price: ArtRoomPrice),
+        Retune(assets.Areas[0], "Admission", level: 1, earning: 5, waitTime: 4f, maxStudents: 4, price: 0),
+        Retune(assets.Areas[1], "Class Room", level: 1, earning: 40, waitTime: 2f, maxStudents: 0, price: 3000),
+        Retune(assets.Areas[2], "Art Room", level: 0, earning: 90, waitTime: 2f, maxStudents: 0, price: ArtRoomPrice),
     ];
 }
