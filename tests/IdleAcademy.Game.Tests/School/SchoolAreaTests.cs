@@ -87,13 +87,14 @@ public class SchoolAreaTests
         }
     }
 
+    // A negative count is no count at all: the record is damaged and read from the backup (here none, so afresh).
     [Theory]
-    [InlineData(AreaEnum.ClassRoom, -3, 0)]
-    [InlineData(AreaEnum.ClassRoom, 9, 5)]
-    [InlineData(AreaEnum.ClassRoom, 2_000_000_000, 5)]
-    [InlineData(AreaEnum.Admission, -1, 0)]
-    [InlineData(AreaEnum.Admission, 1000, 4)]
-    public void A_saved_crowd_the_area_cannot_hold_is_cut_to_what_it_holds_logged_once_and_mended(AreaEnum area, int saved, int placed)
+    [InlineData(AreaEnum.ClassRoom, -3, 0, "cannot be read")]
+    [InlineData(AreaEnum.ClassRoom, 9, 5, "students present")]
+    [InlineData(AreaEnum.ClassRoom, 2_000_000_000, 5, "students present")]
+    [InlineData(AreaEnum.Admission, -1, 0, "cannot be read")]
+    [InlineData(AreaEnum.Admission, 1000, 4, "students present")]
+    public void A_saved_crowd_the_area_cannot_hold_is_cut_to_what_it_holds_logged_once_and_mended(AreaEnum area, int saved, int placed, string logged)
     {
         var school = new SmallSchool((areas, _) => areas[(int)area].MyData.OfflineStudents = saved);
         school.StepSeconds(1f);
@@ -101,8 +102,9 @@ public class SchoolAreaTests
 
         Assert.Equal(placed, school.Students.Count);
         Assert.Equal(placed, schoolArea.currentStudents);
-        Assert.Equal(placed, school.SavedRecordOf(schoolArea).OfflineStudents);
-        Assert.Equal(1, school.LogLinesContaining("students present"));
+        schoolArea.Data.LoadData();
+        Assert.Equal(placed, schoolArea.Data.MyData.OfflineStudents);
+        Assert.Equal(1, school.LogLinesContaining(logged));
         Assert.Equal(0, school.LogLinesContaining("failed"));
     }
 
