@@ -100,7 +100,7 @@ internal static partial class Furnishing
             ModelBuilder.Box(cooler, "Taps", V(0f, 0.75f, -0.29f), V(0.3f, 0.08f, 0.04f), P.Red);
             ModelBuilder.Box(kit.Seat(V(x, 0f, back - 0.85f), 0f, SeatPose.Standing).Seat.Transform, "Cup", V(0.18f, 1f, 0.25f), V(0.1f, 0.14f, 0.1f), P.White);
         }
-        foreach (float x in new[] { 0.6f, 1.8f })
+        foreach (float x in new[] { 0.2f, 1.3f, 2.4f })
             Stool(kit.Seat(V(x, 0f, -1.3f), 0f, SeatPose.Standing), P.Teal);
         float west = -kit.Plan.HalfX + RoomPlan.WallThickness + 0.45f;
         Plant(kit, V(west, 0f, kit.Plan.BackInner - 0.45f));
