@@ -95,7 +95,9 @@ internal static class AreaBuilder
         Transform t = look.Transform;
         float inset = RoomPlan.WallThickness * 2f;
         float top = RoomPlan.LowWall;
-        ModelBuilder.Box(t, "Cover", new Vector3(0f, top + 0.05f, 0f), new Vector3(plan.Size.X - inset, 0.1f, plan.Size.Y - inset), SchoolPalette.Cover);
+        // Tinted with the room's floor, so locked rooms still differ from one another.
+        Color cover = Color.Lerp(SchoolPalette.Cover, plan.Floor, 0.3f);
+        ModelBuilder.Box(t, "Cover", new Vector3(0f, top + 0.05f, 0f), new Vector3(plan.Size.X - inset, 0.1f, plan.Size.Y - inset), cover);
         ModelBuilder.Box(t, "Cover Band", new Vector3(0f, top + 0.11f, 0f), new Vector3(plan.Size.X - inset, 0.04f, 0.5f), SchoolPalette.CoverEdge);
         Transform padlock = ModelBuilder.Group(t, "Padlock", new Vector3(0f, top + 0.1f, 0f)).Transform;
         ModelBuilder.Box(padlock, "Body", new Vector3(0f, 0.45f, 0f), new Vector3(1.1f, 0.9f, 0.5f), SchoolPalette.Gold);

@@ -21,7 +21,7 @@ internal static class CameraRig
     public static readonly Vector4 GroundBounds = new(-16f, 16f, -14f, 42f);
 
     /// <summary>The bus view looks at the road and the office with the first rooms behind.</summary>
-    public static readonly Vector3 BusTarget = new(0f, 0f, -4f);
+    public static readonly Vector3 BusTarget = new(1f, 0f, -2f);
 
     public static Camera BuildCamera(World world)
     {
