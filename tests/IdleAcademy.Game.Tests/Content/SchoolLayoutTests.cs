@@ -139,6 +139,46 @@ public class SchoolLayoutTests(BuiltSchool school) : IClassFixture<BuiltSchool>
     }
 
     [Fact]
+    public void No_name_price_or_icon_of_one_area_covers_those_of_another_on_screen()
+    {
+        // The camera is orthographic and labels are sized in world units: what overlaps at one zoom overlaps at all.
+        Camera camera = Layout.Camera;
+        float pixelsPerUnit = school.Host.World.Screen.Height / (2f * camera.OrthographicSize);
+        var marks = Layout.Areas.Select(a => (a.Area, Rects: new[]
+        {
+            LabelRect(camera, a.LockName, pixelsPerUnit), LabelRect(camera, a.LockPrice, pixelsPerUnit), SpriteRect(camera, a.LockIcon, pixelsPerUnit),
+            LabelRect(camera, a.BoardName, pixelsPerUnit), SpriteRect(camera, a.BoardIcon, pixelsPerUnit),
+        })).ToList();
+
+        foreach (var one in marks)
+        {
+            foreach (var other in marks.Where(m => m.Area > one.Area))
+                Assert.False(one.Rects.Any(r => other.Rects.Any(r.Overlaps)), $"{one.Area} and {other.Area} overlap on screen");
+        }
+    }
+
+    private readonly record struct ScreenRect(Vector2 Min, Vector2 Max)
+    {
+        public bool Overlaps(ScreenRect o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Y < o.Max.Y && o.Min.Y < Max.Y;
+    }
+
+    /// <summary>Where a camera-facing label is drawn, its glyphs taken as 0.6 of their height wide.</summary>
+    private static ScreenRect LabelRect(Camera camera, TextLabel3D label, float pixelsPerUnit)
+    {
+        Vector3 p = camera.WorldToScreenPoint(label.Transform.Position);
+        float width = label.Content.Length * label.FontSize * 0.6f * pixelsPerUnit, height = label.FontSize * pixelsPerUnit;
+        float left = label.Alignment == TextAnchor.MiddleLeft ? p.X : p.X - (width / 2f);
+        return new ScreenRect(new Vector2(left, p.Y - (height / 2f)), new Vector2(left + width, p.Y + (height / 2f)));
+    }
+
+    private static ScreenRect SpriteRect(Camera camera, SpriteRenderer sprite, float pixelsPerUnit)
+    {
+        Vector3 p = camera.WorldToScreenPoint(sprite.Transform.Position);
+        Vector2 half = sprite.Size * pixelsPerUnit / 2f;
+        return new ScreenRect(new Vector2(p.X, p.Y) - half, new Vector2(p.X, p.Y) + half);
+    }
+
+    [Fact]
     public void Student_templates_are_hidden_tagged_figures_with_reactions_and_a_hidden_canvas_over_the_head()
     {
         Assert.NotEmpty(Layout.StudentTemplates);

@@ -20,15 +20,12 @@ internal sealed class RoomKit
 
     public RoomKit(Transform root, Transform room, RoomPlan plan)
     {
-        Root = root;
         Room = room;
         Plan = plan;
         Pieces = ModelBuilder.Group(room, "Furniture", Vector3.Zero).Transform;
         SeatGroup = ModelBuilder.Group(room, "Seats", Vector3.Zero).Transform;
         Footprints = ModelBuilder.Group(root, "Footprints", Vector3.Zero).Transform;
     }
-
-    public Transform Root { get; }
 
     /// <summary>The open room's look.</summary>
     public Transform Room { get; }

@@ -13,7 +13,6 @@ internal static class SchoolPalette
     public static readonly Color RoadLine = Color.FromHex("#f2f2f2");
     public static readonly Color Wall = Color.FromHex("#f3e3c3");
     public static readonly Color WallTrim = Color.FromHex("#c9805a");
-    public static readonly Color Roof = Color.FromHex("#c2513f");
     public static readonly Color Glass = Color.FromHex("#8fd0f0");
     public static readonly Color Door = Color.FromHex("#7a4a2a");
     public static readonly Color BusYellow = Color.FromHex("#ffc83a");
@@ -21,7 +20,6 @@ internal static class SchoolPalette
     public static readonly Color Metal = Color.FromHex("#c8ccd2");
     public static readonly Color Trunk = Color.FromHex("#8a5a36");
     public static readonly Color Leaves = Color.FromHex("#3f9a4a");
-    public static readonly Color LeavesLight = Color.FromHex("#58b35a");
     public static readonly Color Wood = Color.FromHex("#b07a48");
     public static readonly Color WoodLight = Color.FromHex("#d8a86c");
     public static readonly Color White = Color.FromHex("#f7f7f2");
