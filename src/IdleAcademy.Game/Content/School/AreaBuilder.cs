@@ -13,8 +13,9 @@ namespace IdleAcademy.Game.Content.School;
 /// </summary>
 internal static class AreaBuilder
 {
-    /// <summary>Queue spots stand in rows in front of the door, this far apart.</summary>
-    private const float QueueSpacing = 1.3f;
+    /// <summary>Queue spots stand in two rows of three in front of the door, this far apart.</summary>
+    private const float QueueColumnSpacing = 1.5f;
+    private const float QueueRowSpacing = 1.3f;
 
     public static AreaLayout Build(Transform school, RoomPlan plan, SchoolAreaData data, Sprite icon)
     {
@@ -123,7 +124,7 @@ internal static class AreaBuilder
         {
             for (int column = -1; column <= 1; column++)
             {
-                var position = new Vector3(plan.DoorX + (column * QueueSpacing * 1.15f), 0f, -plan.HalfZ - (QueueSpacing * (row + 1)) + 0.1f);
+                var position = new Vector3(plan.DoorX + (column * QueueColumnSpacing), 0f, -plan.HalfZ - 1.2f - (row * QueueRowSpacing));
                 GameObject spot = ModelBuilder.Group(queue, "Queue Spot", position);
                 spot.Tag = "WaitPoint";
                 BoxCollider trigger = spot.AddComponent<BoxCollider>();
