@@ -32,7 +32,7 @@ public static class SchoolScene
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
 
-        Schoolyard.Build(world);
+        School.SchoolBuilder.Build(world, assets);
 
         SoundManager sounds = BuildSounds(world, managers, assets);
         var haptics = new HapticService(world.Clock);
