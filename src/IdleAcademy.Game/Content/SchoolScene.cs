@@ -4,13 +4,15 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content.School;
+using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// Builds the school scene: the camera, the interface and the managers. Components are added to inactive
+/// Builds the school scene: the school with its components, the camera, the interface and the managers. Components are added to inactive
 /// objects and wired first; switching the objects on at the end runs their creation steps with every
 /// reference in place, as a loaded scene does.
 /// </summary>
@@ -20,7 +22,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -32,7 +34,8 @@ public static class SchoolScene
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
 
-        School.SchoolBuilder.Build(world, assets);
+        SchoolLayout layout = SchoolBuilder.Build(world, assets);
+        GameManager manager = SchoolWiring.Wire(layout, assets, managers);
 
         SoundManager sounds = BuildSounds(world, managers, assets);
         var haptics = new HapticService(world.Clock);
@@ -46,7 +49,7 @@ public static class SchoolScene
             SoundManager.Instance?.PlayBtn();
             VibrationManager.Instance?.TriggerLightImpact();
             settings.OpenSetting();
-        });
+        }, () => PressStudentButton(manager, assets.Data));
 
         NoticeToast notice = BuildNotice(world, managers);
 
@@ -68,10 +71,20 @@ public static class SchoolScene
         ui.notice = notice;
 
         managers.SetActive(true);
+        SchoolWiring.Start(layout);
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, manager, layout);
+    }
+
+    /// <summary>The student button: a spawned student is counted in the saved total, as the home screen will.</summary>
+    private static void PressStudentButton(GameManager manager, Economy.GameData data)
+    {
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerLightImpact();
+        if (manager.InstStudents())
+            data.NewStudents();
     }
 
     /// <summary>The school as a scene by build index.</summary>
