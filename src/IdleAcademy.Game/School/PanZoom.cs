@@ -8,7 +8,8 @@ namespace IdleAcademy.Game.School;
 
 /// <summary>
 /// The school camera's controls: a drag pans within <see cref="xPos"/> and <see cref="zPos"/>, two fingers or
-/// the wheel zoom within <see cref="zoomOutMin"/> and <see cref="zoomOutMax"/>, and other parts glide the
+/// the wheel zoom within <see cref="zoomOutMin"/> and <see cref="zoomOutMax"/> about the point between the
+/// fingers or under the pointer (that ground point stays where it is on screen), and other parts glide the
 /// camera to an area's view point (glides are not held to the bounds; the next drag is). Switched off, the
 /// view ignores the player.
 /// </summary>
@@ -68,18 +69,16 @@ public sealed class PanZoom : Behaviour
             TouchPoint a = input.Touches[0], b = input.Touches[1];
             float before = Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
             float now = Vector2.Distance(a.Position, b.Position);
-            Zoom((now - before) * PinchZoomPerPixel);
+            ZoomAbout((now - before) * PinchZoomPerPixel, (a.Position + b.Position) / 2f);
         }
         else if (input.PointerHeld)
         {
-            Vector3 under = GroundPoint(input.PointerPosition);
-            Vector3 p = CamT.Position;
-            CamT.Position = new Vector3(
-                Math.Clamp(p.X + (touchStart.X - under.X), xPos.X, xPos.Y),
-                p.Y,
-                Math.Clamp(p.Z + (touchStart.Z - under.Z), zPos.X, zPos.Y));
+            PanBy(touchStart - GroundPoint(input.PointerPosition));
         }
-        Zoom(input.WheelDelta * WheelZoomPerNotch);
+        if (input.WheelDelta != 0f)
+            ZoomAbout(input.WheelDelta * WheelZoomPerNotch, input.PointerPosition);
+        else
+            Zoom(0f);
     }
 
     /// <summary>Glides the camera to the view point <paramref name="area"/> (0 the bus, k the area of value k - 1) in 0.5 s.</summary>
@@ -96,6 +95,21 @@ public sealed class PanZoom : Behaviour
             return;
         World.Tweener.Move(CamT, triviaPoints[area].Position, 1f).SetEase(Ease.Linear);
         World.Tweener.OrthographicSize(cam1, 8f, 1f).SetEase(Ease.Linear);
+    }
+
+    // Zooms, then moves the camera so that the ground under the screen point is back under it.
+    private void ZoomAbout(float increment, Vector2 screenPoint)
+    {
+        Vector3 before = GroundPoint(screenPoint);
+        Zoom(increment);
+        PanBy(before - GroundPoint(screenPoint));
+    }
+
+    // An orthographic camera moved along the ground moves the ground under every screen point by as much.
+    private void PanBy(Vector3 ground)
+    {
+        Vector3 p = CamT!.Position;
+        CamT.Position = new Vector3(Math.Clamp(p.X + ground.X, xPos.X, xPos.Y), p.Y, Math.Clamp(p.Z + ground.Z, zPos.X, zPos.Y));
     }
 
     private void Zoom(float increment) =>

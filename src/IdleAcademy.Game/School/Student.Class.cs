@@ -34,6 +34,8 @@ public sealed partial class Student
 
     protected override void Update()
     {
+        if (press.IsDown)
+            press.Follow(World.Input.PointerPosition);
         if (!IsTeaching)
             return;
         timer += World.Clock.DeltaTime;
@@ -46,9 +48,12 @@ public sealed partial class Student
         }
     }
 
-    protected override void OnPointerDown()
+    // A press is followed to its release: one that moved is the player dragging the view, not a tap.
+    protected override void OnPointerDown() => press.Begin(World.Input.PressPosition);
+
+    protected override void OnPointerUp()
     {
-        if (!playerCanvas.IsNextClassWaiting)
+        if (!press.End(World.Input.ReleasePosition) || !playerCanvas.IsNextClassWaiting)
             return;
         IsWaitByTap = true;
         VibrationManager.Instance?.TriggerMediumImpact();

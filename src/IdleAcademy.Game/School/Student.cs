@@ -52,6 +52,7 @@ public sealed partial class Student : Behaviour
     private bool IsTeaching;
     private bool IsTutStudent;
     private bool IsWaitByTap;
+    private PointerPress press;
 
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
     public Vector3 TutorialPoint = new(1.5f, 0f, 6.5f);

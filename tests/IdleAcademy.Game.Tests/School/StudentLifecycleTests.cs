@@ -67,6 +67,25 @@ public class StudentLifecycleTests
         Assert.Equal("Walk", Anim(s));
     }
 
+    [Theory]
+    [InlineData(1, 0f, true)]
+    [InlineData(12, 5f, true)]
+    [InlineData(1, 30f, false)]
+    [InlineData(12, 120f, false)]
+    public void A_press_on_a_waiting_student_sends_it_to_class_however_long_unless_it_moved_more_than_a_few_pixels(int framesHeld, float moved, bool sent)
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => StateOf(s) == "To queue spot", limit: 60f, what: "the wait at the class room");
+        // The camera holds still, so the student stays under the pointer whatever the drag does to the view.
+        school.Camera.Enabled = false;
+
+        school.Tap(s, framesHeld, new System.Numerics.Vector2(0f, moved));
+
+        Assert.Equal(sent ? "Running to seat" : "To queue spot", StateOf(s));
+    }
+
     [Fact]
     public void An_admission_student_without_a_seat_queues_hidden_untappable_and_moves_up_when_a_seat_frees()
     {
