@@ -89,6 +89,13 @@ public sealed partial class Student : Behaviour
         SwitchAgent(true);
         SetPosition(SittingPoint(seat), true);
         IsWaitByTap = false;
+        // Tapped while still standing where it just stood up, the student would never touch the seat anew:
+        // switched off and on, its collider's contacts begin again, that seat's included.
+        if (boxCollider is { Enabled: true })
+        {
+            boxCollider.Enabled = false;
+            boxCollider.Enabled = true;
+        }
     }
 
     /// <summary>The saved crowd: takes <paramref name="seat"/> where the area has put the student.</summary>
