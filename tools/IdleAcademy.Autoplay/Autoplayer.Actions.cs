@@ -11,6 +11,9 @@ internal sealed partial class Autoplayer
     // An upgrade is bought while it costs no more than this share of the next room, so rooms keep coming.
     private const double UpgradeShareOfNextRoom = 0.5;
 
+    // Seconds between two classes of one student: walking, queueing and the class itself, about.
+    private const double StudentRound = 25.0;
+
     private double spawnAllowedAt;
 
     private void Act()
@@ -76,26 +79,54 @@ internal sealed partial class Autoplayer
         return true;
     }
 
+    /// <summary>
+    /// Buys the upgrade that adds the most income for its price, once it can pay for it, while it costs no
+    /// more than a share of the next room.
+    /// </summary>
     private void Upgrade()
     {
         IdleCurrency limit = NextLocked() is { } next ? next.Data.AreaUnlockCost * new IdleCurrency(UpgradeShareOfNextRoom) : Data.MyData.Cash;
-        (string name, IdleCurrency cost, Action buy)? cheapest = null;
+        Candidate? best = BestUpgrade();
+        if (best is not { } pick || Data.MyData.Cash < pick.Cost || limit < pick.Cost)
+            return;
+        Scene.UIManager.UpdateCash(-pick.Cost);
+        pick.Buy();
+        spentThisMinute = spentThisMinute + pick.Cost;
+        upgrades++;
+        Event($"upgraded {pick.Name} for {pick.Cost.ToShortStringRound(true)}");
+    }
+
+    private readonly record struct Candidate(string Name, IdleCurrency Cost, double Gain, Action Buy);
+
+    private Candidate? BestUpgrade()
+    {
         BusData bus = Scene.Assets.Bus;
+        int rooms = Math.Max(1, OpenAreas() - 1);
+        Candidate? best = null;
+        void Consider(Candidate c)
+        {
+            if (best == null || c.Gain / (double)c.Cost > best.Value.Gain / (double)best.Value.Cost)
+                best = c;
+        }
         if (bus.MyData.Level < bus.MaxLevel)
-            cheapest = ("Bus", bus.MyData.UpgradeCost, bus.UpdateLevel);
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents, bus.UpdateLevel));
         foreach (SchoolArea area in Manager.schoolAreas)
         {
             SchoolAreaData d = area.Data;
-            if (d.MyData.Level > 0 && d.MyData.Level < d.MaxLevel && (cheapest == null || d.MyData.UpgradeCost < cheapest.Value.cost))
-                cheapest = (area.area.ToString(), d.MyData.UpgradeCost, () => { d.UpdateLevel(); area.UpdateRoom(); });
+            if (d.MyData.Level == 0 || d.MyData.Level >= d.MaxLevel)
+                continue;
+            // Admission pays once per student: its upgrades help only while students are still to come.
+            if (area.area == AreaEnum.Admission)
+            {
+                if (Data.IsNewStudentAvaialble())
+                    Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, () => { d.UpdateLevel(); area.UpdateRoom(); }));
+                continue;
+            }
+            // Students share the open rooms evenly and come round to a class about every StudentRound seconds.
+            double gain = (double)d.NextEarnAddCash() * Data.MyData.TotalStudents / rooms / StudentRound;
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, () => { d.UpdateLevel(); area.UpdateRoom(); }));
         }
-        if (cheapest is not { } pick || Data.MyData.Cash < pick.cost || limit < pick.cost)
-            return;
-        Scene.UIManager.UpdateCash(-pick.cost);
-        pick.buy();
-        spentThisMinute = spentThisMinute + pick.cost;
-        upgrades++;
-        Event($"upgraded {pick.name} for {pick.cost.ToShortStringRound(true)}");
+        return best;
     }
 
     /// <summary>The cheapest area still locked whose room shows (revealed by an open neighbour).</summary>
