@@ -35,10 +35,10 @@ public sealed class PlayedSchoolTests : IDisposable
             Student student = Assert.Single(school.Students);
             Assert.Equal(1, school.Handles.Assets.Data.MyData.TotalStudents);
             school.StepUntil(() => student.studentLevel == AreaEnum.ClassRoom && student.playerCanvas.IsNextClassWaiting, 60f, "the admitted student's wait at the class room");
-            // Admission's pay, and the bus's 1 a second for the one student enrolled.
+            // Admission's pay, and the bus's pay every second for the one student enrolled.
             Assert.Equal(5 + BusPaySince(ticksBefore), (int)school.Handles.Assets.Data.MyData.Cash);
 
-            int BusPaySince(int ticks) => school.Handles.UIManager.EarningTicks - ticks;
+            int BusPaySince(int ticks) => (school.Handles.UIManager.EarningTicks - ticks) * (int)school.Handles.Assets.Bus.MyData.Earning;
             school.Click(student);
             school.StepUntil(() => student.InClass, 20f, "the tapped student's class");
             Assert.Same(student, classRoom.Students.Single());
