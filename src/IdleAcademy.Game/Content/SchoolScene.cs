@@ -5,6 +5,7 @@ using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Content.School;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
@@ -44,14 +45,14 @@ public static class SchoolScene
         vibration.Haptics = haptics;
 
         SettingScreen settings = SettingsBuilder.Build(world, managers, assets);
+        NoticeToast notice = BuildNotice(world, managers);
         var hud = new HudBuilder().Build(world, assets, () =>
         {
             SoundManager.Instance?.PlayBtn();
             VibrationManager.Instance?.TriggerLightImpact();
             settings.OpenSetting();
-        }, () => PressStudentButton(manager, assets.Data));
+        }, () => PressStudentButton(manager, assets.Data, notice));
 
-        NoticeToast notice = BuildNotice(world, managers);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -78,13 +79,26 @@ public static class SchoolScene
         return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, manager, layout);
     }
 
-    /// <summary>The student button: a spawned student is counted in the saved total, as the home screen will.</summary>
-    private static void PressStudentButton(GameManager manager, Economy.GameData data)
+    /// <summary>The message of a student button that admitted no one, whose popups are still to come.</summary>
+    public const string AdmissionFullNotice = "Admission is full: a new student can come as soon as a seat there frees up.";
+
+    /// <summary>The message of a student button with every place of the allowance taken.</summary>
+    public const string NoPlacesNotice = "Every place in the school is taken: no more students can enrol for now.";
+
+    /// <summary>
+    /// The student button: a spawned student is counted in the saved total, as the home screen will; a press
+    /// that spawns no one says why, until the upgrade message and the minigame invitation exist.
+    /// </summary>
+    private static void PressStudentButton(GameManager manager, GameData data, NoticeToast notice)
     {
         SoundManager.Instance?.PlayBtn();
         VibrationManager.Instance?.TriggerLightImpact();
         if (manager.InstStudents())
             data.NewStudents();
+        else if (manager.schoolAreas.Length > 0 && !manager.schoolAreas[0].IsAdmissionAvailable())
+            notice.Show(AdmissionFullNotice);
+        else if (!data.IsNewStudentAvaialble())
+            notice.Show(NoPlacesNotice);
     }
 
     /// <summary>The school as a scene by build index.</summary>

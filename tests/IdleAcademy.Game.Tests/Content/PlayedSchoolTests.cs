@@ -39,7 +39,8 @@ public sealed class PlayedSchoolTests : IDisposable
             Assert.Equal(5 + BusPaySince(ticksBefore), (int)school.Handles.Assets.Data.MyData.Cash);
 
             int BusPaySince(int ticks) => (school.Handles.UIManager.EarningTicks - ticks) * (int)school.Handles.Assets.Bus.MyData.Earning;
-            school.Click(student);
+            // A player clicks the bubble over the student's head as readily as the student.
+            school.Click(student.playerCanvas.canvas!.Transform.Position);
             school.StepUntil(() => student.InClass, 20f, "the tapped student's class");
             Assert.Same(student, classRoom.Students.Single());
             school.StepUntil(() => !student.InClass, 20f, "the end of the class");
