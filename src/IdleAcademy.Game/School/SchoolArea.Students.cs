@@ -104,7 +104,7 @@ public sealed partial class SchoolArea
     private void SaveCount()
     {
         Data.MyData.OfflineStudents = list_Students.Count;
-        Data.SaveData();
+        Data.SaveCrowd();
     }
 
     /// <summary>The crowd present at the last quit: seated mid-class on the first seats, the rest at queue spots.</summary>
