@@ -13,9 +13,9 @@ using IdleAcademy.Game.Services;
 namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// Builds the school scene: the school with its components, the camera, the interface and the managers. Components are added to inactive
-/// objects and wired first; switching the objects on at the end runs their creation steps with every
-/// reference in place, as a loaded scene does.
+/// Builds the school scene: the school with its components, the camera, the interface and the managers.
+/// Components are added to inactive objects and wired first; switching the objects on at the end runs
+/// their creation steps with every reference in place, as a loaded scene does.
 /// </summary>
 public static class SchoolScene
 {
@@ -52,7 +52,6 @@ public static class SchoolScene
             VibrationManager.Instance?.TriggerLightImpact();
             settings.OpenSetting();
         }, () => PressStudentButton(manager, assets.Data, notice));
-
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
