@@ -2,11 +2,59 @@ namespace IdleAcademy.Game.Economy;
 
 public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleCurrency>
 {
+    // Amounts in play are zero or have a mantissa in [0.1, 1000) with an exponent far from its limits:
+    // every shape arithmetic, the entry rule from 1 up and the labels leave. Their display forms are
+    // their real values to within a few units in the last place, with mantissas up to 1000 and, from
+    // a thousand up, of at least 1; so display forms order them as their real values do, except between
+    // values closer than that, which still go through the display forms.
+    private const double PlainMantissaMin = 0.1;
+    private const double PlainMantissaMax = 1000;
+    private const int PlainExpMin = -290;
+    private const int PlainExpMax = int.MaxValue - 8;
+    private const double CloseRatio = 1 + 1e-12;
+
+    // Beyond this gap of exponents between two amounts in play the larger is more than ten times the other.
+    private const int PlainDecidingGap = 5;
+    private static readonly double[] PowersOfTen = [1, 10, 100, 1000, 10000];
+
     /// <summary>
     /// −1, 0 or 1 as <paramref name="left"/> is below, equal to or above <paramref name="right"/>, judged
-    /// on their display forms, so equal real values compare equal whatever shape they are stored in.
+    /// as on their display forms (see <see cref="Format(IdleCurrency)"/>), so equal real values compare
+    /// equal whatever shape they are stored in. A zero mantissa is zero whatever its exponent.
     /// </summary>
-    public static int Compare(IdleCurrency left, IdleCurrency right)
+    public static int Compare(IdleCurrency left, IdleCurrency right) =>
+        IsPlain(left) && IsPlain(right) ? ComparePlain(left, right) : CompareDisplayForms(left, right);
+
+    private static bool IsPlain(IdleCurrency a) =>
+        a.Value == 0 || (a.Value >= PlainMantissaMin && a.Value < PlainMantissaMax && a.Exp >= PlainExpMin && a.Exp <= PlainExpMax);
+
+    // Whether Compare(a, Zero) is 0, without the display form when it can be told from the fields.
+    private static bool ComparesAsZero(IdleCurrency a) => IsPlain(a) ? a.Value == 0 : Format(a).Sign == 0;
+
+    private static int ComparePlain(IdleCurrency a, IdleCurrency b)
+    {
+        if (a.Value == 0 || b.Value == 0)
+            return (a.Value == 0 ? 0 : 1) - (b.Value == 0 ? 0 : 1);
+        long gap = (long)a.Exp - b.Exp;
+        if (gap >= PlainDecidingGap)
+            return 1;
+        if (gap <= -PlainDecidingGap)
+            return -1;
+        double x = a.Value;
+        double y = b.Value;
+        if (gap > 0)
+            x *= PowersOfTen[gap];
+        else
+            y *= PowersOfTen[-gap];
+        if (x > y * CloseRatio)
+            return 1;
+        if (y > x * CloseRatio)
+            return -1;
+        return CompareDisplayForms(a, b);
+    }
+
+    // The comparison rule itself: both into display form, then sign class, exponent and mantissa.
+    private static int CompareDisplayForms(IdleCurrency left, IdleCurrency right)
     {
         IdleCurrency l = Format(left);
         IdleCurrency r = Format(right);
