@@ -28,7 +28,7 @@ public class CurrencyBenchmarks
     private readonly double[] doubleResults = new double[Batch];
     private readonly bool[] boolResults = new bool[Batch];
 
-    // A wallet of about 12.3 million, and amounts whose display loops used to run once per power of ten.
+    // A wallet of about 12.3 million, and a zero and a negative mantissa at the exponent limit.
     private IdleCurrency cash = new(0.123456, 8);
     private IdleCurrency zeroAtLimit = new(0.0, int.MaxValue);
     private IdleCurrency negativeAtLimit = new(-0.5, int.MaxValue);

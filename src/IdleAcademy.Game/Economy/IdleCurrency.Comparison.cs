@@ -3,7 +3,7 @@ namespace IdleAcademy.Game.Economy;
 public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleCurrency>
 {
     // Amounts in play are zero or have a mantissa in [0.1, 1000) with an exponent far from its limits:
-    // every shape arithmetic, the entry rule from 1 up and the labels leave. Their display forms are
+    // the shapes arithmetic leaves, and the entry rule and the labels from 0.1 up. Their display forms are
     // their real values to within a few units in the last place, with mantissas up to 1000 and, from
     // a thousand up, of at least 1; so display forms order them as their real values do, except between
     // values closer than that, which still go through the display forms.

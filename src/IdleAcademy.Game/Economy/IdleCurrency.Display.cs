@@ -2,8 +2,9 @@ namespace IdleAcademy.Game.Economy;
 
 public partial struct IdleCurrency
 {
-    // Ten times per step, the smallest negative double (about −4.9e−324) passes the largest finite one
-    // (about −1.8e308) within 632 steps; every negative mantissa is minus infinity after that many.
+    // Multiplied by ten per step, even the negative double nearest zero (about −4.9e−324) passes the
+    // most negative finite one (about −1.8e308) within 632 steps: every negative mantissa is minus
+    // infinity after that many.
     private const int StepsToNegativeInfinity = 632;
 
     /// <summary>
