@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleAcademy.Game.Economy;
 
 public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleCurrency>
@@ -10,47 +12,55 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     private const double PlainMantissaMin = 0.1;
     private const double PlainMantissaMax = 1000;
     private const int PlainExpMin = -290;
-    private const int PlainExpMax = int.MaxValue - 8;
-    private const double CloseRatio = 1 + 1e-12;
+    private const uint PlainExpSpan = (uint)(int.MaxValue - 8) + (uint)-PlainExpMin;
 
-    // Beyond this gap of exponents between two amounts in play the larger is more than ten times the other.
-    private const int PlainDecidingGap = 5;
-    private static readonly double[] PowersOfTen = [1, 10, 100, 1000, 10000];
+    // Mantissas of amounts in play are brought to one power of ten by these, indexed by the exponent gap
+    // plus 5; beyond a gap of 5 the larger amount is over a hundred times the other.
+    private const int ScaledGap = 5;
+    private static ReadOnlySpan<double> LeftScales => [1, 1, 1, 1, 1, 1, 10, 100, 1000, 10000, 100000];
+    private static ReadOnlySpan<double> RightScales => [100000, 10000, 1000, 100, 10, 1, 1, 1, 1, 1, 1];
+
+    // Positive doubles are ordered as their bit patterns, whose difference counts the doubles between
+    // them; this many apart is a ratio of more than 1 + 1e-12, far beyond the rounding of display forms.
+    private const long CloseDoubles = 1 << 14;
 
     /// <summary>
     /// −1, 0 or 1 as <paramref name="left"/> is below, equal to or above <paramref name="right"/>, judged
     /// as on their display forms (see <see cref="Format(IdleCurrency)"/>), so equal real values compare
     /// equal whatever shape they are stored in. A zero mantissa is zero whatever its exponent.
     /// </summary>
-    public static int Compare(IdleCurrency left, IdleCurrency right) =>
-        IsPlain(left) && IsPlain(right) ? ComparePlain(left, right) : CompareDisplayForms(left, right);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Compare(IdleCurrency left, IdleCurrency right)
+    {
+        if (IsPositiveInPlay(left) && IsPositiveInPlay(right))
+        {
+            long gap = (long)left.Exp - right.Exp;
+            if ((ulong)(gap + ScaledGap) > 2 * ScaledGap)
+                return (int)(gap >> 63) | 1;
+            int i = (int)gap + ScaledGap;
+            long apart = BitConverter.DoubleToInt64Bits(left.Value * LeftScales[i])
+                - BitConverter.DoubleToInt64Bits(right.Value * RightScales[i]);
+            if ((ulong)(apart + CloseDoubles) > 2 * CloseDoubles)
+                return (int)(apart >> 63) | 1;
+        }
+        return CompareCloseOrOutOfPlay(left, right);
+    }
 
-    private static bool IsPlain(IdleCurrency a) =>
-        a.Value == 0 || (a.Value >= PlainMantissaMin && a.Value < PlainMantissaMax && a.Exp >= PlainExpMin && a.Exp <= PlainExpMax);
+    private static bool IsPositiveInPlay(IdleCurrency a) =>
+        a.Value >= PlainMantissaMin && a.Value < PlainMantissaMax && (uint)(a.Exp - PlainExpMin) <= PlainExpSpan;
+
+    private static bool IsInPlay(IdleCurrency a) => a.Value == 0 || IsPositiveInPlay(a);
 
     // Whether Compare(a, Zero) is 0, without the display form when it can be told from the fields.
-    private static bool ComparesAsZero(IdleCurrency a) => IsPlain(a) ? a.Value == 0 : Format(a).Sign == 0;
+    private static bool ComparesAsZero(IdleCurrency a) => IsInPlay(a) ? a.Value == 0 : Format(a).Sign == 0;
 
-    private static int ComparePlain(IdleCurrency a, IdleCurrency b)
+    // Zeros in play are told apart from the fields; the rest goes by the display forms.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int CompareCloseOrOutOfPlay(IdleCurrency left, IdleCurrency right)
     {
-        if (a.Value == 0 || b.Value == 0)
-            return (a.Value == 0 ? 0 : 1) - (b.Value == 0 ? 0 : 1);
-        long gap = (long)a.Exp - b.Exp;
-        if (gap >= PlainDecidingGap)
-            return 1;
-        if (gap <= -PlainDecidingGap)
-            return -1;
-        double x = a.Value;
-        double y = b.Value;
-        if (gap > 0)
-            x *= PowersOfTen[gap];
-        else
-            y *= PowersOfTen[-gap];
-        if (x > y * CloseRatio)
-            return 1;
-        if (y > x * CloseRatio)
-            return -1;
-        return CompareDisplayForms(a, b);
+        if (IsInPlay(left) && IsInPlay(right) && (left.Value == 0 || right.Value == 0))
+            return (left.Value == 0 ? 0 : 1) - (right.Value == 0 ? 0 : 1);
+        return CompareDisplayForms(left, right);
     }
 
     // The comparison rule itself: both into display form, then sign class, exponent and mantissa.
