@@ -29,7 +29,7 @@ public sealed class Scheduler
         this.log = log;
     }
 
-    /// <summary>PendingCalls pending, cancelled ones not yet dropped included.</summary>
+    /// <summary>Calls pending, cancelled ones not yet dropped included.</summary>
     public int PendingCount => heap.Count;
 
     /// <summary>Schedules <paramref name="action"/> after <paramref name="delay"/> game seconds.</summary>
@@ -47,7 +47,7 @@ public sealed class Scheduler
         return Add(owner, name, action, delay, rate);
     }
 
-    /// <summary>PendingCalls the parameterless method <paramref name="methodName"/> of <paramref name="owner"/> later; an unknown name is logged and ignored.</summary>
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of <paramref name="owner"/> later; an unknown name is logged and ignored.</summary>
     public ScheduledCall? Invoke(Behaviour owner, string methodName, float delay)
     {
         Action? action = Bind(owner, methodName);
