@@ -59,7 +59,15 @@ public abstract class Collider : Behaviour
 
     internal ref readonly WorldShape Shape => ref shape;
 
-    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+    /// <summary>The enabled rigid body on the same object, which this collider moves with; null when there is none.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    protected internal sealed override void OnEnable()
+    {
+        // A body enabled after this collider attaches itself; one enabled before is found here.
+        Body = GameObject.GetComponent<Rigidbody>() is { IsLive: true } body ? body : null;
+        World.Physics.Register(this);
+    }
 
     protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
 

@@ -7,8 +7,17 @@ namespace IdleAcademy.Engine.Physics;
 /// Rigid bodies, colliders and their trigger contacts; one per world, as <see cref="World.Physics"/>.
 /// <para>
 /// The physics step of each frame (after navigation agents have moved, before the updates): dynamic rigid
-/// bodies move, then every live collider's world shape is brought up to date and the trigger contacts are
-/// compared with the step before.
+/// bodies move, then every live collider's world shape is brought up to date, the broad phase finds the
+/// touching pairs, dynamic bodies are pushed out of the solid colliders they overlap (bouncing and sliding:
+/// see <see cref="Rigidbody"/>), and the trigger contacts are compared with the step before. The contacts are
+/// found where the bodies moved to, before the push: it is at most one step's sinking into a solid.
+/// </para>
+/// <para>
+/// Collisions. A solid collider on a dynamic body collides with the solid colliders of other objects on layers
+/// that make contact. Each overlapping pair is resolved once per step from where earlier pairs left it, so a
+/// ball in a corner leaves both walls. Shapes are the colliders' world shapes: a turned box collides as the
+/// box that encloses it. A body crossing a solid in one step by more than the depth it can be pushed back
+/// from (about half the solid's thickness plus its own) can pass through it.
 /// </para>
 /// <para>
 /// Contacts. A pair of colliders on different live objects is in contact while their shapes overlap or touch
@@ -105,12 +114,13 @@ public sealed partial class PhysicsWorld
         colliders.Remove(collider);
     }
 
-    /// <summary>The physics step of the frame: bodies move, then contacts begin and end.</summary>
+    /// <summary>The physics step of the frame: bodies move and collide, then contacts begin and end.</summary>
     internal void Step(float deltaTime)
     {
         MoveBodies(deltaTime);
         GatherProxies();
-        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs);
+        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs, collisions);
+        ResolveCollisions();
         UpdateContacts();
         // The proxies are rebuilt next step; let go of the colliders now so destroyed objects can be collected.
         Array.Clear(proxies, 0, proxyCount);
@@ -140,6 +150,7 @@ public sealed partial class PhysicsWorld
             proxy.Shape = collider.Shape;
             proxy.IsTrigger = collider.IsTrigger;
             proxy.Layer = collider.Layer;
+            proxy.Body = !collider.IsTrigger && collider.Body is { IsDynamic: true } body ? body : null;
         }
     }
 }
