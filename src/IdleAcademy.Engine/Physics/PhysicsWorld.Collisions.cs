@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
     // Slower than this after its contacts, a body stands still: what is left is rounding, and it would creep.
     private const float RestSpeed = 1e-3f;
 
+    // A body that starts a step this near a solid is resting on it or leaving it, not flying into it.
+    private const float CatchMargin = 1e-3f;
+
     private readonly List<ProxyPair> collisions = new();
     private readonly List<Rigidbody> struck = new();
 
@@ -43,10 +46,12 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void Resolve(Collider colliderA, Rigidbody? bodyA, Collider colliderB, Rigidbody? bodyB)
     {
+        float depth = 0f;
         // An earlier contact of the step may have pushed either: judge them where they are now.
         if (!colliderA.RefreshShape() || !colliderB.RefreshShape())
             return;
-        if (!ShapeMath.Penetration(in colliderA.Shape, in colliderB.Shape, out Vector3 normal, out float depth))
+        if (!Catch(colliderA, bodyA, colliderB, bodyB, out Vector3 normal)
+            && !ShapeMath.Penetration(in colliderA.Shape, in colliderB.Shape, out normal, out depth))
             return;
         float weightA = bodyA == null ? 0f : 1f / bodyA.Mass, weightB = bodyB == null ? 0f : 1f / bodyB.Mass;
         float shareA = weightA / (weightA + weightB), shareB = weightB / (weightA + weightB);
@@ -69,6 +74,44 @@ public sealed partial class PhysicsWorld
             Push(bodyB, normal * (-depth * shareB), change * -shareB);
     }
 
+    /// <summary>
+    /// A dynamic body that came at a standing solid from clear of it within the step is taken back to where it
+    /// met it, so that a fast one cannot pass through a thin wall; <paramref name="normal"/> then parts A from B.
+    /// </summary>
+    private static bool Catch(Collider colliderA, Rigidbody? bodyA, Collider colliderB, Rigidbody? bodyB, out Vector3 normal)
+    {
+        normal = default;
+        if (bodyA != null && bodyB == null)
+            return Catch(colliderA, bodyA, colliderB, out normal);
+        if (bodyB == null || bodyA != null || !Catch(colliderB, bodyB, colliderA, out normal))
+            return false;
+        normal = -normal;
+        return true;
+    }
+
+    private static bool Catch(Collider mover, Rigidbody body, Collider solid, out Vector3 normal)
+    {
+        Vector3 move = body.StepMove;
+        if (!ShapeMath.Sweep(in mover.Shape, move, in solid.Shape, CatchMargin, out float time, out normal))
+            return false;
+        Vector3 back = move * (1f - time);
+        body.Transform.Position -= back;
+        mover.RefreshShape();
+        ShapeMath.Penetration(in mover.Shape, in solid.Shape, out Vector3 apart, out float depth);
+        // Swept square past a sphere's path around an edge: where it was caught, the shapes do not meet.
+        if (depth < -2f * CatchMargin)
+        {
+            body.Transform.Position += back;
+            mover.RefreshShape();
+            return false;
+        }
+        // Caught the margin short of the surface: close the gap, so a body comes to rest touching.
+        Vector3 close = apart * depth;
+        body.Transform.Position += close;
+        body.StepMove = move - back + close;
+        return true;
+    }
+
     /// <summary>The setting of the one body in the contact, or the mean of both.</summary>
     private static float Mix(Rigidbody? a, Rigidbody? b, Func<Rigidbody, float> setting) =>
         a == null ? setting(b!) : b == null ? setting(a) : (setting(a) + setting(b)) * 0.5f;
@@ -76,6 +119,7 @@ public sealed partial class PhysicsWorld
     private void Push(Rigidbody body, Vector3 move, Vector3 velocityChange)
     {
         body.Transform.Position += move;
+        body.StepMove += move;
         body.Velocity += velocityChange;
         if (!body.Struck)
         {

@@ -133,6 +133,9 @@ public sealed partial class PhysicsWorld
             items[i]?.Integrate(deltaTime, gravity);
     }
 
+    private static Bounds Swept(Bounds bounds, Vector3 move) =>
+        new(Vector3.Min(bounds.Min, bounds.Min - move), Vector3.Max(bounds.Max, bounds.Max - move));
+
     private void GatherProxies()
     {
         proxyCount = 0;
@@ -151,6 +154,7 @@ public sealed partial class PhysicsWorld
             proxy.IsTrigger = collider.IsTrigger;
             proxy.Layer = collider.Layer;
             proxy.Body = !collider.IsTrigger && collider.Body is { IsDynamic: true } body ? body : null;
+            proxy.Reach = proxy.Body == null ? proxy.Shape.Bounds : Swept(proxy.Shape.Bounds, proxy.Body.StepMove);
         }
     }
 }

@@ -101,6 +101,9 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Pushed by a contact in the current physics step, so it is settled at the step's end.</summary>
     internal bool Struck { get; set; }
 
+    /// <summary>How far the last physics step moved the body, contacts included (zero when it stood still or is kinematic).</summary>
+    internal Vector3 StepMove { get; set; }
+
     /// <summary>Pushes a dynamic body with <paramref name="force"/> during the next physics step (forces add up).</summary>
     public void AddForce(Vector3 force) => pendingForce += force;
 
@@ -133,6 +136,7 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     internal void Integrate(float deltaTime, Vector3 gravity)
     {
+        StepMove = Vector3.Zero;
         if (deltaTime <= 0f)
             return;
         Vector3 force = pendingForce;
@@ -155,6 +159,7 @@ public sealed class Rigidbody : Behaviour
         reportedInvalid = false;
         Velocity = velocity;
         Transform.Position += move;
+        StepMove = move;
         Turn(deltaTime);
     }
 

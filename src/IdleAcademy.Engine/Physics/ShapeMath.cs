@@ -71,10 +71,10 @@ internal static class ShapeMath
         return true;
     }
 
-    /// <summary>The outward normal of the face of <paramref name="box"/> nearest to a point inside it, and the distance to it.</summary>
+    /// <summary>The outward normal of the face of <paramref name="box"/> nearest to a point inside it or on it, and the distance to it.</summary>
     private static void NearestFace(Vector3 point, Bounds box, out Vector3 normal, out float distance)
     {
-        Vector3 toMin = point - box.Min, toMax = box.Max - point;
+        Vector3 toMin = Vector3.Abs(point - box.Min), toMax = Vector3.Abs(box.Max - point);
         normal = Vector3.UnitY;
         distance = toMax.Y;
         Face(toMin.Y, -Vector3.UnitY, ref normal, ref distance);
@@ -103,6 +103,42 @@ internal static class ShapeMath
         Face(overlap.X, Vector3.UnitX * (side.X < 0f ? -1f : 1f), ref normal, ref depth);
         Face(overlap.Z, Vector3.UnitZ * (side.Z < 0f ? -1f : 1f), ref normal, ref depth);
         return overlap.X >= 0f && overlap.Y >= 0f && overlap.Z >= 0f;
+    }
+
+    /// <summary>
+    /// Where along its last <paramref name="move"/> the shape <paramref name="moving"/> (now at its end) first
+    /// came within <paramref name="margin"/> of <paramref name="other"/>, as a share of the move, and the outward
+    /// normal of <paramref name="other"/> there. False when it started that near, or never came that near. The
+    /// moving shape is swept as a point against the other grown by its size; a sphere swept past a box's edge
+    /// or corner is grown to a square one there, and may be reported a little early or where it would pass.
+    /// </summary>
+    public static bool Sweep(in WorldShape moving, Vector3 move, in WorldShape other, float margin, out float time, out Vector3 normal)
+    {
+        time = 1f;
+        normal = Vector3.UnitY;
+        float length = move.Length();
+        if (!(length > 0f))
+            return false;
+        Vector3 direction = move / length;
+        Vector3 start = moving.Bounds.Center - move;
+        float distance;
+        if (moving.IsSphere && other.IsSphere)
+        {
+            float reach = moving.Radius + other.Radius + margin;
+            if (!RaySphere(other.SphereCenter, reach, start, direction, out distance) || distance > length)
+                return false;
+            normal = Vector3.Normalize(start + (direction * distance) - other.SphereCenter);
+        }
+        else
+        {
+            Vector3 grow = moving.Bounds.Extents + new Vector3(margin);
+            var grown = new Bounds(other.Bounds.Min - grow, other.Bounds.Max + grow);
+            if (!RayBox(grown, start, direction, out distance) || distance > length)
+                return false;
+            NearestFace(start + (direction * distance), grown, out normal, out _);
+        }
+        time = distance / length;
+        return true;
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ internal struct ShapeProxy
     /// <summary>The dynamic rigid body a solid collider moves with; null for triggers and for colliders without one.</summary>
     public Rigidbody? Body;
 
+    /// <summary>The box the broad phase files it under: its shape's bounds, grown back over the step's move for a moving body.</summary>
+    public Bounds Reach;
+
     /// <summary>Covers too many cells to be entered in each; tested against every proxy instead.</summary>
     public bool Large;
 

@@ -44,7 +44,7 @@ internal sealed class SpatialGrid
         for (int i = 0; i < count; i++)
         {
             ref ShapeProxy p = ref proxies[i];
-            Bounds b = p.Shape.Bounds;
+            Bounds b = p.Reach;
             p.CellX0 = CellOf(b.Min.X * inverseCell);
             p.CellZ0 = CellOf(b.Min.Z * inverseCell);
             p.CellX1 = CellOf(b.Max.X * inverseCell);
@@ -167,8 +167,10 @@ internal sealed class SpatialGrid
     private static List<ProxyPair> ListFor(in ShapeProxy a, in ShapeProxy b, List<ProxyPair> pairs, List<ProxyPair> collisions) =>
         a.IsTrigger || b.IsTrigger ? pairs : collisions;
 
+    // Contacts are of the shapes where they are; a body colliding is judged over its whole move, so a fast one
+    // meets the wall it would have jumped.
     private static bool Touch(in ShapeProxy a, in ShapeProxy b) =>
-        a.Owner != b.Owner && ShapeMath.Overlap(in a.Shape, in b.Shape);
+        a.Owner != b.Owner && (a.IsTrigger || b.IsTrigger ? ShapeMath.Overlap(in a.Shape, in b.Shape) : a.Reach.Intersects(b.Reach));
 
     private static int Hash(int x, int z) => (x * 73856093) ^ (z * 19349663);
 

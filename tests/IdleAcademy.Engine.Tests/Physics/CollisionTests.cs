@@ -137,6 +137,48 @@ public class CollisionTests
         Assert.Equal(new Vector3(-speed * bounciness, 0f, 0f), ball.Velocity);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 10f)]
+    [InlineData(false, 1f, 10f)]
+    [InlineData(true, 0.5f, 10f)]
+    [InlineData(false, 0.5f, 60f)]
+    public void A_ball_thrown_hard_in_a_long_frame_stops_at_a_thin_wall_instead_of_passing_it(bool box, float bounciness, float speed)
+    {
+        // A stalled frame, as long as the host lets one be: a tenth of a second carries the ball well past the wall.
+        scene.Host.FrameTime = 0.1f;
+        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 4f, 4f));
+        Rigidbody ball = Ball(new Vector3(0f, 1f, 0f), box, bounciness);
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(speed, 0f, 0f);
+
+        var reach = new List<float>();
+        for (int i = 0; i < 10; i++)
+        {
+            scene.Host.Step();
+            reach.Add(ball.Transform.Position.X + Radius);
+        }
+
+        Assert.All(reach, x => Assert.True(x <= 2.95f + 2e-3f, $"the ball reached {x}, past the wall's face at 2.95"));
+        Assert.Equal(2.95f, reach.Max(), 2e-3f);
+        Assert.Equal(-speed * bounciness, ball.Velocity.X, 1e-3f);
+    }
+
+    [Fact]
+    public void A_ball_thrown_past_a_wall_corner_flies_on_unhindered()
+    {
+        scene.Host.FrameTime = 0.1f;
+        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 4f, 4f));
+        // Its path clears the wall's edge at z = 2 by a hair more than the radius diagonally, but not square on.
+        Rigidbody ball = Ball(new Vector3(0f, 3f + 0.2f, 2f + 0.2f));
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+
+        scene.Host.Step(10);
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), ball.Velocity);
+        Assert.Equal(10f, ball.Transform.Position.X, 1e-3f);
+    }
+
     [Fact]
     public void A_ball_driven_into_a_corner_rests_against_the_floor_and_the_wall()
     {
