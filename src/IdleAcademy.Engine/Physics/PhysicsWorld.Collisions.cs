@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
             ref ShapeProxy b = ref proxies[collisions[i].Second];
             Resolve(a.Collider, a.Body, b.Collider, b.Body);
         }
+        if (struck.Count == 0)
+            return;
+        DropPairsPushedApart();
         for (int i = 0; i < struck.Count; i++)
         {
             Rigidbody body = struck[i];
@@ -36,6 +39,24 @@ public sealed partial class PhysicsWorld
                 body.Velocity = Vector3.Zero;
         }
         struck.Clear();
+    }
+
+    /// <summary>
+    /// Drops the trigger pairs that a push has parted: a ball taken back from a wall must not reach the zone
+    /// behind it. A trigger a body was pushed into is found in the next step.
+    /// </summary>
+    private void DropPairsPushedApart()
+    {
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            ref ShapeProxy a = ref proxies[pairs[i].First];
+            ref ShapeProxy b = ref proxies[pairs[i].Second];
+            bool pushed = a.Body is { Struck: true } || b.Body is { Struck: true };
+            if (!pushed || (a.Collider.RefreshShape() && b.Collider.RefreshShape() && ShapeMath.Overlap(in a.Collider.Shape, in b.Collider.Shape)))
+                pairs[kept++] = pairs[i];
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
     /// <summary>

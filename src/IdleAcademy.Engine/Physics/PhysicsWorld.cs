@@ -9,15 +9,17 @@ namespace IdleAcademy.Engine.Physics;
 /// The physics step of each frame (after navigation agents have moved, before the updates): dynamic rigid
 /// bodies move, then every live collider's world shape is brought up to date, the broad phase finds the
 /// touching pairs, dynamic bodies are pushed out of the solid colliders they overlap (bouncing and sliding:
-/// see <see cref="Rigidbody"/>), and the trigger contacts are compared with the step before. The contacts are
-/// found where the bodies moved to, before the push: it is at most one step's sinking into a solid.
+/// see <see cref="Rigidbody"/>), and the trigger contacts are compared with the step before. A push that
+/// parts a body from a trigger ends that contact in the same step; one that moves a body into a trigger
+/// begins the contact in the next.
 /// </para>
 /// <para>
 /// Collisions. A solid collider on a dynamic body collides with the solid colliders of other objects on layers
 /// that make contact. Each overlapping pair is resolved once per step from where earlier pairs left it, so a
 /// ball in a corner leaves both walls. Shapes are the colliders' world shapes: a turned box collides as the
-/// box that encloses it. A body crossing a solid in one step by more than the depth it can be pushed back
-/// from (about half the solid's thickness plus its own) can pass through it.
+/// box that encloses it. A dynamic body that comes at a standing solid (one without a dynamic body) from clear
+/// of it is swept over its step's move and taken back to where it met it, so a fast ball stops at a thin
+/// wall even in a long frame; two dynamic bodies are judged by their overlap at the step's end only.
 /// </para>
 /// <para>
 /// Contacts. A pair of colliders on different live objects is in contact while their shapes overlap or touch

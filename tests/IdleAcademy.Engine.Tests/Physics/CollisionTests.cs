@@ -164,6 +164,22 @@ public class CollisionTests
     }
 
     [Fact]
+    public void A_ball_stopped_by_a_wall_never_reaches_the_zone_behind_it()
+    {
+        scene.Host.FrameTime = 0.1f;
+        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 4f, 4f));
+        scene.Listen(scene.Box("goal", new Vector3(3.6f, 1f, 0f), new Vector3(1f, 4f, 4f), trigger: true));
+        Rigidbody ball = Ball(new Vector3(0f, 1f, 0f));
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(30f, 0f, 0f);
+
+        scene.Host.Step(5);
+
+        Assert.Empty(scene.TakeContacts());
+        Assert.True(ball.Transform.Position.X < 3f);
+    }
+
+    [Fact]
     public void A_ball_thrown_past_a_wall_corner_flies_on_unhindered()
     {
         scene.Host.FrameTime = 0.1f;
