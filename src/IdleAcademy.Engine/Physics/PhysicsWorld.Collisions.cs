@@ -67,10 +67,11 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void Resolve(Collider colliderA, Rigidbody? bodyA, Collider colliderB, Rigidbody? bodyB)
     {
-        float depth = 0f;
         // An earlier contact of the step may have pushed either: judge them where they are now.
         if (!colliderA.RefreshShape() || !colliderB.RefreshShape())
             return;
+        // A caught body touches where it was taken back to.
+        float depth = 0f;
         if (!Catch(colliderA, bodyA, colliderB, bodyB, out Vector3 normal)
             && !ShapeMath.Penetration(in colliderA.Shape, in colliderB.Shape, out normal, out depth))
             return;

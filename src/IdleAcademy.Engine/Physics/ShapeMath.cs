@@ -29,7 +29,8 @@ internal static class ShapeMath
     /// <summary>
     /// How far <paramref name="a"/> reaches into <paramref name="b"/>: moving <paramref name="a"/> by
     /// <paramref name="normal"/> (a unit vector) times <paramref name="depth"/> leaves the two just touching.
-    /// False when they do not overlap or touch. A centre inside a box leaves by the nearest face.
+    /// False when they do not overlap or touch; the depth is then minus the gap (between two boxes, along the
+    /// axis of their widest gap). A centre inside a box leaves by the nearest face.
     /// </summary>
     public static bool Penetration(in WorldShape a, in WorldShape b, out Vector3 normal, out float depth)
     {

@@ -4,8 +4,8 @@ namespace IdleAcademy.Engine.Physics;
 
 /// <summary>
 /// The broad phase: a uniform grid of square columns over the floor (X and Z; height is tested exactly),
-/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its bounds
-/// cover; a pair that shares several cells is reported only from the first cell of their common range, so no
+/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its reach
+/// covers; a pair that shares several cells is reported only from the first cell of their common range, so no
 /// set is needed to drop repeats. Proxies covering more than <see cref="MaxCellsPerProxy"/> cells are tested
 /// against all others instead. Pairs with a trigger become contacts; solid pairs matter only where a dynamic
 /// body moves, to be pushed apart. The arrays only grow: a steady step allocates nothing.
@@ -25,7 +25,8 @@ internal sealed class SpatialGrid
     /// <summary>
     /// Finds the touching pairs of the first <paramref name="count"/> proxies that belong to different objects
     /// on layers that make contact: into <paramref name="pairs"/> those in which at least one is a trigger,
-    /// into <paramref name="collisions"/> the solid ones in which at least one moves with a dynamic body.
+    /// into <paramref name="collisions"/> the solid ones in which at least one moves with a dynamic body (these
+    /// by their reaches, the candidates the collision step then tests exactly).
     /// </summary>
     public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
