@@ -114,53 +114,35 @@ public class CollisionTests
     }
 
     [Theory]
-    [InlineData(5f, false, 0f)]
-    [InlineData(15f, false, 0.5f)]
-    [InlineData(15f, true, 0f)]
-    [InlineData(5f, true, 1f)]
-    public void A_ball_thrown_at_a_wall_never_enters_it_and_bounces_back_by_its_bounciness(float speed, bool box, float bounciness)
+    // frame time, wall thickness, speed, box, bounciness
+    [InlineData(1f / 60f, 0.4f, 5f, false, 0f)]
+    [InlineData(1f / 60f, 0.4f, 15f, false, 0.5f)]
+    [InlineData(1f / 60f, 0.4f, 15f, true, 0f)]
+    [InlineData(1f / 60f, 0.4f, 5f, true, 1f)]
+    // A stalled frame, as long as the host lets one be: in a tenth of a second the ball would jump the wall.
+    [InlineData(0.1f, 0.1f, 10f, false, 0f)]
+    [InlineData(0.1f, 0.1f, 10f, false, 1f)]
+    [InlineData(0.1f, 0.1f, 10f, true, 0.5f)]
+    [InlineData(0.1f, 0.1f, 60f, false, 0.5f)]
+    public void A_ball_thrown_at_a_wall_never_enters_it_and_bounces_back_by_its_bounciness(float frameTime, float thickness, float speed, bool box, float bounciness)
     {
-        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.4f, 4f, 4f));
+        scene.Host.FrameTime = frameTime;
+        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(thickness, 4f, 4f));
+        float face = 3f - (thickness / 2f);
         Rigidbody ball = Ball(new Vector3(0f, 1f, 0f), box, bounciness);
         ball.UseGravity = false;
         ball.Velocity = new Vector3(speed, 0f, 0f);
 
         var reach = new List<float>();
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 1f / frameTime; i++)
         {
             scene.Host.Step();
             reach.Add(ball.Transform.Position.X + Radius);
         }
 
-        Assert.All(reach, x => Assert.True(x <= 2.8f + 1e-4f, $"the ball reached into the wall to {x}"));
-        Assert.Equal(2.8f, reach.Max(), 1e-4f);
+        Assert.All(reach, x => Assert.True(x <= face + 1e-4f, $"the ball reached {x}, into the wall from {face}"));
+        Assert.Equal(face, reach.Max(), 1e-4f);
         Assert.Equal(new Vector3(-speed * bounciness, 0f, 0f), ball.Velocity);
-    }
-
-    [Theory]
-    [InlineData(false, 0f, 10f)]
-    [InlineData(false, 1f, 10f)]
-    [InlineData(true, 0.5f, 10f)]
-    [InlineData(false, 0.5f, 60f)]
-    public void A_ball_thrown_hard_in_a_long_frame_stops_at_a_thin_wall_instead_of_passing_it(bool box, float bounciness, float speed)
-    {
-        // A stalled frame, as long as the host lets one be: a tenth of a second carries the ball well past the wall.
-        scene.Host.FrameTime = 0.1f;
-        scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 4f, 4f));
-        Rigidbody ball = Ball(new Vector3(0f, 1f, 0f), box, bounciness);
-        ball.UseGravity = false;
-        ball.Velocity = new Vector3(speed, 0f, 0f);
-
-        var reach = new List<float>();
-        for (int i = 0; i < 10; i++)
-        {
-            scene.Host.Step();
-            reach.Add(ball.Transform.Position.X + Radius);
-        }
-
-        Assert.All(reach, x => Assert.True(x <= 2.95f + 2e-3f, $"the ball reached {x}, past the wall's face at 2.95"));
-        Assert.Equal(2.95f, reach.Max(), 2e-3f);
-        Assert.Equal(-speed * bounciness, ball.Velocity.X, 1e-3f);
     }
 
     [Fact]
@@ -184,7 +166,7 @@ public class CollisionTests
     {
         scene.Host.FrameTime = 0.1f;
         scene.Box("wall", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 4f, 4f));
-        // Its path clears the wall's edge at z = 2 by a hair more than the radius diagonally, but not square on.
+        // Its path clears the wall's top edge (y 3, z 2) by a little more than its radius, though a square around it would not.
         Rigidbody ball = Ball(new Vector3(0f, 3f + 0.2f, 2f + 0.2f));
         ball.UseGravity = false;
         ball.Velocity = new Vector3(10f, 0f, 0f);
@@ -238,7 +220,7 @@ public class CollisionTests
     [InlineData("trigger ball", true)]
     [InlineData("ignored layers", true)]
     [InlineData("solid floor on a kinematic body", false)]
-    public void Triggers_and_layers_that_ignore_each_other_do_not_collide(string setup, bool fallsThrough)
+    public void Triggers_and_layers_that_ignore_each_other_do_not_collide_while_a_kinematic_solid_does(string setup, bool fallsThrough)
     {
         GameObject floor = Floor(trigger: setup == "trigger floor");
         Rigidbody ball = Ball(new Vector3(0f, 1f, 0f), trigger: setup == "trigger ball");
