@@ -6,6 +6,9 @@ namespace IdleAcademy.Engine.Navigation;
 /// (the search skips the stale entry), so the entries sit in one flat array. It grows on demand and keeps
 /// its storage between queries.
 /// </summary>
+// Not a PriorityQueue: entries tying on both score and cost come off in the order this binary heap's layout
+// gives them, and that order picks one of several routes of equal cost. A queue of another layout (or any
+// extra tie-break) keeps every route as short but changes which one is taken, about one query in 150.
 internal sealed class OpenSet
 {
     private Entry[] entries;

@@ -135,7 +135,7 @@ public class TweenRobustnessTests
     public void Running_tweens_allocate_nothing_per_frame()
     {
         World world = host.World;
-        Tweener.Random = new Random(1);
+        host.World.Random.Reseed(1);
         float sink = 0f;
         for (int i = 0; i < 50; i++)
         {
