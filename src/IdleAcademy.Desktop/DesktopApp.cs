@@ -99,8 +99,10 @@ internal sealed class DesktopApp
         settings.Height = window.WindowedSize.Height;
         settings.Fullscreen = window.IsFullscreen;
         settings.Save(folder, log);
-        if (loop.Timer.Summary(window.Size.ToString()) is { } summary)
+        foreach (string? summary in new[] { loop.Timer.Summary(window.Size.ToString()), loop.Processor.Summary(loop.Timer.Frames) })
         {
+            if (summary == null)
+                continue;
             log.Info(summary);
             if (options.Frames != null)
                 Console.WriteLine(summary);

@@ -10,7 +10,8 @@ namespace IdleAcademy.Desktop;
 /// <summary>
 /// One frame after another: input to the engine, the window's size, focus changes (a pause for the game,
 /// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with raylib's
-/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing.
+/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing, and shown
+/// on the beat of a sleeping <see cref="FramePacer"/>.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -19,7 +20,11 @@ internal sealed class FrameLoop
     private readonly GameWindow window;
     private readonly PreferenceStore preferences;
     private readonly PlatformLog log;
+    // The frames that load fonts and upload pictures are left out of the processor share.
+    private const int WarmUpFrames = 10;
+
     private readonly RaylibInput input = new();
+    private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
 
     public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log)
@@ -33,6 +38,9 @@ internal sealed class FrameLoop
     }
 
     public FrameTimer Timer { get; } = new();
+
+    /// <summary>The process's processor share from the end of the warm-up frames on.</summary>
+    public ProcessorShare Processor { get; } = new();
 
     public bool ScreenshotFailed { get; private set; }
 
@@ -69,7 +77,11 @@ internal sealed class FrameLoop
         if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
+        // Shown when due: EndDrawing presents the frame, then reads the input of the next one.
+        pacer.Wait();
         Raylib.EndDrawing();
+        if (Timer.Frames == WarmUpFrames)
+            Processor.Start(Timer.Frames);
         if (Timer.Frames == 1)
         {
             double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
