@@ -65,6 +65,8 @@ internal sealed class DesktopApp
         log.AttachFile(LogPath);
         log.Info($"Idle Academy {Version} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {folder}");
 
+        // Listening before anything is opened, so that everything is closed before a waiting handler returns.
+        using TerminationSignals signals = TerminationSignals.Listen(log);
         using DataFolderLock folderLock = DataFolderLock.Acquire(folder, log);
         if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
             return FailureExitCode;
@@ -90,7 +92,7 @@ internal sealed class DesktopApp
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SchoolScene.Build(world, preferences.RecoveryNotice);
 
-        var loop = new FrameLoop(host, renderer, window, preferences, log);
+        var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);
 
         world.NotifyQuit();

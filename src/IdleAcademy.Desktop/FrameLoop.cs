@@ -15,25 +15,27 @@ namespace IdleAcademy.Desktop;
 /// </summary>
 internal sealed class FrameLoop
 {
+    // The frames that load fonts and upload pictures are left out of the processor share.
+    private const int WarmUpFrames = 10;
+
     private readonly GameHost host;
     private readonly SceneRenderer renderer;
     private readonly GameWindow window;
     private readonly PreferenceStore preferences;
     private readonly PlatformLog log;
-    // The frames that load fonts and upload pictures are left out of the processor share.
-    private const int WarmUpFrames = 10;
-
+    private readonly Func<bool> quitRequested;
     private readonly RaylibInput input = new();
     private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
 
-    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log)
+    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested)
     {
         this.host = host;
         this.renderer = renderer;
         this.window = window;
         this.preferences = preferences;
         this.log = log;
+        this.quitRequested = quitRequested;
         host.Renderer = new TimedRenderer(renderer, Timer);
     }
 
@@ -44,11 +46,14 @@ internal sealed class FrameLoop
 
     public bool ScreenshotFailed { get; private set; }
 
-    /// <summary>Runs until the window is closed or <paramref name="frames"/> are drawn; the last one is saved to <paramref name="screenshotPath"/>.</summary>
+    /// <summary>
+    /// Runs until the window is closed, a quit is requested or <paramref name="frames"/> are drawn; the last
+    /// one is saved to <paramref name="screenshotPath"/>.
+    /// </summary>
     public void Run(int? frames, string? screenshotPath)
     {
         bool saved = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             bool last = frames is { } limit && Timer.Frames + 1 >= limit;
             RunOne(last && screenshotPath != null ? screenshotPath : null);
