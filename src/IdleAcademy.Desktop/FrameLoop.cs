@@ -2,6 +2,7 @@ using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.Storage;
 using Raylib_cs;
 
@@ -24,7 +25,7 @@ internal sealed class FrameLoop
     private readonly PreferenceStore preferences;
     private readonly PlatformLog log;
     private readonly Func<bool> quitRequested;
-    private readonly RaylibInput input = new();
+    private readonly RaylibInput input;
     private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
 
@@ -36,6 +37,7 @@ internal sealed class FrameLoop
         this.preferences = preferences;
         this.log = log;
         this.quitRequested = quitRequested;
+        input = new RaylibInput(log);
         host.Renderer = new TimedRenderer(renderer, Timer);
     }
 
@@ -71,7 +73,7 @@ internal sealed class FrameLoop
         Timer.BeginFrame();
         var world = host.World;
         input.Feed(world.Input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.KeysPressed.Contains(Key.F11))
             window.ToggleFullscreen();
         window.Track();
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
