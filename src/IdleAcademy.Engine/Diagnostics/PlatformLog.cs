@@ -72,7 +72,16 @@ public sealed class PlatformLog : IDisposable
         if (recent.Count > RecentCapacity)
             recent.RemoveAt(0);
         if (WriteToStandardError)
-            Console.Error.WriteLine(line);
+        {
+            try
+            {
+                Console.Error.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // The terminal was closed under the game (it is quitting on the hang-up): the file still has the line.
+            }
+        }
         return line;
     }
 

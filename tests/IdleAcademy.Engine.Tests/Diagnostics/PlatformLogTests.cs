@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Tests.Storage;
 
 namespace IdleAcademy.Engine.Tests.Diagnostics;
 
+[Collection(StandardErrorCollection.Name)]
 public sealed class PlatformLogTests : IDisposable
 {
     private const int LineCount = 40;
@@ -61,5 +62,32 @@ public sealed class PlatformLogTests : IDisposable
 
         Assert.Single(log.Recent, line => line.Contains("cannot be written", StringComparison.Ordinal));
         Assert.EndsWith("line 2", log.Recent[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_closed_terminal_costs_standard_error_its_lines_but_the_file_keeps_them()
+    {
+        string path = folder.File("game.log");
+        TextWriter standardError = Console.Error;
+        Console.SetError(new ClosedTerminal());
+        try
+        {
+            using var log = new PlatformLog();
+            log.AttachFile(path);
+            log.Info("still written");
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        Assert.EndsWith("still written", File.ReadAllLines(path)[^1], StringComparison.Ordinal);
+    }
+
+    private sealed class ClosedTerminal : TextWriter
+    {
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("Input/output error");
     }
 }
