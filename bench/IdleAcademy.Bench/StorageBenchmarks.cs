@@ -29,6 +29,7 @@ public class StorageBenchmarks
 
     private string folder = "";
     private PreferenceStore store = null!;
+    private GameData data = null!;
     private string[] texts = [];
     private string json = "";
     private int next;
@@ -41,6 +42,7 @@ public class StorageBenchmarks
         // Two different texts of about 300 bytes, alternated so that every call is a change.
         texts = [new string('a', 300), new string('b', 300)];
         json = JsonCodec.ToJson(record);
+        data = new GameData(store, log, "GameData", record);
     }
 
     [GlobalCleanup]
@@ -58,4 +60,12 @@ public class StorageBenchmarks
 
     [Benchmark]
     public SaveGameData FromJsonElevenFields() => JsonCodec.FromJson<SaveGameData>(json);
+
+    /// <summary>What the earnings tick pays every second: the global record encoded and handed to the store.</summary>
+    [Benchmark]
+    public void SaveGlobalRecord()
+    {
+        data.MyData.Diamond = next++ & 1;
+        data.SaveData();
+    }
 }

@@ -88,6 +88,7 @@ internal sealed class DesktopApp
         using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         var world = new World(log, preferences);
         world.Audio.Backend = audio;
+        world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SchoolScene.Build(world, preferences.RecoveryNotice);

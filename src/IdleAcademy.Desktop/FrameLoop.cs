@@ -114,6 +114,6 @@ internal sealed class FrameLoop
         focused = now;
         host.World.NotifyPause(!now);
         if (!now)
-            preferences.Flush();
+            preferences.WriteSoon();
     }
 }

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// Measures the run: frames drawn, the interval between them (what the player sees, with the frame cap),
 /// the work of each (simulation and building the draw, before the frame is shown), the managed memory it
-/// allocated on the main thread, and the draw calls. The first frames are left out: they load fonts and
+/// allocated on the main thread (frames with an earnings tick apart from the rest: the tick relabels the
+/// wallet and saves the record), and the draw calls. The first frames are left out: they load fonts and
 /// upload pictures.
 /// </summary>
 internal sealed class FrameTimer
@@ -15,9 +17,11 @@ internal sealed class FrameTimer
     private const int WarmUpFrames = 10;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<int> earningTicks;
     private long frameStart;
     private long allocatedAtStart;
-    private long allocatedTotal;
+    private int ticksAtStart;
+    private AllocationTally withTick, withoutTick;
     private long firstCounted = -1;
     private int counted;
     private double workTotal, simulationTotal, workMax;
@@ -25,11 +29,27 @@ internal sealed class FrameTimer
     private int drawCallsMax;
     private double simulationMark;
 
+    /// <summary>Tells frames with an earnings tick by the running wallet's count of ticks.</summary>
+    public FrameTimer()
+        : this(static () => UIManager.Instance?.EarningTicks ?? 0)
+    {
+    }
+
+    /// <param name="earningTicks">The earnings ticks run so far; a frame in which it grows had a tick.</param>
+    internal FrameTimer(Func<int> earningTicks) => this.earningTicks = earningTicks;
+
     public int Frames { get; private set; }
+
+    /// <summary>Managed memory of the counted frames that ran an earnings tick.</summary>
+    public AllocationTally AllocatedWithTick => withTick;
+
+    /// <summary>Managed memory of the counted frames that ran none.</summary>
+    public AllocationTally AllocatedWithoutTick => withoutTick;
 
     public void BeginFrame()
     {
         frameStart = clock.ElapsedTicks;
+        ticksAtStart = earningTicks();
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -44,8 +64,12 @@ internal sealed class FrameTimer
             return;
         if (firstCounted < 0)
             firstCounted = frameStart;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         double work = Elapsed(frameStart);
-        allocatedTotal += GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        if (earningTicks() != ticksAtStart)
+            withTick.Add(allocated);
+        else
+            withoutTick.Add(allocated);
         counted++;
         workTotal += work;
         workMax = Math.Max(workMax, work);
@@ -64,7 +88,8 @@ internal sealed class FrameTimer
         double interval = span / counted;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame time over {counted} frames at {window}: {interval:F2} ms apart ({1000.0 / interval:F1} frames/s); "
-            + $"work {workTotal / counted:F2} ms a frame (simulation {simulationTotal / counted:F2} ms, max {workMax:F2} ms, {allocatedTotal / counted} bytes allocated); "
+            + $"work {workTotal / counted:F2} ms a frame (simulation {simulationTotal / counted:F2} ms, max {workMax:F2} ms); "
+            + $"allocated {withoutTick} without an earnings tick, {withTick} with one; "
             + $"draw calls {(double)drawCallsTotal / counted:F1} a frame (max {drawCallsMax}), {verticesTotal / counted} vertices");
     }
 

@@ -14,9 +14,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
 /// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
-/// screen-space canvases in sort order. Everything goes through one quad batch sharing the atlas's main
-/// page, so the draw calls of a frame stay a handful however many primitives there are. Call between
-/// raylib's BeginDrawing and EndDrawing.
+/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Everything goes through
+/// one quad batch sharing the atlas's main page, so the draw calls of a frame stay a handful however many
+/// primitives there are. Call between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly BillboardPainter billboards;
     private readonly CanvasPainter canvases;
     private readonly ParticlePainter particles;
-    private readonly List<(float Depth, Behaviour Item)> seeThrough = new();
+    private readonly DrawOrder order = new();
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
@@ -81,23 +81,14 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        seeThrough.Clear();
+        order.CollectScene(world, view);
         UseSolid();
-        foreach (MeshRenderer? mesh in world.Registry<MeshRenderer>().Items)
-        {
-            if (mesh == null || !mesh.IsActiveAndEnabled)
-                continue;
-            if (mesh.Color.A < 0.999f)
-                seeThrough.Add((view.Depth(mesh.Transform.LocalToWorld.Translation), mesh));
-            else
-                primitives.Draw(mesh, view, batch);
-        }
+        foreach (MeshRenderer mesh in order.Solid)
+            primitives.Draw(mesh, view, batch);
         batch.Flush();
 
-        CollectSeeThrough(world, view);
-        seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
         Rlgl.DisableDepthMask();
-        foreach ((_, Behaviour item) in seeThrough)
+        foreach ((_, Behaviour item) in order.SeeThrough)
         {
             switch (item)
             {
@@ -128,35 +119,10 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    private void CollectSeeThrough(World world, in SceneView view)
-    {
-        foreach (TextLabel3D? label in world.Registry<TextLabel3D>().Items)
-        {
-            if (label != null && label.IsActiveAndEnabled)
-                seeThrough.Add((view.Depth(label.Transform.LocalToWorld.Translation), label));
-        }
-        foreach (SpriteRenderer? sprite in world.Registry<SpriteRenderer>().Items)
-        {
-            if (sprite != null && sprite.IsActiveAndEnabled)
-                seeThrough.Add((view.Depth(sprite.Transform.LocalToWorld.Translation), sprite));
-        }
-        foreach (Canvas? canvas in world.Registry<Canvas>().Items)
-        {
-            if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.WorldSpace)
-                seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
-        }
-        // Particles under a canvas are drawn with their canvas.
-        foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
-        {
-            if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 } && system.GameObject.GetComponentInParent<Canvas>() == null)
-                seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
-        }
-    }
-
     private void DrawScreen(World world)
     {
-        IReadOnlyList<Canvas> screenCanvases = world.UI.ScreenCanvases;
-        if (screenCanvases.Count == 0)
+        order.CollectScreen(world);
+        if (order.Screen.IsEmpty)
             return;
         float width = world.Screen.Width, height = world.Screen.Height;
         float scale = world.UI.ScaleFactor;
@@ -172,7 +138,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.Ortho(0, width, height, 0, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        foreach (Canvas canvas in screenCanvases)
+        foreach (Canvas canvas in order.Screen)
             canvases.Draw(canvas, canvasToScreen, batch);
         batch.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);

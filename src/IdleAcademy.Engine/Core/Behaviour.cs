@@ -15,8 +15,8 @@ namespace IdleAcademy.Engine.Core;
 /// </para>
 /// <para>
 /// Frame order (see <see cref="World.RunFrame"/>): input and pointer events, pending starts, physics and
-/// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, end-of-frame
-/// destruction, then drawing.
+/// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, actions posted to the
+/// main thread, end-of-frame destruction, upkeep (background scene loads, layout), then drawing.
 /// </para>
 /// </summary>
 public abstract class Behaviour
@@ -152,11 +152,14 @@ public abstract class Behaviour
 
     internal void Attach(GameObject owner) => gameObject = owner;
 
-    /// <summary>The object was moved under another parent.</summary>
-    internal virtual void OnParentChanged() { }
+    /// <summary>The object was moved under another parent, keeping its world placement or its local one.</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays) { }
 
     /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
     internal virtual void CopyEngineState(Behaviour source) { }
+
+    /// <summary>As <see cref="CopyEngineState(Behaviour)"/>, for state holding references that <paramref name="map"/> points into the copy.</summary>
+    internal virtual void CopyEngineState(Behaviour source, CopyMap map) => CopyEngineState(source);
 
     /// <summary>Brings the component in line with its object's activity: awake, enabled or disabled.</summary>
     internal void RefreshLive()
@@ -186,17 +189,17 @@ public abstract class Behaviour
     {
         if (Stage != LifeStage.Constructed || gameObject == null)
             return;
-        Stage = LifeStage.Awake;
+        MoveTo(LifeStage.Awake);
         World.RunGuarded(this, "Awake", Awake);
     }
 
     internal void RunStart()
     {
-        if (Stage != LifeStage.Awake)
-            throw new InvalidOperationException($"{this}: Start needs stage Awake, found {Stage}");
-        Stage = LifeStage.Started;
+        MoveTo(LifeStage.Started);
         World.RunGuarded(this, "Start", Start);
     }
+
+    private void MoveTo(LifeStage next) => Stage = LifeStageTransitions.Check(this, Stage, next);
 
     internal void MarkDestroyed()
     {
@@ -209,7 +212,7 @@ public abstract class Behaviour
             World.RunGuarded(this, "OnDisable", OnDisable);
         }
         bool wasAwake = Stage != LifeStage.Constructed;
-        Stage = LifeStage.Destroyed;
+        MoveTo(LifeStage.Destroyed);
         if (wasAwake)
             World.RunGuarded(this, "OnDestroy", OnDestroy);
         World.Scheduler.Cancel(this, null);

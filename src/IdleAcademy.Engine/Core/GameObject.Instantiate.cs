@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -11,16 +10,18 @@ public sealed partial class GameObject
     /// <summary>
     /// Copies a template with its descendants. The copy is named like the template, takes its active flags,
     /// transforms, tags and components; a component's editor state (its public fields and public settable
-    /// properties) is copied, and references into the template are pointed at the matching part of the copy.
-    /// Private state starts fresh. When the copy ends up active, every copied component is awake before any
-    /// is enabled.
+    /// properties) and its buttons' click handlers are copied, and every reference into the template (to an
+    /// object, a transform or a component, also as the target of a handler or a captured variable) is
+    /// pointed at the matching part of the copy. Lists, arrays and plain records (classes of public fields,
+    /// such as a tile's logical record) are copied by value; other objects are shared. Private state starts
+    /// fresh. When the copy ends up active, every copied component is awake before any is enabled.
     /// </summary>
     public static GameObject Instantiate(GameObject template, Transform? parent = null)
     {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"cannot copy destroyed object '{template.Name}'");
         World world = template.World;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = new CopyMap();
 
         // Build the copy inactive so nothing runs before every reference is in place.
         GameObject copy = CloneStructure(template, world, map);
@@ -28,23 +29,19 @@ public sealed partial class GameObject
         copy.activeSelf = false;
         copy.Transform.SetParent(parent, false);
 
-        foreach ((object source, object target) in map)
-        {
-            if (source is Behaviour from && target is Behaviour to)
-                CopyEditorState(from, to, map);
-        }
+        foreach ((Behaviour from, Behaviour to) in map.Components)
+            CopyEditorState(from, to, map);
 
         copy.activeSelf = wantActive;
         copy.RefreshHierarchyActivity();
         return copy;
     }
 
-    private static GameObject CloneStructure(GameObject source, World world, Dictionary<object, object> map)
+    private static GameObject CloneStructure(GameObject source, World world, CopyMap map)
     {
         var copy = new GameObject(world, source.Name) { Tag = source.Tag, activeSelf = source.activeSelf };
         world.AddRoot(copy);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        map.AddObject(source, copy);
         copy.Transform.SetLocalPositionAndRotation(source.Transform.LocalPosition, source.Transform.LocalRotation);
         copy.Transform.LocalScale = source.Transform.LocalScale;
         foreach (Behaviour component in source.components)
@@ -55,7 +52,7 @@ public sealed partial class GameObject
             clone.Attach(copy);
             clone.Enabled = component.Enabled;
             copy.components.Add(clone);
-            map[component] = clone;
+            map.AddComponent(component, clone);
         }
         foreach (Transform child in source.Transform.Children)
         {
@@ -65,21 +62,21 @@ public sealed partial class GameObject
         return copy;
     }
 
-    private static void CopyEditorState(Behaviour from, Behaviour to, Dictionary<object, object> map)
+    private static void CopyEditorState(Behaviour from, Behaviour to, CopyMap map)
     {
         foreach (MemberInfo member in EditorMembers.GetOrAdd(from.GetType(), FindEditorMembers))
         {
             switch (member)
             {
                 case FieldInfo field:
-                    field.SetValue(to, Remap(field.GetValue(from), map));
+                    field.SetValue(to, map.Remap(field.GetValue(from)));
                     break;
                 case PropertyInfo property:
-                    property.SetValue(to, Remap(property.GetValue(from), map));
+                    property.SetValue(to, map.Remap(property.GetValue(from)));
                     break;
             }
         }
-        to.CopyEngineState(from);
+        to.CopyEngineState(from, map);
     }
 
     private static MemberInfo[] FindEditorMembers(Type type)
@@ -98,29 +95,5 @@ public sealed partial class GameObject
                 members.Add(property);
         }
         return members.ToArray();
-    }
-
-    /// <summary>References into the template become references into the copy; lists and arrays are copied so the two never share one.</summary>
-    private static object? Remap(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case GameObject or Core.Transform or Behaviour:
-                return map.TryGetValue(value, out object? mapped) ? mapped : value;
-            case Array array:
-                var arrayCopy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++)
-                    arrayCopy.SetValue(Remap(array.GetValue(i), map), i);
-                return arrayCopy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (object? item in list)
-                    listCopy.Add(Remap(item, map));
-                return listCopy;
-            default:
-                return value;
-        }
     }
 }

@@ -151,10 +151,10 @@ public sealed partial class GameObject
 
     // ---- engine side --------------------------------------------------------------------------
 
-    internal void OnParentChanged()
+    internal void OnParentChanged(bool worldPositionStays)
     {
         for (int i = 0; i < components.Count; i++)
-            components[i].OnParentChanged();
+            components[i].OnParentChanged(worldPositionStays);
         RefreshHierarchyActivity();
     }
 

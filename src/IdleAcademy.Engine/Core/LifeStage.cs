@@ -1,8 +1,9 @@
 namespace IdleAcademy.Engine.Core;
 
 /// <summary>
-/// Where a component is in its life. Stages only move forward; each transition is checked so a misuse
-/// fails with a plain message instead of leaving a half-initialised component behind.
+/// Where a component is in its life. Stages only move forward, one step at a time or straight to
+/// <see cref="Destroyed"/>; every transition is checked in one place (<see cref="LifeStageTransitions"/>),
+/// so a misuse fails with a plain message instead of leaving a half-initialised component behind.
 /// </summary>
 public enum LifeStage
 {

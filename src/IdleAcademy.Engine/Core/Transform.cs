@@ -74,7 +74,7 @@ public sealed class Transform
             Position = worldPosition;
         }
         MarkDirty();
-        GameObject.OnParentChanged();
+        GameObject.OnParentChanged(worldPositionStays);
     }
 
     private void SetWorldScaleKeepingLocalRotation(Vector3 worldScale, Quaternion worldRotation)

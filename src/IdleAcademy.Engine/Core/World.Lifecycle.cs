@@ -78,7 +78,7 @@ public sealed partial class World
             }
             catch (Exception e)
             {
-                Log.Error($"{component}: Update failed: {e}");
+                ReportFailure(component, "Update", e);
             }
         }
     }

@@ -9,8 +9,6 @@ namespace IdleAcademy.Engine.Core;
 public sealed partial class World
 {
     private readonly Dictionary<Type, object> registries = new();
-    private Collider? pressedCollider;
-    private bool pressTakenByUI;
 
     public Tweener Tweener { get; private set; } = null!;
 
@@ -56,65 +54,5 @@ public sealed partial class World
         Navigation = new NavigationSystem(this);
         UI = new UISystem(this);
         Scenes = new SceneLoader(this);
-    }
-
-    /// <summary>
-    /// A press goes to the topmost UI raycast target under it; only when the UI has nothing there does it go
-    /// through the camera ray to the nearest collider, whose object hears the press and later the release.
-    /// </summary>
-    private void DispatchPointer()
-    {
-        if (Input.PointerPressed)
-        {
-            pressedCollider = null;
-            pressTakenByUI = UI.PointerDown(Input.PressPosition);
-            if (!pressTakenByUI && MainCamera is { } camera && Physics.Raycast(camera.ScreenPointToRay(Input.PressPosition), out RaycastHit hit))
-            {
-                pressedCollider = hit.Collider;
-                SendPointer(hit.Collider, down: true);
-            }
-        }
-        if (Input.PointerReleased)
-        {
-            if (pressTakenByUI)
-                UI.PointerUp(Input.ReleasePosition);
-            else if (pressedCollider != null)
-                SendPointer(pressedCollider, down: false);
-            pressedCollider = null;
-            pressTakenByUI = false;
-        }
-    }
-
-    private void SendPointer(Collider collider, bool down)
-    {
-        if (collider.Stage == LifeStage.Destroyed || !collider.GameObject.ActiveInHierarchy)
-            return;
-        IReadOnlyList<Behaviour> components = collider.GameObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            Behaviour b = components[i];
-            if (!b.IsActiveAndEnabled)
-                continue;
-            if (down)
-                RunGuarded(b, "OnPointerDown", b.OnPointerDown);
-            else
-                RunGuarded(b, "OnPointerUp", b.OnPointerUp);
-        }
-    }
-
-    private void StepPhysics(float deltaTime)
-    {
-        Navigation.Step(deltaTime);
-        Physics.Step(deltaTime);
-    }
-
-    private void StepTweens() => Tweener.Step();
-
-    private void StepAfterFrame()
-    {
-        Scenes.Step();
-        UI.UpdateLayout();
-        foreach (object registry in registries.Values)
-            (registry as ICompactable)?.Compact();
     }
 }

@@ -17,7 +17,6 @@ public sealed partial class World
 {
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = new();
-    private readonly Action<Behaviour?, string, Action> runCall;
 
     /// <param name="log">The platform log.</param>
     /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
@@ -30,10 +29,9 @@ public sealed partial class World
         Resources = new TextResources(Array.Empty<Assembly>(), log);
         Clock = new GameClock();
         Scheduler = new Scheduler(Clock, log);
-        Coroutines = new CoroutineRunner(Clock, log);
+        Coroutines = new CoroutineRunner(Clock, log, ReportFailure);
         Input = new InputState();
         Screen = new ScreenInfo();
-        // Kept as one delegate so a frame allocates nothing for it.
         runCall = RunCall;
         CreateSystems();
     }
@@ -46,7 +44,11 @@ public sealed partial class World
     /// <summary>The one shared random source; tests and the autoplay seed it.</summary>
     public GameRandom Random { get; }
 
-    /// <summary>Packed text assets by path ("Level/1"); the game points it at its own assembly.</summary>
+    /// <summary>
+    /// Packed text assets by path ("Level/1"). A new world's are empty: they search no assembly, so every
+    /// lookup is logged as missing and answers null, until whoever builds the world assigns the text assets
+    /// of the assembly that embeds them.
+    /// </summary>
     public TextResources Resources { get; set; }
 
     public GameClock Clock { get; }
@@ -75,7 +77,7 @@ public sealed partial class World
         if (parent != null)
             go.Transform.SetParent(parent, false);
         else
-            go.OnParentChanged();
+            go.OnParentChanged(worldPositionStays: false);
         return go;
     }
 
@@ -137,57 +139,6 @@ public sealed partial class World
         return null;
     }
 
-    /// <summary>
-    /// Runs one frame of <paramref name="deltaTime"/> real seconds. The order is fixed:
-    /// <list type="number">
-    /// <item>the clock advances;</item>
-    /// <item>input: pointer presses and releases reach the UI or, through the camera ray, colliders;</item>
-    /// <item>pending starts, in the order the components were enabled;</item>
-    /// <item>physics: agents and rigid bodies move, trigger contacts begin and end;</item>
-    /// <item>updates of every live, started component;</item>
-    /// <item>timed sequences;</item>
-    /// <item>tweens;</item>
-    /// <item>delayed and repeating calls that were due when the step began;</item>
-    /// <item>objects destroyed during the frame go;</item>
-    /// <item>a background scene load takes its next step; UI layout follows a resized window.</item>
-    /// </list>
-    /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
-    /// </summary>
-    public void RunFrame(float deltaTime)
-    {
-        InFrame = true;
-        try
-        {
-            Clock.Advance(deltaTime);
-            FramePhase = FramePhase.Input;
-            Input.BeginFrame();
-            DispatchPointer();
-            FramePhase = FramePhase.Start;
-            RunPendingStarts();
-            FramePhase = FramePhase.Physics;
-            StepPhysics(Clock.DeltaTime);
-            FramePhase = FramePhase.Update;
-            RunUpdates();
-            FramePhase = FramePhase.Sequences;
-            Coroutines.Step();
-            FramePhase = FramePhase.Tweens;
-            StepTweens();
-            FramePhase = FramePhase.Calls;
-            Scheduler.RunDue(runCall);
-            FramePhase = FramePhase.Destroy;
-            DestroyQueued();
-            StepAfterFrame();
-        }
-        finally
-        {
-            FramePhase = FramePhase.Idle;
-            InFrame = false;
-        }
-    }
-
-    /// <summary>The step of the frame being run, for diagnostics and tests.</summary>
-    public FramePhase FramePhase { get; private set; }
-
     /// <summary>Tells every live component that the application is quitting.</summary>
     public void NotifyQuit() => Broadcast(b => b.OnApplicationQuit(), "OnApplicationQuit");
 
@@ -204,40 +155,6 @@ public sealed partial class World
     }
 
     // ---- engine side --------------------------------------------------------------------------
-
-    /// <summary>Runs a component callback; an exception is logged with the component named and the frame goes on.</summary>
-    internal void RunGuarded(Behaviour component, string what, Action callback)
-    {
-        try
-        {
-            callback();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{component}: {what} failed: {e}");
-        }
-    }
-
-    private void RunCall(Behaviour? owner, string name, Action action)
-    {
-        if (owner != null && owner.Stage == LifeStage.Destroyed)
-            return;
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{owner?.ToString() ?? "world"}: call '{name}' failed: {e}");
-        }
-    }
-
-    private void DestroyQueued()
-    {
-        for (int i = 0; i < destroyQueue.Count; i++)
-            destroyQueue[i].DestroyNow();
-        destroyQueue.Clear();
-    }
 
     internal void AddRoot(GameObject go)
     {

@@ -9,9 +9,10 @@ namespace IdleAcademy.Engine.Services;
 /// to load, so "nothing available" is real state.
 /// <para>
 /// Time is stepped by <see cref="Tick"/> (an <see cref="AdServiceDriver"/> does it each frame on real
-/// time). Every event is raised on the thread that calls the service, the main thread: the initialisation
-/// and the openings during the call that causes them, loads and rewards during <see cref="Tick"/>, closings
-/// during <see cref="Close"/>.
+/// time). Like a real mediation service's callbacks, every event is handed to the main thread through the
+/// poster given to the constructor (the world's <see cref="Core.World.Post"/>) and heard there in the order
+/// raised; the state it announces (<see cref="IsRewardedVideoAvailable"/> and the like) is already set when
+/// the call that causes it returns.
 /// </para>
 /// </summary>
 public sealed partial class AdService
@@ -26,10 +27,17 @@ public sealed partial class AdService
     private const float Tolerance = 1e-4f;
 
     private readonly PlatformLog log;
+    private readonly Action<Action> post;
     private bool notInitialisedReported;
     private float bannerLoadLeft = -1f;
 
-    public AdService(PlatformLog log) => this.log = log;
+    /// <param name="log">The platform log.</param>
+    /// <param name="post">Hands an event to the main thread: the world's <see cref="Core.World.Post"/>.</param>
+    public AdService(PlatformLog log, Action<Action> post)
+    {
+        this.log = log;
+        this.post = post;
+    }
 
     /// <summary>The version the service reports.</summary>
     public string Version => "1.0.0-local";
@@ -145,21 +153,21 @@ public sealed partial class AdService
     // A failing listener is the game's fault, not the service's: it is logged and the service carries on.
     private void Raise(Action? handler, string name)
     {
-        try
-        {
-            handler?.Invoke();
-        }
-        catch (Exception e)
-        {
-            log.Error($"ads: a listener of {name} failed: {e}");
-        }
+        if (handler != null)
+            post(() => Deliver(handler, name));
     }
 
     private void Raise<T>(Action<T>? handler, T argument, string name)
     {
+        if (handler != null)
+            post(() => Deliver(() => handler(argument), name));
+    }
+
+    private void Deliver(Action listeners, string name)
+    {
         try
         {
-            handler?.Invoke(argument);
+            listeners();
         }
         catch (Exception e)
         {

@@ -4,16 +4,24 @@ namespace IdleAcademy.Engine.Services;
 
 /// <summary>
 /// The social SDK, as a stand-in that keeps everything on the machine. Like the real one it initialises on
-/// a worker thread and calls back from that thread, so whoever starts it must hand the result over to the
-/// main thread. <see cref="IsInitialized"/> may be read from any thread.
+/// a worker thread; its completion callback is handed from that thread to the main thread through the
+/// poster given to the constructor (the world's <see cref="Core.World.Post"/>), so it runs within a frame
+/// where the scene is in reach. <see cref="IsInitialized"/> may be read from any thread.
 /// </summary>
 public sealed class SocialSdk
 {
     private readonly PlatformLog log;
+    private readonly Action<Action> post;
     private volatile bool initialized;
     private int activations;
 
-    public SocialSdk(PlatformLog log) => this.log = log;
+    /// <param name="log">The platform log.</param>
+    /// <param name="post">Hands the completion callback to the main thread: the world's <see cref="Core.World.Post"/>.</param>
+    public SocialSdk(PlatformLog log, Action<Action> post)
+    {
+        this.log = log;
+        this.post = post;
+    }
 
     /// <summary>Set once an initialisation has completed (before its callback runs).</summary>
     public bool IsInitialized => initialized;
@@ -25,28 +33,34 @@ public sealed class SocialSdk
     public int ActivationCount => Volatile.Read(ref activations);
 
     /// <summary>
-    /// Initialises on a worker thread, then calls <paramref name="onInitialised"/> from that thread; the
-    /// callback should check <see cref="IsInitialized"/>. Returns at once; an exception of the callback
-    /// is logged.
+    /// Initialises on a worker thread, then posts <paramref name="onInitialised"/> from that thread to the
+    /// main thread; the callback should check <see cref="IsInitialized"/>. Returns at once with the worker's
+    /// task, which completes once the callback is posted (not yet run); an exception of the callback is logged.
     /// </summary>
-    public void Initialize(Action? onInitialised)
+    public Task Initialize(Action? onInitialised)
     {
         bool fail = FailsToInitialize;
-        _ = Task.Run(() =>
+        return Task.Run(() =>
         {
             if (fail)
                 log.Warning("social: initialisation failed");
             else
                 initialized = true;
-            try
-            {
-                onInitialised?.Invoke();
-            }
-            catch (Exception e)
-            {
-                log.Error($"social: the initialisation callback failed: {e}");
-            }
+            if (onInitialised != null)
+                post(() => Deliver(onInitialised));
         });
+    }
+
+    private void Deliver(Action onInitialised)
+    {
+        try
+        {
+            onInitialised();
+        }
+        catch (Exception e)
+        {
+            log.Error($"social: the initialisation callback failed: {e}");
+        }
     }
 
     /// <summary>Sends the app-activation event; before initialisation it is logged and dropped.</summary>

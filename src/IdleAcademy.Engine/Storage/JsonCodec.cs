@@ -1,7 +1,7 @@
-using System.Buffers;
-using System.Text;
+using System.Collections.Concurrent;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace IdleAcademy.Engine.Storage;
 
@@ -16,40 +16,30 @@ namespace IdleAcademy.Engine.Storage;
 /// initialisers, then fills the members found in the text: a missing member leaves zero, false, null or
 /// a zero struct; an unknown member is ignored. Floats and doubles are written in their shortest form that
 /// reads back to the same value, in invariant culture. JSON has no NaN or infinity, so writing one throws.
-/// Every failure, reading or writing, is a <see cref="JsonCodecException"/>. Thread-safe.
+/// Every failure, reading or writing, is a <see cref="JsonCodecException"/>. Thread-safe. The options and
+/// each type's contract are built once, so a write allocates little beyond its string.
 /// </remarks>
-public static partial class JsonCodec
+public static class JsonCodec
 {
-    // Deeper nesting than any saved record needs; reached, it is a cycle in the object graph.
-    private const int MaxDepth = 64;
-
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        SkipValidation = true,
-    };
-
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? buffer;
-
-    [ThreadStatic]
-    private static Utf8JsonWriter? writer;
+    // Reading keeps the serializer's contract throughout, so an error names its full member path;
+    // writing adds the compiled writer of flat structs, so a save allocates nothing but its string.
+    private static readonly JsonSerializerOptions ReadOptions = CreateOptions(forWriting: false);
+    private static readonly JsonSerializerOptions WriteOptions = CreateOptions(forWriting: true);
+    private static readonly ConcurrentDictionary<Type, bool> Checked = new();
 
     /// <summary>The JSON text of <paramref name="value"/>, compact, on one line.</summary>
     public static string ToJson(object value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var model = JsonTypeModels.Get(value.GetType());
-        // The buffer and writer are kept per thread, so a save allocates little beyond its string.
-        buffer ??= new ArrayBufferWriter<byte>(1024);
-        buffer.ResetWrittenCount();
-        if (writer is null)
-            writer = new Utf8JsonWriter(buffer, WriterOptions);
-        else
-            writer.Reset(buffer);
-        Write(writer, model, value, depth: 0);
-        writer.Flush();
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        var info = TypeInfo(value.GetType(), WriteOptions);
+        try
+        {
+            return JsonSerializer.Serialize(value, info);
+        }
+        catch (JsonException e)
+        {
+            throw JsonCodecException.From(e, NonFiniteSearch.Find(value));
+        }
     }
 
     /// <summary>A new <typeparamref name="T"/> filled from <paramref name="json"/>, which must hold one value of that type (not null).</summary>
@@ -60,29 +50,46 @@ public static partial class JsonCodec
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(type);
-        var model = JsonTypeModels.Get(type);
-        byte[] bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(json.Length));
+        var info = TypeInfo(type, ReadOptions);
         try
         {
-            int length = Encoding.UTF8.GetBytes(json, bytes);
-            var reader = new Utf8JsonReader(bytes.AsSpan(0, length), new JsonReaderOptions { MaxDepth = MaxDepth });
-            try
-            {
-                Next(ref reader);
-                long start = reader.TokenStartIndex;
-                object? value = Read(ref reader, model);
-                // Anything but white space after the value makes Read throw.
-                reader.Read();
-                return value ?? throw new JsonCodecException($"expected {model.Describe()}, found null", null, start, null);
-            }
-            catch (JsonException e)
-            {
-                throw Malformed(e);
-            }
+            return JsonSerializer.Deserialize(json, info) ?? throw new JsonCodecException($"expected an object ({type.Name}), found null");
         }
-        finally
+        catch (JsonException e)
         {
-            ArrayPool<byte>.Shared.Return(bytes);
+            throw JsonCodecException.From(e);
         }
+    }
+
+    private static JsonTypeInfo TypeInfo(Type type, JsonSerializerOptions options)
+    {
+        if (!Checked.ContainsKey(type))
+        {
+            JsonCodecContract.EnsureEncodable(type, memberPath: null);
+            Checked.TryAdd(type, true);
+        }
+        try
+        {
+            return options.GetTypeInfo(type);
+        }
+        catch (NotSupportedException e)
+        {
+            throw new JsonCodecException($"the type {type} cannot be encoded: {e.Message}", e);
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions(bool forWriting)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { JsonCodecContract.Apply } },
+            Converters = { new FiniteDoubleConverter(), new FiniteSingleConverter() },
+        };
+        if (forWriting)
+            options.Converters.Add(new FlatStructWriterFactory());
+        options.MakeReadOnly();
+        return options;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace IdleAcademy.Engine.Storage;
 
 /// <summary>
@@ -24,7 +26,6 @@ public sealed class JsonCodecException : Exception
     internal JsonCodecException(string problem, string? memberPath, long? bytePosition, Exception? innerException)
         : base(Describe(problem, memberPath, bytePosition), innerException)
     {
-        Problem = problem;
         MemberPath = memberPath;
         BytePosition = bytePosition;
     }
@@ -35,15 +36,18 @@ public sealed class JsonCodecException : Exception
     /// <summary>The offset in the UTF-8 text where reading went wrong; null when writing.</summary>
     public long? BytePosition { get; }
 
-    internal string Problem { get; }
-
-    /// <summary>The same failure seen from the enclosing member <paramref name="member"/> (a field name or "[index]").</summary>
-    internal JsonCodecException Within(string member)
+    /// <summary>The serializer's failure with its path ("$.Cash.Exp") as the member path ("Cash.Exp").</summary>
+    internal static JsonCodecException From(JsonException e, string? memberPath = null)
     {
-        string path = MemberPath is null ? member
-            : MemberPath.StartsWith('[') ? member + MemberPath
-            : member + "." + MemberPath;
-        return new JsonCodecException(Problem, path, BytePosition, InnerException);
+        string? path = memberPath ?? (e.Path is null or "$" ? null : e.Path.StartsWith("$.", StringComparison.Ordinal) ? e.Path[2..] : e.Path.TrimStart('$'));
+        return new JsonCodecException(FirstSentence(e.Message), path, e.BytePositionInLine, e);
+    }
+
+    // The serializer's message repeats the path and position at its end; ours says them once.
+    private static string FirstSentence(string message)
+    {
+        int path = message.IndexOf(" Path: ", StringComparison.Ordinal);
+        return path < 0 ? message : message[..path];
     }
 
     private static string Describe(string problem, string? memberPath, long? bytePosition)

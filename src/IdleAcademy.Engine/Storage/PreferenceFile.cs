@@ -7,14 +7,16 @@ namespace IdleAcademy.Engine.Storage;
 /// The preference file in the data folder with its backup: loading with recovery and the atomic write.
 /// Not thread-safe: the store calls it under its write lock.
 /// </summary>
-internal sealed class PreferenceFile
+internal sealed partial class PreferenceFile
 {
     public const string FileName = "prefs.json";
 
     private readonly PlatformLog log;
     private string? lastFailure;
-    // A damaged main file that could not be moved aside at load: the first write moves it there
-    // instead of making it the backup, so the good backup survives.
+    // Whether the file now at FilePath may become the backup: false while it is missing or damaged,
+    // so that a write never replaces a sound backup with it.
+    private bool mainIsSound;
+    // A damaged main file that could not be moved aside at load: the first write moves it there.
     private string? damagedAside;
 
     private PreferenceFile(string folder, PlatformLog log)
@@ -23,6 +25,7 @@ internal sealed class PreferenceFile
         FilePath = System.IO.Path.Combine(folder, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        BackupTempPath = BackupPath + ".tmp";
     }
 
     public string FilePath { get; }
@@ -30,6 +33,11 @@ internal sealed class PreferenceFile
     public string BackupPath { get; }
 
     public string TempPath { get; }
+
+    public string BackupTempPath { get; }
+
+    /// <summary>The reason the last write failed, or null when it succeeded (or none was tried).</summary>
+    public string? LastFailure => lastFailure;
 
     /// <summary>The file in <paramref name="folder"/>, creating the folder; null (and logged) when the folder cannot be made.</summary>
     public static PreferenceFile? TryCreate(string folder, PlatformLog log)
@@ -47,117 +55,89 @@ internal sealed class PreferenceFile
     }
 
     /// <summary>
-    /// Loads the file, else its backup, else nothing. Damaged files are moved aside. <paramref name="notice"/>
-    /// is set when the player should hear of a recovery; <paramref name="rewrite"/> when the file must be written again.
+    /// The file as it stands holds something damaged (a value the game could not use): the next write
+    /// replaces it without making it the backup, so the backup stays as it is.
     /// </summary>
-    public Dictionary<string, PreferenceValue> Load(out string? notice, out bool rewrite)
-    {
-        notice = null;
-        rewrite = false;
-        bool mainExists = File.Exists(FilePath);
-        bool backupExists = File.Exists(BackupPath);
-        if (!mainExists && !backupExists)
-        {
-            log.Info($"no preferences at {FilePath} yet: starting with an empty store");
-            return Empty();
-        }
-        if (mainExists)
-        {
-            if (TryRead(FilePath, out var values, out string? problem))
-                return values;
-            string aside = AsideName(FilePath);
-            log.Warning($"{FilePath} is damaged ({problem}); keeping it as {aside}");
-            if (!TryMove(FilePath, aside))
-                damagedAside = aside;
-        }
-        else
-        {
-            log.Warning($"{FilePath} is missing but its backup exists");
-        }
-        if (backupExists)
-        {
-            if (TryRead(BackupPath, out var values, out string? problem))
-            {
-                log.Warning($"preferences restored from the backup {BackupPath}");
-                notice = "The saved progress was damaged and has been restored from its backup.";
-                rewrite = true;
-                return values;
-            }
-            string aside = AsideName(BackupPath);
-            log.Warning($"the backup {BackupPath} is damaged too ({problem}); keeping it as {aside}");
-            TryMove(BackupPath, aside);
-        }
-        log.Error("no readable preference file is left: starting with an empty store");
-        notice = "The saved progress was damaged and could not be restored, so a new game has started.";
-        return Empty();
-    }
+    public void DistrustMain() => mainIsSound = false;
 
     /// <summary>
-    /// Writes <paramref name="entries"/> atomically: serialise and read back, write a temporary file, flush
-    /// it to disk, then swap it in so the previous file becomes the backup. A failure is logged (once
-    /// until the next success) and leaves the existing files as they were.
+    /// Writes <paramref name="entries"/> atomically: serialise and read back, write a temporary file and
+    /// flush it to disk, copy the current file (when sound) to the backup through a temporary file of its
+    /// own, then rename the new file in. Either rename leaves a sound backup in place at every instant. A
+    /// failure of any kind is logged (once until the next success) and leaves the existing files as they were.
     /// </summary>
     public bool TryWrite(IReadOnlyCollection<KeyValuePair<string, PreferenceValue>> entries)
     {
-        byte[] bytes = PreferenceFileFormat.Serialize(entries);
-        if (!PreferenceFileFormat.TryParse(bytes, out var check, out string? problem)
-            || !PreferenceFileFormat.SameContents(check, entries))
-        {
-            Fail($"the serialised preferences do not read back ({problem ?? "contents differ"})");
-            return false;
-        }
+        // A file too large to load back would only turn the good file into the backup; counting
+        // characters first spares serialising a value of hundreds of megabytes every second.
+        long characters = entries.Sum(entry => (long)entry.Key.Length + (entry.Value.Text?.Length ?? 0));
+        if (characters > PreferenceFileFormat.MaxFileBytes)
+            return Fail($"the preferences hold {characters} characters, more than a file may");
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            byte[] bytes = PreferenceFileFormat.Serialize(entries);
+            if (!PreferenceFileFormat.TryParse(bytes, out var check, out string? problem)
+                || !PreferenceFileFormat.SameContents(check, entries))
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                return Fail($"the serialised preferences do not read back ({problem ?? "contents differ"})");
             }
-            if (File.Exists(FilePath))
-                File.Replace(TempPath, FilePath, damagedAside ?? BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TempPath, FilePath);
+            WriteDurably(TempPath, bytes);
+            if (damagedAside is not null && File.Exists(FilePath))
+                Move(FilePath, damagedAside);
+            else if (mainIsSound && File.Exists(FilePath))
+            {
+                WriteDurably(BackupTempPath, File.ReadAllBytes(FilePath));
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
+            }
+            File.Move(TempPath, FilePath, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Whatever goes wrong, the writer thread must live on and the good files stay.
+        catch (Exception e)
         {
-            Fail(e.Message);
             TryDelete(TempPath);
-            return false;
+            TryDelete(BackupTempPath);
+            return Fail(e.Message);
         }
         damagedAside = null;
+        mainIsSound = true;
         if (lastFailure is not null)
             log.Info($"{FilePath} written again");
         lastFailure = null;
         return true;
     }
 
-    private void Fail(string reason)
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private bool Fail(string reason)
     {
         // A write is retried every second: say it once per kind of failure, not once a second.
         if (reason != lastFailure)
             log.Error($"could not write {FilePath} ({reason}); the previous file is kept and the write will be retried");
         lastFailure = reason;
+        return false;
     }
 
-    private bool TryRead(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Dictionary<string, PreferenceValue>? values, out string? problem)
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    // A file or a folder (a folder where the file should be is damage too).
+    private static void Move(string from, string to)
     {
-        try
-        {
-            return PreferenceFileFormat.TryParse(File.ReadAllBytes(path), out values, out problem);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            values = null;
-            problem = $"cannot be read: {e.Message}";
-            return false;
-        }
+        if (Directory.Exists(from))
+            Directory.Move(from, to);
+        else
+            File.Move(from, to);
     }
 
     private bool TryMove(string from, string to)
     {
         try
         {
-            File.Move(from, to);
+            Move(from, to);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -171,11 +151,12 @@ internal sealed class PreferenceFile
     {
         try
         {
-            File.Delete(path);
+            if (File.Exists(path))
+                File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Only the temporary file: a stale one is overwritten by the next attempt.
+            // Only temporary files: a stale one is overwritten by the next attempt.
         }
     }
 
@@ -183,7 +164,7 @@ internal sealed class PreferenceFile
     {
         string stem = $"{path}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         string name = stem;
-        for (int n = 2; File.Exists(name); n++)
+        for (int n = 2; Exists(name); n++)
             name = $"{stem}-{n}";
         return name;
     }

@@ -6,11 +6,22 @@ using System.Text.Json;
 namespace IdleAcademy.Engine.Storage;
 
 /// <summary>
-/// The preference file: one indented JSON object of key to string or integer, keys in ordinal order
-/// so the file reads and compares well by eye.
+/// The preference file: one indented JSON object that names its format and version and holds the strings
+/// and the integers in two member objects, keys in ordinal order so the file reads and compares well by
+/// eye. The earlier flat layout (one object of keys to strings and integers) is still read. Anything else
+/// (another shape, a repeated key, a key of both kinds, text that is not UTF-8, a file of absurd size) is
+/// not a preference file.
 /// </summary>
 internal static class PreferenceFileFormat
 {
+    /// <summary>No store of the game comes near this; a larger file is damaged rather than read.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    public const string FormatMember = "IdleAcademyPreferences";
+    public const int Version = 1;
+    private const string StringsMember = "Strings";
+    private const string IntegersMember = "Integers";
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -20,19 +31,23 @@ internal static class PreferenceFileFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The file's bytes; throws <see cref="ArgumentException"/> for a string that is not valid UTF-16.</summary>
     public static byte[] Serialize(IEnumerable<KeyValuePair<string, PreferenceValue>> entries)
     {
+        var sorted = entries.OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
         var buffer = new ArrayBufferWriter<byte>(4096);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
-            foreach (var (key, value) in entries.OrderBy(entry => entry.Key, StringComparer.Ordinal))
-            {
-                if (value.Text is not null)
-                    writer.WriteString(key, value.Text);
-                else
-                    writer.WriteNumber(key, value.Number);
-            }
+            writer.WriteNumber(FormatMember, Version);
+            writer.WriteStartObject(IntegersMember);
+            foreach (var (key, value) in sorted.Where(entry => entry.Value.Text is null))
+                writer.WriteNumber(key, value.Number);
+            writer.WriteEndObject();
+            writer.WriteStartObject(StringsMember);
+            foreach (var (key, value) in sorted.Where(entry => entry.Value.Text is not null))
+                writer.WriteString(key, value.Text);
+            writer.WriteEndObject();
             writer.WriteEndObject();
         }
         buffer.Write("\n"u8);
@@ -53,34 +68,23 @@ internal static class PreferenceFileFormat
             problem = "the file is empty";
             return false;
         }
+        if (bytes.Length > MaxFileBytes)
+        {
+            problem = $"the file is {bytes.Length} bytes long, more than any store";
+            return false;
+        }
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                problem = $"the top level is {document.RootElement.ValueKind}, not an object";
-                return false;
-            }
-            var read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            foreach (var member in document.RootElement.EnumerateObject())
-            {
-                if (member.Value.ValueKind == JsonValueKind.String)
-                    read[member.Name] = PreferenceValue.Of(member.Value.GetString()!);
-                else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int number))
-                    read[member.Name] = PreferenceValue.Of(number);
-                else
-                {
-                    problem = $"the value of \"{member.Name}\" is neither a string nor a 32-bit integer";
-                    return false;
-                }
-            }
-            values = read;
-            problem = null;
-            return true;
+            problem = ReadStore(document.RootElement, out var read);
+            values = problem is null ? read : null;
+            return values is not null;
         }
-        catch (JsonException e)
+        // Malformed JSON, and text that is not UTF-8 or escapes a lone surrogate (which only
+        // surfaces as an InvalidOperationException when a string is taken out).
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
-            problem = $"not valid JSON: {e.Message}";
+            problem = $"not a readable JSON text: {e.Message}";
             return false;
         }
     }
@@ -88,4 +92,70 @@ internal static class PreferenceFileFormat
     public static bool SameContents(Dictionary<string, PreferenceValue> read, IReadOnlyCollection<KeyValuePair<string, PreferenceValue>> written) =>
         read.Count == written.Count
         && written.All(entry => read.TryGetValue(entry.Key, out var value) && value == entry.Value);
+
+    private static string? ReadStore(JsonElement root, out Dictionary<string, PreferenceValue> values)
+    {
+        values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (root.ValueKind != JsonValueKind.Object)
+            return $"the top level is {root.ValueKind}, not an object";
+        if (!root.TryGetProperty(FormatMember, out _))
+            return ReadFlatLayout(root, values);
+        var members = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (!members.Add(member.Name))
+                return $"\"{member.Name}\" appears twice";
+            string? problem = member.Name switch
+            {
+                FormatMember => member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int version) && version == Version
+                    ? null
+                    : $"the format version is {member.Value.GetRawText()}, not {Version}",
+                StringsMember => ReadSection(member.Value, JsonValueKind.String, values),
+                IntegersMember => ReadSection(member.Value, JsonValueKind.Number, values),
+                _ => $"\"{member.Name}\" is not part of a preference file",
+            };
+            if (problem is not null)
+                return problem;
+        }
+        return members.Count == 3 ? null : $"the members {FormatMember}, {StringsMember} and {IntegersMember} are not all there";
+    }
+
+    // Files written before the layout named itself hold one flat object of keys to strings and integers.
+    // They are read as they are (the next write moves them to the current layout); an empty one is no
+    // store the game ever wrote, since a game writes its records before its first frame.
+    private static string? ReadFlatLayout(JsonElement root, Dictionary<string, PreferenceValue> values)
+    {
+        foreach (var member in root.EnumerateObject())
+        {
+            PreferenceValue value;
+            if (member.Value.ValueKind == JsonValueKind.String)
+                value = PreferenceValue.Of(member.Value.GetString()!);
+            else if (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int number))
+                value = PreferenceValue.Of(number);
+            else
+                return $"the value of \"{member.Name}\" is neither a string nor a 32-bit integer";
+            if (!values.TryAdd(member.Name, value))
+                return $"the key \"{member.Name}\" appears twice";
+        }
+        return values.Count > 0 ? null : $"the file holds no keys and no {FormatMember} member";
+    }
+
+    private static string? ReadSection(JsonElement section, JsonValueKind kind, Dictionary<string, PreferenceValue> values)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+            return $"a section is {section.ValueKind}, not an object";
+        foreach (var member in section.EnumerateObject())
+        {
+            PreferenceValue value;
+            if (kind == JsonValueKind.String && member.Value.ValueKind == JsonValueKind.String)
+                value = PreferenceValue.Of(member.Value.GetString()!);
+            else if (kind == JsonValueKind.Number && member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int number))
+                value = PreferenceValue.Of(number);
+            else
+                return $"the value of \"{member.Name}\" is not a {(kind == JsonValueKind.String ? "string" : "32-bit integer")}";
+            if (!values.TryAdd(member.Name, value))
+                return $"the key \"{member.Name}\" appears twice";
+        }
+        return null;
+    }
 }

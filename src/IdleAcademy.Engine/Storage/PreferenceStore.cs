@@ -7,7 +7,8 @@ namespace IdleAcademy.Engine.Storage;
 /// integer: setting one kind replaces the other, and getting the other kind returns the default.
 /// Reads and writes touch memory only; a store opened on a data folder (<see cref="Open"/>) saves itself
 /// to <c>prefs.json</c> there from a background writer, at most about once a second while something
-/// changed, and at once on <see cref="Flush"/> and <see cref="Dispose"/>. Safe to call from any thread.
+/// changed, at once on <see cref="Flush"/> and <see cref="Dispose"/>, and soon after <see cref="WriteSoon"/>.
+/// Safe to call from any thread.
 /// </summary>
 public sealed partial class PreferenceStore
 {
@@ -15,10 +16,11 @@ public sealed partial class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly PlatformLog log;
     private long version;
+    private string? recoveryNotice;
 
     /// <summary>A store kept in memory only, starting empty (tests, or a data folder that cannot be used).</summary>
     public PreferenceStore(PlatformLog log)
-        : this(log, file: null, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), recoveryNotice: null)
+        : this(log, file: null, new LoadedPreferences(new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), null, null, Rewrite: false))
     {
     }
 
@@ -59,6 +61,14 @@ public sealed partial class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
             return values.ContainsKey(key);
+    }
+
+    /// <summary>Whether <paramref name="key"/> holds an integer (rather than a string, or nothing).</summary>
+    public bool HoldsInteger(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+            return values.TryGetValue(key, out var value) && value.Text is null;
     }
 
     /// <summary>Removes <paramref name="key"/>; a missing key is no change.</summary>

@@ -17,13 +17,16 @@ public sealed class CoroutineRunner
 
     private readonly GameClock clock;
     private readonly PlatformLog log;
+    private readonly Action<Behaviour, string, Exception> reportFailure;
     private readonly List<Coroutine> running = new();
     private readonly List<Coroutine> resuming = new();
 
-    internal CoroutineRunner(GameClock clock, PlatformLog log)
+    /// <param name="reportFailure">Logs and reports a sequence that threw, with its owner and the step named.</param>
+    internal CoroutineRunner(GameClock clock, PlatformLog log, Action<Behaviour, string, Exception> reportFailure)
     {
         this.clock = clock;
         this.log = log;
+        this.reportFailure = reportFailure;
     }
 
     public int RunningCount => running.Count;
@@ -128,7 +131,7 @@ public sealed class CoroutineRunner
             }
             catch (Exception e)
             {
-                log.Error($"{c.Owner}: sequence '{c.Name ?? top.GetType().Name}' failed: {e}");
+                reportFailure(c.Owner, $"sequence '{c.Name ?? top.GetType().Name}'", e);
                 Stop(c);
                 return;
             }

@@ -31,7 +31,12 @@ public sealed class Button : Behaviour
 
     protected internal override void OnDisable() => IsPressed = false;
 
-    internal override void CopyEngineState(Behaviour source) => handlers.AddRange(((Button)source).handlers);
+    /// <summary>A copied button's handlers that were aimed at the template's parts are aimed at the copy's.</summary>
+    internal override void CopyEngineState(Behaviour source, CopyMap map)
+    {
+        foreach (Action handler in ((Button)source).handlers)
+            handlers.Add((Action)map.Remap(handler)!);
+    }
 
     /// <summary>Runs the click handlers as a release over the button does; nothing when not interactable or not live.</summary>
     internal void Click()
@@ -47,7 +52,7 @@ public sealed class Button : Behaviour
             }
             catch (Exception e)
             {
-                World.Log.Error($"{this}: click handler failed: {e}");
+                World.ReportFailure(this, "click handler", e);
             }
         }
     }

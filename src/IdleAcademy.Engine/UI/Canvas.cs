@@ -14,9 +14,10 @@ public enum CanvasMode
 }
 
 /// <summary>
-/// The root of a UI tree. Its enabled flag is the visibility of everything on it. Screen-space canvases are
-/// drawn over the scene in <see cref="SortOrder"/> (higher on top); the raycast takes the topmost element.
-/// The canvas's object needs a <see cref="RectTransform"/>, added when missing.
+/// The root of a UI tree. Its enabled flag is the visibility of everything on it, nested canvases included
+/// (see <see cref="IsVisible"/>). Screen-space canvases are drawn over the scene in <see cref="SortOrder"/>
+/// (higher on top); the raycast takes the topmost element. The canvas's object needs a
+/// <see cref="RectTransform"/>, added when missing.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -39,6 +40,25 @@ public sealed class Canvas : Behaviour
     }
 
     public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>
+    /// Whether the canvas is drawn and takes clicks: it is enabled on an object active in the hierarchy, and
+    /// every canvas above it is enabled too. The renderer and the UI raycast both go by it.
+    /// </summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+                return false;
+            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { Enabled: false })
+                    return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>The canvas's own size: the scaled window for a screen-space canvas, <see cref="WorldSize"/> otherwise.</summary>
     public Vector2 RootSize => Mode == CanvasMode.ScreenSpace ? World.UI.CanvasSize : worldSize;

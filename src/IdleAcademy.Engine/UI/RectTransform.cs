@@ -145,8 +145,23 @@ public sealed class RectTransform : Behaviour
 
     protected internal override void Awake() => Place();
 
-    internal override void OnParentChanged()
+    /// <summary>
+    /// Keeping the world placement, the transform has already put the element where it was: the anchored
+    /// position is read back from there in the new parent. Otherwise the anchored position is kept and the
+    /// element is placed by it in the new parent.
+    /// </summary>
+    internal override void OnParentChanged(bool worldPositionStays)
     {
+        if (worldPositionStays && OwnCanvas == null)
+        {
+            Vector3 local = Transform.LocalPosition;
+            var xy = new Vector2(local.X, local.Y);
+            lastReference = AnchorReference();
+            lastWritten = xy;
+            anchoredPosition = xy - lastReference;
+            placed = true;
+            return;
+        }
         placed = false;
         Place();
     }
@@ -191,16 +206,22 @@ public sealed class RectTransform : Behaviour
     {
         if (OwnCanvas != null)
             return;
-        UIRect parent = ParentRect;
-        Vector2 anchorLow = parent.Min + (parent.Size * anchorMin);
-        Vector2 anchorHigh = parent.Min + (parent.Size * anchorMax);
-        Vector2 reference = Vector2.Lerp(anchorLow, anchorHigh, pivot);
+        Vector2 reference = AnchorReference();
         Vector2 xy = reference + anchoredPosition;
         Vector3 local = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(xy, local.Z);
         lastReference = reference;
         lastWritten = xy;
         placed = true;
+    }
+
+    /// <summary>The point of the parent's rectangle, in the parent's local space, that the anchored position is measured from.</summary>
+    private Vector2 AnchorReference()
+    {
+        UIRect parent = ParentRect;
+        Vector2 anchorLow = parent.Min + (parent.Size * anchorMin);
+        Vector2 anchorHigh = parent.Min + (parent.Size * anchorMax);
+        return Vector2.Lerp(anchorLow, anchorHigh, pivot);
     }
 
     /// <summary>This element's size changed: children anchored to it follow.</summary>

@@ -41,5 +41,36 @@ public sealed class Text : Graphic
     /// <summary>A dark rim behind the glyphs, for labels over busy pictures.</summary>
     public bool Outline { get; set; }
 
+    /// <summary>
+    /// Where the text is drawn inside its rectangle (local UI units): the block of its lines, as wide as the
+    /// longest, placed by <see cref="Alignment"/>, and scaled down to fit as <see cref="AutoShrink"/> does.
+    /// Lines are those of '\n' only: wrapped text is taken as filling its width.
+    /// </summary>
+    public UIRect DrawnBounds()
+    {
+        UIRect box = GetComponent<RectTransform>()?.Rect ?? default;
+        ITextMetrics metrics = World.UI.TextMetrics;
+        float widest = 0f;
+        int lines = 0;
+        foreach (ReadOnlySpan<char> line in Content.AsSpan().EnumerateLines())
+        {
+            widest = MathF.Max(widest, metrics.LineWidth(line, Bold));
+            lines++;
+        }
+        float width = widest * FontSize, height = Math.Max(lines, 1) * FontSize;
+        if (Wrap && width > box.Width)
+            width = box.Width;
+        float fit = width > box.Width || height > box.Height ? MathF.Min(box.Width / width, box.Height / height) : 1f;
+        if (AutoShrink && fit < 1f)
+        {
+            width *= fit;
+            height *= fit;
+        }
+        int column = (int)Alignment % 3, row = (int)Alignment / 3;
+        float x = box.X + ((box.Width - width) * column * 0.5f);
+        float y = box.Y + ((box.Height - height) * (2 - row) * 0.5f);
+        return new UIRect(x, y, width, height);
+    }
+
     public override string ToString() => $"{base.ToString()} \"{Content}\"";
 }

@@ -20,6 +20,9 @@ public sealed class UISystem
 
     public Vector2 ReferenceSize { get; } = new(1080f, 1920f);
 
+    /// <summary>How wide text is drawn; the desktop sets its fonts' measure.</summary>
+    public ITextMetrics TextMetrics { get; set; } = new AverageTextMetrics();
+
     /// <summary>Window pixels per UI unit.</summary>
     public float ScaleFactor => MathF.Min(world.Screen.Width / ReferenceSize.X, world.Screen.Height / ReferenceSize.Y);
 
@@ -40,7 +43,7 @@ public sealed class UISystem
         return new Vector2((canvasPoint.X * scale) + (world.Screen.Width * 0.5f), (world.Screen.Height * 0.5f) - (canvasPoint.Y * scale));
     }
 
-    /// <summary>The live screen-space canvases, bottom first (ties keep the order they were enabled in).</summary>
+    /// <summary>The visible screen-space canvases (see <see cref="Canvas.IsVisible"/>), bottom first (ties keep the order they were enabled in).</summary>
     public IReadOnlyList<Canvas> ScreenCanvases
     {
         get
@@ -48,7 +51,7 @@ public sealed class UISystem
             sorted.Clear();
             foreach (Canvas? canvas in world.Registry<Canvas>().Items)
             {
-                if (canvas != null && canvas.IsActiveAndEnabled && canvas.Mode == CanvasMode.ScreenSpace)
+                if (canvas != null && canvas.Mode == CanvasMode.ScreenSpace && canvas.IsVisible)
                     sorted.Add(canvas);
             }
             // Insertion sort: stable and allocation-free for the dozen canvases a scene has.

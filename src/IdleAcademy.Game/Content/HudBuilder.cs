@@ -52,7 +52,8 @@ public sealed class HudBuilder
         GameObject go = world.CreateObject("CashPS", canvas);
         go.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
         ParticleSystem ps = go.AddComponent<ParticleSystem>();
-        ps.StartLifetime = 1.1f;
+        // Long enough, at the steering speed below, for the farthest coin to reach the wallet in a landscape window too.
+        ps.StartLifetime = 2f;
         ps.StartSpeed = 900f;
         ps.StartSize = 56f;
         ps.StartColor = Engine.Core.Color.FromHex("#ffd34d");
@@ -63,7 +64,7 @@ public sealed class HudBuilder
         ps.Variation = 0.3f;
         PSAnim anim = go.AddComponent<PSAnim>();
         anim.target = target;
-        anim.speed = 1900f;
+        anim.speed = 3200f;
         anim.delay = 0.3f;
         return anim;
     }

@@ -14,25 +14,78 @@ public static class ProgressionAssets
 {
     public const string BusKey = "BusData";
 
+    // One area's tuning: the price of unlocking it; the upgrade price and the pay per student, each with
+    // the percentage it grows by per level; the seconds a student stays, the floor of that stay and the
+    // seconds an upgrade takes off it; the seats in use at the start (admission derives them from its
+    // capacity after its first upgrade) and the highest level.
     private sealed record AreaTuning(
-        AreaEnum Area, string Name, double UnlockCost, double UpgradeCost, double Earning, float WaitTime, float MinWaitTime,
-        int Seats, float PerUpgrade, float PerEarning, float PerWaitTime, int MaxLevel);
+        AreaEnum Area, string Name, double UnlockCost,
+        double UpgradeCost, float PerUpgrade, double Earning, float PerEarning,
+        float WaitTime, float MinWaitTime, float PerWaitTime,
+        int Seats, int MaxLevel);
 
-    // Seats is the starting number of seats in use; admission derives it from its capacity instead.
     private static readonly AreaTuning[] Areas =
     {
-        new(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40),
-        new(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40),
-        new(AreaEnum.ArtRoom, "Art Room", 18_000, 7_000, 160, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40),
-        new(AreaEnum.ScienceLab, "Science Lab", 110_000, 42_000, 700, 8f, 3f, 2, 31f, 16f, 0.2f, 45),
-        new(AreaEnum.MusicRoom, "Music Room", 700_000, 260_000, 3_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45),
-        new(AreaEnum.Library, "Library", 4_500_000, 1_700_000, 15_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50),
-        new(AreaEnum.BasketBall, "Basketball Court", 30_000_000, 11_000_000, 72_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50),
-        new(AreaEnum.Computers, "Computer Room", 210_000_000, 75_000_000, 350_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55),
-        new(AreaEnum.Gym, "Gym", 1.5e9, 5.4e8, 1.8e6, 10f, 4f, 2, 33f, 18f, 0.2f, 55),
-        new(AreaEnum.Canteen, "Canteen", 1.1e10, 4e9, 9.5e6, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60),
-        new(AreaEnum.Toilet, "Toilet", 8.5e10, 3e10, 5e7, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60),
-        new(AreaEnum.WaterCooler, "Water Cooler", 7e11, 2.4e11, 2.8e8, 5f, 2f, 2, 35f, 19f, 0.1f, 60),
+        new(
+            AreaEnum.Admission, "Admission", UnlockCost: 0,
+            UpgradeCost: 150, PerUpgrade: 32f, Earning: 5, PerEarning: 14f,
+            WaitTime: 3f, MinWaitTime: 1f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ClassRoom, "Class Room", UnlockCost: 3_000,
+            UpgradeCost: 1_200, PerUpgrade: 30f, Earning: 40, PerEarning: 16f,
+            WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 18_000,
+            UpgradeCost: 7_000, PerUpgrade: 30f, Earning: 160, PerEarning: 16f,
+            WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 110_000,
+            UpgradeCost: 42_000, PerUpgrade: 31f, Earning: 700, PerEarning: 16f,
+            WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 45),
+        new(
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 700_000,
+            UpgradeCost: 260_000, PerUpgrade: 31f, Earning: 3_200, PerEarning: 16f,
+            WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 45),
+        new(
+            AreaEnum.Library, "Library", UnlockCost: 4_500_000,
+            UpgradeCost: 1_700_000, PerUpgrade: 32f, Earning: 15_000, PerEarning: 17f,
+            WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 50),
+        new(
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 30_000_000,
+            UpgradeCost: 11_000_000, PerUpgrade: 32f, Earning: 72_000, PerEarning: 17f,
+            WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 50),
+        new(
+            AreaEnum.Computers, "Computer Room", UnlockCost: 210_000_000,
+            UpgradeCost: 75_000_000, PerUpgrade: 33f, Earning: 350_000, PerEarning: 17f,
+            WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 55),
+        new(
+            AreaEnum.Gym, "Gym", UnlockCost: 1.5e9,
+            UpgradeCost: 5.4e8, PerUpgrade: 33f, Earning: 1.8e6, PerEarning: 18f,
+            WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 55),
+        new(
+            AreaEnum.Canteen, "Canteen", UnlockCost: 1.1e10,
+            UpgradeCost: 4e9, PerUpgrade: 34f, Earning: 9.5e6, PerEarning: 18f,
+            WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 60),
+        new(
+            AreaEnum.Toilet, "Toilet", UnlockCost: 8.5e10,
+            UpgradeCost: 3e10, PerUpgrade: 34f, Earning: 5e7, PerEarning: 18f,
+            WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 60),
+        new(
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 7e11,
+            UpgradeCost: 2.4e11, PerUpgrade: 35f, Earning: 2.8e8, PerEarning: 19f,
+            WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 60),
     };
 
     /// <summary>The save key of an area's record.</summary>

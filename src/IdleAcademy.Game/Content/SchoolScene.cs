@@ -19,17 +19,20 @@ public static class SchoolScene
     public const int BuildIndex = 1;
     public const string Name = "School";
 
-    /// <summary>The objects and components a test or the host may want to reach directly.</summary>
-    public sealed record Parts(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
+    /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
 
-    /// <summary>Builds the scene; <paramref name="startupNotice"/>, when given, is shown to the player once (a save recovered from its backup).</summary>
-    public static Parts Build(World world, string? startupNotice = null)
+    /// <summary>
+    /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
+    /// store's <see cref="Engine.Storage.PreferenceStore.RecoveryNotice"/> after the records are loaded, is shown to the player once.
+    /// </summary>
+    public static Handles Build(World world, string? startupNotice = null)
     {
         var assets = GameAssets.Create(world);
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
 
-        Schoolyard.Build(world);
+        School.SchoolBuilder.Build(world, assets);
 
         SoundManager sounds = BuildSounds(world, managers, assets);
         var haptics = new HapticService(world.Clock);
@@ -49,6 +52,9 @@ public static class SchoolScene
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
+        FaultNotice faults = managers.AddComponent<FaultNotice>();
+        faults.notice = notice;
+        faults.cover = cover;
 
         UIManager ui = managers.AddComponent<UIManager>();
         ui.Data = assets.Data;
@@ -59,11 +65,13 @@ public static class SchoolScene
         ui.settingScreen = settings;
         ui.CashPS = hud.CashEffect;
         ui.Fade = fade;
+        ui.notice = notice;
 
         managers.SetActive(true);
-        if (startupNotice != null)
-            notice.Show(startupNotice);
-        return new Parts(assets, ui, sounds, vibration, settings, hud, haptics, notice);
+        // Switching on loaded the records; a damaged one is told with any damage of the file, once.
+        if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
+            notice.Show(shown);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice);
     }
 
     /// <summary>The school as a scene by build index.</summary>

@@ -4,7 +4,7 @@ using IdleAcademy.Engine.Storage;
 namespace IdleAcademy.Game.Economy;
 
 /// <summary>The tuning and saved progress of the school bus, whose pay every enrolled student earns each second.</summary>
-public sealed class BusData
+public sealed class BusData : RecordAsset<SaveBusData>
 {
     public string AreaName = "";
 
@@ -18,28 +18,10 @@ public sealed class BusData
     public float EarnMultiplier;
     public int MaxLevel;
 
-    /// <summary>The live record.</summary>
-    public SaveBusData MyData;
-
-    private readonly SaveBusData DefaultData;
-    private readonly string SAVE_KEY;
-    private readonly PreferenceStore store;
-    private readonly PlatformLog log;
-
     public BusData(PreferenceStore store, PlatformLog log, string saveKey, SaveBusData defaultData)
+        : base(store, log, saveKey, defaultData)
     {
-        this.store = store;
-        this.log = log;
-        SAVE_KEY = saveKey;
-        DefaultData = defaultData;
-        MyData = new SaveBusData(defaultData);
     }
-
-    public string SaveKey => SAVE_KEY;
-
-    public void LoadData() => MyData = SavedRecord.Load(store, log, SAVE_KEY, DefaultData, d => new SaveBusData(d));
-
-    public void SaveData() => SavedRecord.Save(store, SAVE_KEY, MyData);
 
     /// <summary>One upgrade: level, price and pay; saved. Checks nothing, not even the level cap.</summary>
     public void UpdateLevel()

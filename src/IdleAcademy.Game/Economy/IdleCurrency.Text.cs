@@ -113,10 +113,10 @@ public partial struct IdleCurrency
     /// <see cref="Value"/>, the second, if any, <see cref="Exp"/> (else 0); further pieces are ignored.
     /// </summary>
     /// <exception cref="FormatException">
-    /// A piece is not a number. When only the second piece is bad, <see cref="Value"/> is already
-    /// replaced and <see cref="Exp"/> keeps its old value.
+    /// A piece is not a number, or the second is outside a 32-bit integer. When only the second piece is
+    /// bad, <see cref="Value"/> is already replaced and <see cref="Exp"/> keeps its old value.
     /// </exception>
-    /// <exception cref="OverflowException">The first piece is infinite, or the second is outside a 32-bit integer.</exception>
+    /// <exception cref="OverflowException">The first piece is infinite.</exception>
     /// <exception cref="ArgumentException">The first piece is NaN.</exception>
     public void SetValueFromString(string s)
     {
@@ -125,15 +125,20 @@ public partial struct IdleCurrency
         double value = double.Parse(pieces[0], CultureInfo.InvariantCulture);
         EnsureFinite(value);
         Value = value;
-        Exp = pieces.Length >= 2 ? int.Parse(pieces[1], CultureInfo.InvariantCulture) : 0;
+        Exp = pieces.Length >= 2 ? ParseExponent(pieces[1]) : 0;
     }
 
-    // The common start of the label forms: into display form, where zero, amounts below 0.001 and
-    // negative amounts of magnitude below a thousand all show as "0".
+    private static int ParseExponent(string piece) =>
+        int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int exp)
+            ? exp
+            : throw new FormatException($"The exponent \"{piece}\" is not a 32-bit integer.");
+
+    // The common start of the label forms: into display form, where zero (whatever its exponent),
+    // amounts below 0.001 and negative amounts of magnitude below a thousand all show as "0".
     private bool IsShownAsZero()
     {
         Format();
-        return Value < 0.001 && Exp == 0;
+        return Value == 0 || (Value < 0.001 && Exp == 0);
     }
 
     private readonly string Text(string format) => Value.ToString(format, CultureInfo.CurrentCulture);

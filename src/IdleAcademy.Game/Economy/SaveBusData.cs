@@ -1,7 +1,7 @@
 namespace IdleAcademy.Game.Economy;
 
 /// <summary>The saved progress of the bus. Its public fields, in this order, are its JSON members.</summary>
-public sealed class SaveBusData
+public sealed class SaveBusData : ISavedRecord
 {
     public int Level;
 
@@ -11,14 +11,9 @@ public sealed class SaveBusData
     /// <summary>What each enrolled student earns per second.</summary>
     public IdleCurrency Earning;
 
-    public SaveBusData()
-    {
-    }
-
-    public SaveBusData(SaveBusData other)
-    {
-        Level = other.Level;
-        UpgradeCost = other.UpgradeCost;
-        Earning = other.Earning;
-    }
+    /// <summary>Null when the level is not negative and both amounts are sound.</summary>
+    public string? FindFault() =>
+        RecordFaults.Count(Level, nameof(Level))
+        ?? RecordFaults.Amount(UpgradeCost, nameof(UpgradeCost))
+        ?? RecordFaults.Amount(Earning, nameof(Earning));
 }

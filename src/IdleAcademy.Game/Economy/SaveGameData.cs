@@ -4,7 +4,7 @@ namespace IdleAcademy.Game.Economy;
 /// The global saved record: the wallet, diamonds, the three feedback switches, the tile-match progress and
 /// boosters, and the student allowance. Its public fields, in this order, are its JSON members.
 /// </summary>
-public sealed class SaveGameData
+public sealed class SaveGameData : ISavedRecord
 {
     public IdleCurrency Cash;
     public int Diamond;
@@ -18,24 +18,14 @@ public sealed class SaveGameData
     public int TotalStudents;
     public int MaxStudents;
 
-    /// <summary>An empty record, for authoring a default one.</summary>
-    public SaveGameData()
-    {
-    }
-
-    /// <summary>A copy of every field of <paramref name="other"/>.</summary>
-    public SaveGameData(SaveGameData other)
-    {
-        Cash = other.Cash;
-        Diamond = other.Diamond;
-        IsMusic = other.IsMusic;
-        IsSound = other.IsSound;
-        IsHaptic = other.IsHaptic;
-        TileGameLevel = other.TileGameLevel;
-        UndoTileCount = other.UndoTileCount;
-        HintTileCount = other.HintTileCount;
-        ShuffleTileCount = other.ShuffleTileCount;
-        TotalStudents = other.TotalStudents;
-        MaxStudents = other.MaxStudents;
-    }
+    /// <summary>Null when the amounts and counts are ones the game can run on: no amount below zero or beyond display, no negative count.</summary>
+    public string? FindFault() =>
+        RecordFaults.Amount(Cash, nameof(Cash))
+        ?? RecordFaults.Count(Diamond, nameof(Diamond))
+        ?? RecordFaults.Count(TileGameLevel, nameof(TileGameLevel))
+        ?? RecordFaults.Count(UndoTileCount, nameof(UndoTileCount))
+        ?? RecordFaults.Count(HintTileCount, nameof(HintTileCount))
+        ?? RecordFaults.Count(ShuffleTileCount, nameof(ShuffleTileCount))
+        ?? RecordFaults.Count(TotalStudents, nameof(TotalStudents))
+        ?? RecordFaults.Count(MaxStudents, nameof(MaxStudents));
 }

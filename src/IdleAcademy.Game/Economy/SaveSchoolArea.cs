@@ -1,7 +1,7 @@
 namespace IdleAcademy.Game.Economy;
 
 /// <summary>The saved progress of one school area. Its public fields, in this order, are its JSON members.</summary>
-public sealed class SaveSchoolArea
+public sealed class SaveSchoolArea : ISavedRecord
 {
     /// <summary>0 while locked; the area is open when above 0.</summary>
     public int Level;
@@ -26,19 +26,14 @@ public sealed class SaveSchoolArea
     /// <summary>Students in the area when last saved, placed back at start.</summary>
     public int OfflineStudents;
 
-    public SaveSchoolArea()
-    {
-    }
-
-    public SaveSchoolArea(SaveSchoolArea other)
-    {
-        Level = other.Level;
-        RoomLevel = other.RoomLevel;
-        CurrentQue = other.CurrentQue;
-        UpgradeCost = other.UpgradeCost;
-        Earning = other.Earning;
-        MaxStudents = other.MaxStudents;
-        WaitTime = other.WaitTime;
-        OfflineStudents = other.OfflineStudents;
-    }
+    /// <summary>Null when no count or time is negative and both amounts are sound.</summary>
+    public string? FindFault() =>
+        RecordFaults.Count(Level, nameof(Level))
+        ?? RecordFaults.Count(RoomLevel, nameof(RoomLevel))
+        ?? RecordFaults.Count(CurrentQue, nameof(CurrentQue))
+        ?? RecordFaults.Amount(UpgradeCost, nameof(UpgradeCost))
+        ?? RecordFaults.Amount(Earning, nameof(Earning))
+        ?? RecordFaults.Count(MaxStudents, nameof(MaxStudents))
+        ?? (WaitTime >= 0 ? null : $"{nameof(WaitTime)} is negative")
+        ?? RecordFaults.Count(OfflineStudents, nameof(OfflineStudents));
 }

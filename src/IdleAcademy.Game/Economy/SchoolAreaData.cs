@@ -5,7 +5,7 @@ using IdleAcademy.Engine.Storage;
 namespace IdleAcademy.Game.Economy;
 
 /// <summary>The tuning and saved progress of one school area, and its trivia questions.</summary>
-public sealed class SchoolAreaData
+public sealed class SchoolAreaData : RecordAsset<SaveSchoolArea>
 {
     /// <summary>The display name; "Admission" also marks the admission office.</summary>
     public string AreaName = "";
@@ -29,30 +29,12 @@ public sealed class SchoolAreaData
     /// <summary>Added to the level per upgrade and on unlock.</summary>
     public int MaxPointUpdate = 1;
 
-    /// <summary>The live record.</summary>
-    public SaveSchoolArea MyData;
-
-    private readonly SaveSchoolArea DefaultData;
-    private readonly string SAVE_KEY;
-    private readonly PreferenceStore store;
-    private readonly PlatformLog log;
-
     public QAData[] qADatas = Array.Empty<QAData>();
 
     public SchoolAreaData(PreferenceStore store, PlatformLog log, string saveKey, SaveSchoolArea defaultData)
+        : base(store, log, saveKey, defaultData)
     {
-        this.store = store;
-        this.log = log;
-        SAVE_KEY = saveKey;
-        DefaultData = defaultData;
-        MyData = new SaveSchoolArea(defaultData);
     }
-
-    public string SaveKey => SAVE_KEY;
-
-    public void LoadData() => MyData = SavedRecord.Load(store, log, SAVE_KEY, DefaultData, d => new SaveSchoolArea(d));
-
-    public void SaveData() => SavedRecord.Save(store, SAVE_KEY, MyData);
 
     /// <summary>One upgrade: level, price, pay, capacity, a shorter stay (not below the floor), one more seat; saved. Checks nothing.</summary>
     public void UpdateLevel()

@@ -3,12 +3,14 @@ using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Engine.UI;
 
 namespace IdleAcademy.Game.School;
 
 /// <summary>
 /// Flying cash: the particles burst out, then after <see cref="delay"/> seconds every live particle flies
-/// straight to <see cref="target"/> (the wallet) at <see cref="speed"/> for the effect's start lifetime.
+/// straight to <see cref="target"/> (the wallet) at <see cref="speed"/> for the effect's start lifetime,
+/// landing on the middle of a UI element's rectangle (see <see cref="AimPoint"/>).
 /// </summary>
 public sealed class PSAnim : Behaviour
 {
@@ -50,7 +52,7 @@ public sealed class PSAnim : Behaviour
         if (!IsStart || ps == null || target == null)
             return;
         float step = speed * World.Clock.DeltaTime;
-        Vector3 goal = target.Position;
+        Vector3 goal = AimPoint(target);
         numParticlesAlive = ps.GetParticles(m_Particles);
         for (int i = 0; i < numParticlesAlive; i++)
         {
@@ -66,4 +68,17 @@ public sealed class PSAnim : Behaviour
 
     /// <summary>Whether the particles are being steered to the target right now.</summary>
     public bool IsFlying => IsStart;
+
+    /// <summary>
+    /// Where the particles land: on a label, the middle of its drawn text (a wide box may hold a short amount
+    /// at one side); on another UI element, the middle of its rectangle, wherever its pivot sits; on anything
+    /// else, its position.
+    /// </summary>
+    private static Vector3 AimPoint(Transform target)
+    {
+        if (target.GameObject.GetComponent<RectTransform>() is not { } rect)
+            return target.Position;
+        UIRect aim = target.GameObject.GetComponent<Text>() is { } label ? label.DrawnBounds() : rect.Rect;
+        return Vector3.Transform(new Vector3(aim.Center, 0f), target.LocalToWorld);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
@@ -27,7 +26,12 @@ public sealed class UIManager : Behaviour
     public SettingScreen settingScreen = null!;
     public PSAnim? CashPS;
     public Image Fade = null!;
+    public NoticeToast? notice;
     public IdleCurrency EarnPerSecCash;
+    private bool IsSavingProblemTold;
+
+    /// <summary>Earnings ticks run so far.</summary>
+    public int EarningTicks { get; private set; }
 
     protected override void Awake()
     {
@@ -40,11 +44,13 @@ public sealed class UIManager : Behaviour
 
     protected override void Start()
     {
-        UpdateCash(new IdleCurrency(0));
-        UpdateDiamond(0);
         // Both are due at 1 s; the tick is scheduled first, so it runs first and the offline check sees its figure.
+        // They are scheduled before the labels are refreshed, so that a refresh that fails cannot leave the
+        // game without its tick and behind its cover.
         InvokeRepeating(nameof(AddEarningPerSec), 1f, 1f);
         Invoke(nameof(CheckOffline), 1f);
+        UpdateCash(new IdleCurrency(0));
+        UpdateDiamond(0);
     }
 
     protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
@@ -53,7 +59,7 @@ public sealed class UIManager : Behaviour
     public void UpdateCash(IdleCurrency amount)
     {
         Data.MyData.Cash = Data.MyData.Cash + amount;
-        tCash.Content = Data.MyData.Cash.ToShortStringRound(true);
+        LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
         Data.SaveData();
     }
 
@@ -61,7 +67,7 @@ public sealed class UIManager : Behaviour
     public void UpdateDiamond(int amount)
     {
         Data.MyData.Diamond += amount;
-        tDiamond.Content = Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture);
+        LabelText.ShowCount(tDiamond, Data.MyData.Diamond);
         Data.SaveData();
     }
 
@@ -70,9 +76,20 @@ public sealed class UIManager : Behaviour
     /// <summary>The tick: every enrolled student earns the bus's pay.</summary>
     public void AddEarningPerSec()
     {
+        EarningTicks++;
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
-        tEarnPerSec.Content = EarnPerSecCash.ToShortStringRound(true) + "/sec";
+        LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
+        TellSavingProblem();
+    }
+
+    // The tick saves every second, so it is where a store that cannot write is noticed; told once a run.
+    private void TellSavingProblem()
+    {
+        if (IsSavingProblemTold || notice == null || World.Store.SavingNotice is not { } problem)
+            return;
+        IsSavingProblemTold = true;
+        notice.Show(problem);
     }
 
     /// <summary>One second after start: the cover fades out.</summary>

@@ -27,6 +27,7 @@ public class FrameOrderTests
             StartCoroutine(Sequence());
             World.Tweener.Value(0f, 1f, 5f, _ => Note("tween"));
             Invoke(nameof(Call), 0f);
+            World.Post(() => Note("posted"));
         }
 
         protected internal override void Update() => Note("update");
@@ -45,14 +46,38 @@ public class FrameOrderTests
         private void Call() => Note("call");
     }
 
-    [Fact]
-    public void A_frame_runs_input_start_physics_updates_sequences_tweens_then_calls()
+    private sealed class Doomed : Behaviour
     {
+        public List<string> Order = null!;
+
+        protected internal override void OnDestroy() => Order.Add($"destroy:{World.FramePhase}");
+    }
+
+    private IEnumerable<float> Prepare()
+    {
+        while (true)
+        {
+            order.Add($"prepare:{host.World.FramePhase}");
+            yield return 0.5f;
+        }
+    }
+
+    [Fact]
+    public void A_frame_runs_input_start_physics_updates_sequences_tweens_calls_posted_destruction_then_upkeep()
+    {
+        host.World.Scenes.Register(new SceneDefinition(1, "next", _ => Prepare(), _ => { }));
+        host.World.Scenes.LoadSceneAsync(1);
         Canvas canvas = host.World.CreateObject("hud").AddComponent<Canvas>();
+        GameObject doomed = host.World.CreateObject("doomed");
+        doomed.AddComponent<Doomed>().Order = order;
         GameObject buttonGo = host.World.CreateObject("button", canvas.Transform);
         buttonGo.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
         buttonGo.AddComponent<Image>();
-        buttonGo.AddComponent<Button>().AddListener(() => order.Add($"click:{host.World.FramePhase}"));
+        buttonGo.AddComponent<Button>().AddListener(() =>
+        {
+            order.Add($"click:{host.World.FramePhase}");
+            host.World.Destroy(doomed);
+        });
 
         GameObject zone = host.World.CreateObject("zone");
         zone.AddComponent<BoxCollider>().IsTrigger = true;
@@ -70,8 +95,9 @@ public class FrameOrderTests
         Assert.Equal(
             new[]
             {
-                "start:Start", "update:Update", "call:Calls",
+                "start:Start", "update:Update", "call:Calls", "posted:Posted", "prepare:Upkeep",
                 "click:Input", "contact:Physics", "update:Update", "sequence:Sequences", "tween:Tweens",
+                "destroy:Destroy", "prepare:Upkeep",
             },
             order);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tests.Support;
@@ -140,5 +141,85 @@ public class LifecycleTests
     private sealed class Throwing : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    // Throws in the step named by FailIn; counts its updates to show its later steps still run.
+    private sealed class Fragile : Behaviour
+    {
+        public string FailIn = "";
+        public int Updates;
+
+        private void FailIf(string step)
+        {
+            if (step == FailIn)
+                throw new InvalidOperationException($"bad save in {step}");
+        }
+
+        protected internal override void Awake() => FailIf("Awake");
+
+        protected internal override void OnEnable() => FailIf("OnEnable");
+
+        protected internal override void Start()
+        {
+            if (FailIn == "sequence")
+                StartCoroutine(nameof(Breaking));
+            FailIf("Start");
+        }
+
+        private IEnumerator Breaking()
+        {
+            yield return null;
+            FailIf("sequence");
+        }
+
+        protected internal override void Update()
+        {
+            Updates++;
+            FailIf("Update");
+        }
+    }
+
+    [Theory]
+    [InlineData("Awake", "Awake")]
+    [InlineData("OnEnable", "OnEnable")]
+    [InlineData("Start", "Start")]
+    [InlineData("Update", "Update")]
+    [InlineData("sequence", "sequence 'Breaking'")]
+    public void A_component_that_throws_in_a_step_is_logged_and_reported_and_the_game_goes_on(string step, string reported)
+    {
+        var failures = new List<ComponentFailure>();
+        host.World.ComponentFailed += failures.Add;
+        GameObject go = host.World.CreateObject("Board");
+        go.SetActive(false);
+        Fragile fragile = go.AddComponent<Fragile>();
+        fragile.FailIn = step;
+        Add(go);
+        bool laterCallRan = false;
+        host.World.Scheduler.Schedule("Later", () => laterCallRan = true, 0f);
+
+        go.SetActive(true);
+        host.Step(2);
+
+        ComponentFailure failure = failures[0];
+        Assert.All(failures, f => Assert.Same(fragile, f.Component));
+        Assert.Equal((reported, "Board", "Fragile"), (failure.Step, failure.ObjectName, failure.ComponentType));
+        Assert.Equal($"bad save in {step}", failure.Exception.Message);
+        Assert.Contains(host.World.Log.Recent, line => line.Contains($"Board (Fragile): {reported} failed", StringComparison.Ordinal) && line.Contains("bad save", StringComparison.Ordinal));
+        Assert.Equal(2, fragile.Updates);
+        Assert.Equal(new[] { "Board.Awake", "Board.OnEnable", "Board.Start", "Board.Update", "Board.Update" }, journal);
+        Assert.True(laterCallRan);
+    }
+
+    [Fact]
+    public void A_listener_of_failures_that_throws_itself_is_logged_and_the_frame_goes_on()
+    {
+        host.World.ComponentFailed += _ => throw new InvalidOperationException("listener");
+        GameObject go = host.World.CreateObject("a");
+        go.AddComponent<Throwing>();
+        Add(go);
+        host.Step(2);
+
+        Assert.Equal(2, journal.Count(line => line == "a.Update"));
+        Assert.Equal(2, host.World.Log.Recent.Count(line => line.Contains("listener of ComponentFailed failed", StringComparison.Ordinal)));
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.UI;
 
 namespace IdleAcademy.Engine.Tests.Core;
 
@@ -100,6 +102,88 @@ public class SceneGraphTests
         Assert.NotSame(holder.Parts, copied.Parts);
         Assert.Equal(7, copied.Editor);
         Assert.Equal(0, copied.PrivateCount);
+    }
+
+    // A tile's logical record, as the board keeps one per tile: public fields and nothing else.
+    private sealed class Card
+    {
+        public int Kind;
+        public List<int> Covers = new();
+        public GameObject? Shadow;
+    }
+
+    private sealed class TileView : Behaviour
+    {
+        public Card Card = new();
+        public Card? SameCard;
+        public Action? OnPicked;
+        public int Taps;
+        public int PickedKind = -1;
+
+        public void OnTap() => Taps++;
+
+        public void Pick(int kind) => PickedKind = kind;
+    }
+
+    private static Button NewTile(World world, Func<TileView, GameObject, Action> handler)
+    {
+        GameObject tile = world.CreateObject("Tile");
+        GameObject face = world.CreateObject("Face", tile.Transform);
+        TileView view = tile.AddComponent<TileView>();
+        Button button = face.AddComponent<Button>();
+        button.AddListener(handler(view, face));
+        return button;
+    }
+
+    [Theory]
+    [InlineData("method of the component")]
+    [InlineData("lambda capturing the component")]
+    [InlineData("lambda capturing the object")]
+    public void A_copied_buttons_click_reaches_the_copys_component_not_the_templates(string handlerKind)
+    {
+        Func<TileView, GameObject, Action> handler = handlerKind switch
+        {
+            "method of the component" => (view, _) => view.OnTap,
+            "lambda capturing the component" => (view, _) => () => view.Pick(4),
+            _ => (_, face) => () => face.Transform.Parent!.GameObject.GetComponent<TileView>()!.OnTap(),
+        };
+        Button template = NewTile(World, handler);
+
+        GameObject copy = GameObject.Instantiate(template.Transform.Parent!.GameObject);
+        copy.Transform.Find("Face")!.GameObject.GetComponent<Button>()!.Click();
+
+        TileView original = template.Transform.Parent!.GameObject.GetComponent<TileView>()!;
+        TileView copied = copy.GetComponent<TileView>()!;
+        Assert.Equal((0, -1), (original.Taps, original.PickedKind));
+        Assert.Equal(handlerKind == "lambda capturing the component" ? (0, 4) : (1, -1), (copied.Taps, copied.PickedKind));
+    }
+
+    [Fact]
+    public void A_copy_gets_its_own_plain_records_and_delegates_aimed_at_itself()
+    {
+        Button button = NewTile(World, (view, _) => view.OnTap);
+        GameObject template = button.Transform.Parent!.GameObject;
+        TileView view = template.GetComponent<TileView>()!;
+        view.Card.Kind = 7;
+        view.Card.Covers.Add(3);
+        view.Card.Shadow = button.GameObject;
+        view.SameCard = view.Card;
+        view.OnPicked = view.OnTap;
+        Sprite sprite = new("tile", 4, 4);
+        template.AddComponent<Image>().Sprite = sprite;
+
+        GameObject copy = GameObject.Instantiate(template);
+        TileView copied = copy.GetComponent<TileView>()!;
+        copied.Card.Kind = 9;
+        copied.Card.Covers.Add(5);
+        copied.OnPicked!();
+
+        Assert.Equal((7, "3"), (view.Card.Kind, string.Join(",", view.Card.Covers)));
+        Assert.Equal((9, "3,5"), (copied.Card.Kind, string.Join(",", copied.Card.Covers)));
+        Assert.Same(copy.Transform.Find("Face")!.GameObject, copied.Card.Shadow);
+        Assert.Same(copied.Card, copied.SameCard);
+        Assert.Equal((0, 1), (view.Taps, copied.Taps));
+        Assert.Same(sprite, copy.GetComponent<Image>()!.Sprite);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public class AdServiceTests
 
     public AdServiceTests()
     {
-        ads = new AdService(host.World.Log);
+        ads = new AdService(host.World.Log, host.World.Post);
         host.World.CreateObject("Ads").AddComponent<AdServiceDriver>().Service = ads;
         ads.BannerLoaded += () => events.Add("banner loaded");
         ads.InterstitialReady += () => events.Add("interstitial ready");
@@ -76,6 +76,7 @@ public class AdServiceTests
         host.Step(1);
         Assert.True(ads.IsRewardEarned);
         Assert.True(ads.Close());
+        host.Step();
 
         Assert.Equal(new[] { "video opened", "available False", "rewarded HintTile", "video closed" }, events);
         Assert.False(ads.IsShowing);
@@ -117,6 +118,7 @@ public class AdServiceTests
 
         Assert.Equal(AdKind.Interstitial, ads.CurrentKind);
         Assert.True(ads.IsRewardedVideoAvailable);
+        host.Step();
         Assert.Single(events, "interstitial opened");
     }
 
@@ -134,6 +136,7 @@ public class AdServiceTests
 
         Assert.True(ads.CanClose);
         Assert.True(ads.Close());
+        host.Step();
         Assert.Equal(new[] { "interstitial ready", "interstitial opened", "interstitial closed" }, events);
         Assert.False(ads.IsInterstitialReady);
     }
@@ -160,7 +163,7 @@ public class AdServiceTests
     [InlineData("  ")]
     public void Without_an_application_key_the_service_stays_off_and_ignores_requests(string? key)
     {
-        var off = new AdService(host.World.Log);
+        var off = new AdService(host.World.Log, host.World.Post);
         off.Init(key);
         off.LoadRewardedVideo();
         off.LoadInterstitial();
@@ -169,5 +172,20 @@ public class AdServiceTests
         Assert.False(off.IsInitialized);
         Assert.False(off.IsRewardedVideoAvailable);
         Assert.Equal(1, host.World.Log.Recent.Count(l => l.Contains("before the service was initialised", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Events_are_heard_in_the_posted_phase_of_the_frame_in_the_order_raised()
+    {
+        var heard = new List<string>();
+        ads.RewardedVideoOpened += () => heard.Add($"opened:{host.World.FramePhase}");
+        ads.RewardedVideoAvailabilityChanged += available => heard.Add($"available {available}:{host.World.FramePhase}");
+        LoadAndShowVideo();
+        Assert.Equal(new[] { "available True:Posted" }, heard);
+
+        heard.Clear();
+        host.Step();
+
+        Assert.Equal(new[] { "opened:Posted", "available False:Posted" }, heard);
     }
 }

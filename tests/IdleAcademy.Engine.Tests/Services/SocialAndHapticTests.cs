@@ -1,3 +1,4 @@
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
@@ -11,38 +12,48 @@ public class SocialAndHapticTests
 
     private readonly PlatformLog log = new() { WriteToStandardError = false };
 
+    // A scene singleton as the game keeps them: one per thread, so only the main thread sees it.
+    private sealed class Manager : Behaviour
+    {
+        [ThreadStatic]
+        public static Manager? Instance;
+
+        protected internal override void Awake() => Instance = this;
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Social_initialisation_calls_back_from_a_worker_thread_with_its_outcome(bool fails)
+    public async Task Social_initialisation_runs_on_a_worker_thread_and_calls_back_in_a_frame_of_the_main_thread(bool fails)
     {
-        var sdk = new SocialSdk(log) { FailsToInitialize = fails };
-        using var called = new ManualResetEventSlim();
-        int callbackThread = -1;
-        bool initialisedInCallback = false;
-
-        sdk.Initialize(() =>
+        var host = new HeadlessHost(log: log);
+        int postingThread = -1;
+        var sdk = new SocialSdk(log, action =>
         {
-            callbackThread = Environment.CurrentManagedThreadId;
-            initialisedInCallback = sdk.IsInitialized;
-            called.Set();
-        });
+            postingThread = Environment.CurrentManagedThreadId;
+            host.World.Post(action);
+        }) { FailsToInitialize = fails };
+        var heard = new List<(int Thread, FramePhase Phase, bool Initialised, Manager? Singleton)>();
 
-        Assert.True(called.Wait(HandOff));
-        Assert.NotEqual(Environment.CurrentManagedThreadId, callbackThread);
-        Assert.Equal(!fails, initialisedInCallback);
+        await sdk.Initialize(() => heard.Add((Environment.CurrentManagedThreadId, host.World.FramePhase, sdk.IsInitialized, Manager.Instance))).WaitAsync(HandOff);
+        Assert.Empty(heard);
+
+        // The thread that runs the frames is the main thread, wherever the await resumed.
+        Manager manager = host.World.CreateObject("Manager").AddComponent<Manager>();
+        host.Step();
+
+        Assert.NotEqual(Environment.CurrentManagedThreadId, postingThread);
+        Assert.Equal((Environment.CurrentManagedThreadId, FramePhase.Posted, !fails, manager), Assert.Single(heard));
     }
 
     [Fact]
-    public void App_activation_counts_only_once_initialised()
+    public async Task App_activation_counts_only_once_initialised()
     {
-        var sdk = new SocialSdk(log);
+        var sdk = new SocialSdk(log, _ => { });
         sdk.ActivateApp();
         Assert.Equal(0, sdk.ActivationCount);
 
-        using var called = new ManualResetEventSlim();
-        sdk.Initialize(called.Set);
-        Assert.True(called.Wait(HandOff));
+        await sdk.Initialize(null).WaitAsync(HandOff);
         sdk.ActivateApp();
 
         Assert.Equal(1, sdk.ActivationCount);

@@ -45,7 +45,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void The_file_is_a_plain_json_object_of_strings_and_integers()
+    public void The_file_is_a_json_object_of_strings_and_integers_that_names_its_format()
     {
         using (var store = Open())
         {
@@ -55,8 +55,8 @@ public sealed class PreferenceStoreFileTests : IDisposable
 
         using var document = JsonDocument.Parse(File.ReadAllText(MainFile));
 
-        Assert.Equal(Record, document.RootElement.GetProperty("GameData").GetString());
-        Assert.Equal(4, document.RootElement.GetProperty("Tut").GetInt32());
+        Assert.Equal(Record, document.RootElement.GetProperty("Strings").GetProperty("GameData").GetString());
+        Assert.Equal(4, document.RootElement.GetProperty("Integers").GetProperty("Tut").GetInt32());
         // Readable by eye: one member a line, the record's quotes not turned into \u0022.
         Assert.Contains("\n", File.ReadAllText(MainFile), StringComparison.Ordinal);
         Assert.DoesNotContain("\\u0022", File.ReadAllText(MainFile), StringComparison.Ordinal);
@@ -113,31 +113,83 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(MainFile, store.FilePath);
     }
 
-    public static TheoryData<string> Damages => new() { "cut off", "empty", "zeros", "not JSON", "an array", "a boolean value" };
+    public static TheoryData<string> Damages => new()
+    {
+        "cut off", "empty", "zeros", "not JSON", "an array", "a boolean value", "a byte that is not UTF-8",
+        "a lone surrogate escape", "an empty object", "a flat object with a boolean", "a duplicate key", "a duplicate section",
+        "another version", "a huge file", "a folder",
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_file_is_kept_aside_and_the_backup_is_used(string damage)
+    public void A_damaged_file_is_kept_aside_and_the_backup_is_used_and_kept(string damage)
     {
         WriteTwice();
-        byte[] damaged = Damage(File.ReadAllBytes(MainFile), damage);
-        File.WriteAllBytes(MainFile, damaged);
+        string goodBackup = File.ReadAllText(BackupFile);
+        byte[]? damaged = Damage(File.ReadAllBytes(MainFile), damage);
+        File.Delete(MainFile);
+        if (damaged is null)
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(MainFile).FullName, "inside"), "x");
+        else
+            File.WriteAllBytes(MainFile, damaged);
 
         using (var store = Open())
         {
             Assert.Equal(1, store.GetInt("v"));
             Assert.Equal("first", store.GetString("s"));
-            Assert.NotNull(store.RecoveryNotice);
+            Assert.Equal(PreferenceFile.RestoredNotice, store.RecoveryNotice);
             Assert.Contains(Lines("warning"), line => line.Contains("damaged", StringComparison.Ordinal));
-            string aside = Assert.Single(folder.Names("prefs.json.damaged-*"));
-            Assert.Equal(damaged, File.ReadAllBytes(folder.File(aside)));
+            string aside = folder.File(Assert.Single(folder.Names("prefs.json.damaged-*")));
+            if (damaged is null)
+                Assert.True(File.Exists(Path.Combine(aside, "inside")));
+            else
+                Assert.Equal(damaged, File.ReadAllBytes(aside));
             // The recovered values are written back, and the good backup is not replaced by the damaged file.
             Assert.True(store.Flush());
+            Assert.Null(store.SavingNotice);
+            Assert.Equal(goodBackup, File.ReadAllText(BackupFile));
         }
         using var reopened = Open();
         Assert.Equal(1, reopened.GetInt("v"));
         Assert.Null(reopened.RecoveryNotice);
-        Assert.Contains("\"v\": 1", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+        Assert.Equal(goodBackup, File.ReadAllText(BackupFile));
+    }
+
+    [Fact]
+    public void A_file_in_the_earlier_flat_layout_is_read_and_rewritten_in_the_current_one()
+    {
+        File.WriteAllText(MainFile, "{\n  \"GameData\": \"{\\\"Diamond\\\":7}\",\n  \"Tut\": 4\n}\n");
+
+        using (var store = Open())
+        {
+            Assert.Equal("{\"Diamond\":7}", store.GetString("GameData"));
+            Assert.Equal(4, store.GetInt("Tut"));
+            Assert.Null(store.RecoveryNotice);
+            store.SetInt("Tut", 5);
+            Assert.True(store.Flush());
+        }
+        Assert.Contains($"\"{PreferenceFileFormat.FormatMember}\": 1", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("Tut"));
+        Assert.Equal("{\"Diamond\":7}", reopened.GetString("GameData"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_is_moved_aside_and_saving_goes_on()
+    {
+        WriteTwice();
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+
+        using var store = Open();
+        Assert.Equal(2, store.GetInt("v"));
+        Assert.Null(store.RecoveryNotice);
+        store.SetInt("v", 3);
+
+        Assert.True(store.Flush());
+        Assert.Contains("\"v\": 3", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        Assert.Contains("\"v\": 2", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+        Assert.Single(folder.Names("prefs.json.bak.damaged-*"));
     }
 
     [Fact]
@@ -199,9 +251,11 @@ public sealed class PreferenceStoreFileTests : IDisposable
 
         Assert.Equal(good, File.ReadAllText(MainFile));
         Assert.Single(Lines("error"));
+        Assert.Equal(PreferenceStore.CannotSaveNotice, store.SavingNotice);
 
         Directory.Delete(MainFile + ".tmp");
         Assert.True(store.Flush());
+        Assert.Null(store.SavingNotice);
         Assert.Contains("\"v\": 2", File.ReadAllText(MainFile), StringComparison.Ordinal);
         Assert.Equal(good, File.ReadAllText(BackupFile));
     }
@@ -217,14 +271,31 @@ public sealed class PreferenceStoreFileTests : IDisposable
         store.Flush();
     }
 
-    private static byte[] Damage(byte[] good, string damage) => damage switch
+    // Null for a folder in the file's place.
+    private static byte[]? Damage(byte[] good, string damage) => damage switch
     {
         "cut off" => good[..(good.Length / 2)],
         "empty" => [],
         "zeros" => new byte[good.Length],
         "not JSON" => "Tut=4\n"u8.ToArray(),
         "an array" => "[1, 2]"u8.ToArray(),
-        "a boolean value" => "{\"v\": true}"u8.ToArray(),
+        "a boolean value" => Replace(good, "\"v\": 2", "\"v\": true"),
+        "a byte that is not UTF-8" => Replace(good, "second", "sec\xFFnd"),
+        "a lone surrogate escape" => Replace(good, "second", "sec\\ud800nd"),
+        "an empty object" => "{}"u8.ToArray(),
+        "a flat object with a boolean" => "{\"Tut\": 3, \"v\": false}"u8.ToArray(),
+        "a duplicate key" => Replace(good, "\"s\": \"second\"", "\"s\": \"second\", \"s\": \"third\""),
+        "a duplicate section" => Replace(good, "\n}", ",\n\"Integers\": {}\n}"),
+        "another version" => Replace(good, $"\"{PreferenceFileFormat.FormatMember}\": 1", $"\"{PreferenceFileFormat.FormatMember}\": 2"),
+        "a huge file" => Replace(good, "second", new string('x', PreferenceFileFormat.MaxFileBytes)),
+        "a folder" => null,
         _ => throw new ArgumentOutOfRangeException(nameof(damage)),
     };
+
+    private static byte[] Replace(byte[] good, string what, string with)
+    {
+        string text = System.Text.Encoding.Latin1.GetString(good);
+        Assert.Contains(what, text, StringComparison.Ordinal);
+        return System.Text.Encoding.Latin1.GetBytes(text.Replace(what, with, StringComparison.Ordinal));
+    }
 }

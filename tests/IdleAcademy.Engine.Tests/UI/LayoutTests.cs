@@ -79,6 +79,41 @@ public class LayoutTests
         Assert.Equal(new UIRect(-290, -140, 580, 280), fill.Rect);
     }
 
+    [Fact]
+    public void Re_parenting_an_element_keeping_its_world_position_leaves_it_where_it_was()
+    {
+        Canvas canvas = scene.AddCanvas("hud");
+        RectTransform board = AddRect(canvas.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(900, 900));
+        RectTransform holder = AddRect(canvas.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(800, 120));
+        RectTransform tile = AddRect(board.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-330, 80), new Vector2(100, 100));
+        Vector3 before = tile.Transform.Position;
+
+        tile.Transform.SetParent(holder.Transform, worldPositionStays: true);
+
+        Assert.Equal(before, tile.Transform.Position);
+        // The tile's anchor is the holder's centre, 60 units above the holder's pivot at its bottom edge.
+        Vector3 holderCentre = holder.Transform.Position + new Vector3(0, 60, 0);
+        Assert.Equal(before.X - holderCentre.X, tile.AnchoredPosition.X, 0.01f);
+        Assert.Equal(before.Y - holderCentre.Y, tile.AnchoredPosition.Y, 0.01f);
+
+        tile.AnchoredPosition = Vector2.Zero;
+        Assert.Equal(holderCentre, tile.Transform.Position);
+    }
+
+    [Fact]
+    public void Re_parenting_an_element_keeping_its_local_values_places_it_by_its_anchored_position_in_the_new_parent()
+    {
+        Canvas canvas = scene.AddCanvas("hud");
+        RectTransform board = AddRect(canvas.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(900, 900));
+        RectTransform holder = AddRect(canvas.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(800, 120));
+        RectTransform tile = AddRect(board.Transform, new Vector2(0, 0), new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(100, 100));
+
+        tile.Transform.SetParent(holder.Transform, worldPositionStays: false);
+
+        Assert.Equal(new Vector2(60, 60), tile.AnchoredPosition);
+        Assert.Equal(new Vector3(-400 + 60, 60, 0), tile.Transform.LocalPosition);
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]

@@ -37,6 +37,35 @@ public class RaycastAndClickTests
         Assert.Equal(new[] { "on-low", "on-high" }, clicks);
     }
 
+    [Theory]
+    [InlineData("parent canvas disabled")]
+    [InlineData("grandparent canvas disabled")]
+    [InlineData("parent object inactive")]
+    public void A_canvas_nested_under_a_hidden_canvas_is_hidden_and_takes_no_clicks(string hiddenBy)
+    {
+        Canvas outer = scene.AddCanvas("outer");
+        GameObject middleGo = scene.World.CreateObject("middle", outer.Transform);
+        Canvas middle = middleGo.AddComponent<Canvas>();
+        GameObject innerGo = scene.World.CreateObject("inner", middle.Transform);
+        Canvas inner = innerGo.AddComponent<Canvas>();
+        inner.SortOrder = 3;
+        scene.AddButton(inner.Transform, "nested", Vector2.Zero, new Vector2(300, 300), clicks);
+        scene.Host.Tap(scene.Screen(0, 0));
+
+        Action hide = hiddenBy switch
+        {
+            "parent canvas disabled" => () => middle.Enabled = false,
+            "grandparent canvas disabled" => () => outer.Enabled = false,
+            _ => () => middleGo.SetActive(false),
+        };
+        hide();
+        scene.Host.Tap(scene.Screen(0, 0));
+
+        Assert.False(inner.IsVisible);
+        Assert.DoesNotContain(inner, scene.World.UI.ScreenCanvases);
+        Assert.Equal(new[] { "nested" }, clicks);
+    }
+
     [Fact]
     public void A_child_image_over_a_button_still_clicks_the_button_and_a_clear_blocker_swallows_the_press()
     {

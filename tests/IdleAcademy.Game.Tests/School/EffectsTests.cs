@@ -3,7 +3,10 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Tweening;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
+using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.School;
 
@@ -75,6 +78,62 @@ public class EffectsTests
         Assert.False(anim.IsFlying);
 
         Assert.All(Live(ps), p => Assert.InRange(p.Position.X, 1.9f, 2.1f));
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0, "0")]
+    [InlineData(1f, 0f, 0, "0")]
+    [InlineData(0.5f, 0.5f, 0, "0")]
+    [InlineData(0f, 1f, 123_450, "123.45K")]
+    public void The_wallet_cash_lands_on_the_wallet_digits_whatever_the_labels_pivot(float pivotX, float pivotY, int cashAmount, string shown)
+    {
+        var school = new SchoolFixture();
+        Text wallet = school.Handles.Hud.Cash;
+        RectTransform box = wallet.GetComponent<RectTransform>()!;
+        box.Pivot = new Vector2(pivotX, pivotY);
+        PSAnim cash = school.Handles.UIManager.CashPS!;
+        ParticleSystem ps = cash.GetComponent<ParticleSystem>()!;
+        // Coins that live long enough for the farthest of them to arrive.
+        ps.StartLifetime = 3f;
+        school.Host.Step();
+        school.Handles.UIManager.UpdateCash(new IdleCurrency(cashAmount));
+        Assert.Equal(shown, wallet.Content);
+
+        cash.Play();
+        school.Host.StepSeconds(2f);
+
+        // The digits sit at the left of the wallet's box, each about two thirds of the font size wide.
+        Assert.Equal(TextAnchor.MiddleLeft, wallet.Alignment);
+        float digitsWidth = shown.Length * wallet.FontSize * 0.7f;
+        Matrix4x4.Invert(box.Transform.LocalToWorld, out Matrix4x4 worldToBox);
+        Assert.True(cash.IsFlying);
+        Assert.NotEmpty(Live(ps));
+        Assert.All(Live(ps), p =>
+        {
+            Vector3 inBox = Vector3.Transform(p.Position, worldToBox);
+            Assert.InRange(inBox.X - box.Rect.X, digitsWidth * 0.4f, digitsWidth * 0.6f);
+            Assert.InRange(inBox.Y - box.Rect.Center.Y, -1f, 1f);
+        });
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void Every_coin_of_the_wallet_effect_reaches_the_wallet_before_it_fades(int width, int height)
+    {
+        var school = new SchoolFixture();
+        school.World.Screen.Resize(width, height);
+        PSAnim cash = school.Handles.UIManager.CashPS!;
+        ParticleSystem ps = cash.GetComponent<ParticleSystem>()!;
+        school.Host.Step();
+
+        cash.Play();
+        // Until the shortest-lived coin is about to go.
+        school.Host.StepSeconds((ps.StartLifetime * (1f - ps.Variation)) - 0.1f);
+
+        Particle[] coins = Live(ps);
+        Assert.Equal(ps.BurstCount, coins.Length);
+        Assert.All(coins, p => Assert.Equal(coins[0].Position, p.Position));
     }
 
     [Theory]

@@ -10,12 +10,12 @@ public class NoticeToastTests
     public void A_startup_notice_is_shown_once_and_goes_by_itself()
     {
         var school = new SchoolFixture(startupNotice: Message);
-        Assert.True(school.Parts.Notice.canvas.Enabled);
-        Assert.Equal(Message, school.Parts.Notice.tMessage.Content);
+        Assert.True(school.Handles.Notice.canvas.Enabled);
+        Assert.Equal(Message, school.Handles.Notice.tMessage.Content);
 
         school.Host.StepSeconds(9f);
 
-        Assert.False(school.Parts.Notice.canvas.Enabled);
+        Assert.False(school.Handles.Notice.canvas.Enabled);
     }
 
     [Fact]
@@ -23,9 +23,9 @@ public class NoticeToastTests
     {
         var school = new SchoolFixture(startupNotice: Message);
         school.Host.StepSeconds(2.5f);
-        school.Tap(school.Parts.Notice.tMessage);
-        Assert.False(school.Parts.Notice.canvas.Enabled);
+        school.Tap(school.Handles.Notice.tMessage);
+        Assert.False(school.Handles.Notice.canvas.Enabled);
 
-        Assert.False(new SchoolFixture().Parts.Notice.canvas.Enabled);
+        Assert.False(new SchoolFixture().Handles.Notice.canvas.Enabled);
     }
 }

@@ -8,14 +8,14 @@ public class SettingScreenTests
 {
     private readonly SchoolFixture school = new();
 
-    private SaveGameData Saved => school.Parts.Assets.Data.MyData;
+    private SaveGameData Saved => school.Handles.Assets.Data.MyData;
 
     private int ClicksHeard => school.World.Audio.RecentPlays.Count(p => p.ClipName == "button");
 
     private void Open()
     {
         school.Host.Step();
-        school.Tap(school.Parts.Hud.Settings);
+        school.Tap(school.Handles.Hud.Settings);
     }
 
     [Fact]
@@ -25,12 +25,12 @@ public class SettingScreenTests
         school.World.Audio.MasterVolume = 0f;
         Open();
 
-        Assert.True(school.Parts.Settings.canvas.Enabled);
+        Assert.True(school.Handles.Settings.canvas.Enabled);
         Assert.Equal(1f, school.World.Audio.MasterVolume);
-        Assert.False(school.Parts.Settings.MusicON.ActiveSelf);
-        Assert.True(school.Parts.Settings.MusicOFF.ActiveSelf);
-        Assert.True(school.Parts.Settings.SoundON.ActiveSelf);
-        Assert.True(school.Parts.Settings.HapticON.ActiveSelf);
+        Assert.False(school.Handles.Settings.MusicON.ActiveSelf);
+        Assert.True(school.Handles.Settings.MusicOFF.ActiveSelf);
+        Assert.True(school.Handles.Settings.SoundON.ActiveSelf);
+        Assert.True(school.Handles.Settings.HapticON.ActiveSelf);
     }
 
     [Fact]
@@ -45,27 +45,27 @@ public class SettingScreenTests
         school.Tap(school.Button("SoundSwitch"));
         Assert.True(Saved.IsSound);
         Assert.Equal(before + 1, ClicksHeard);
-        Assert.True(school.Parts.Settings.SoundON.ActiveSelf);
+        Assert.True(school.Handles.Settings.SoundON.ActiveSelf);
     }
 
     [Fact]
     public void The_music_switch_stops_and_starts_the_music_at_once()
     {
         Open();
-        Assert.True(school.Parts.Sounds.asBG.IsPlaying);
+        Assert.True(school.Handles.Sounds.asBG.IsPlaying);
 
         school.Tap(school.Button("MusicSwitch"));
-        Assert.False(school.Parts.Sounds.asBG.IsPlaying);
+        Assert.False(school.Handles.Sounds.asBG.IsPlaying);
 
         school.Tap(school.Button("MusicSwitch"));
-        Assert.True(school.Parts.Sounds.asBG.IsPlaying);
+        Assert.True(school.Handles.Sounds.asBG.IsPlaying);
     }
 
     [Fact]
     public void The_haptics_switch_silences_the_light_impact_of_buttons()
     {
         Open();
-        HapticService haptics = school.Parts.Haptics;
+        HapticService haptics = school.Handles.Haptics;
         school.Tap(school.Button("HapticsSwitch"));
         int played = haptics.PlayedCount;
 
@@ -99,7 +99,7 @@ public class SettingScreenTests
         foreach (string name in presses)
             school.Tap(school.Button(name));
 
-        Assert.Equal(granted, school.Parts.Assets.Data.MyData.Cash.RealValue, 1e-6);
+        Assert.Equal(granted, school.Handles.Assets.Data.MyData.Cash.RealValue, 1e-6);
     }
 
     [Fact]
@@ -109,15 +109,15 @@ public class SettingScreenTests
         for (int i = 0; i < 4; i++)
             school.Tap(school.Button("SoundSwitch"));
         school.Tap(school.Button("Close"));
-        Assert.False(school.Parts.Settings.canvas.Enabled);
+        Assert.False(school.Handles.Settings.canvas.Enabled);
 
-        school.Tap(school.Parts.Hud.Settings);
+        school.Tap(school.Handles.Hud.Settings);
         school.Tap(school.Button("SoundSwitch"));
-        Assert.Equal(0.0, school.Parts.Assets.Data.MyData.Cash.RealValue);
+        Assert.Equal(0.0, school.Handles.Assets.Data.MyData.Cash.RealValue);
 
         school.World.Input.KeyDown(Engine.Input.Key.Escape);
         school.Host.Step();
         school.World.Input.KeyUp(Engine.Input.Key.Escape);
-        Assert.False(school.Parts.Settings.canvas.Enabled);
+        Assert.False(school.Handles.Settings.canvas.Enabled);
     }
 }

@@ -15,8 +15,8 @@ public class WalletTests
         Assert.Equal("", school.SavedRecord);
         school.Host.Step();
 
-        Assert.Equal("0", school.Parts.Hud.Cash.Content);
-        Assert.Equal(EconomyAssets.NewGameRecord().Diamond.ToString(System.Globalization.CultureInfo.CurrentCulture), school.Parts.Hud.Diamonds.Content);
+        Assert.Equal("0", school.Handles.Hud.Cash.Content);
+        Assert.Equal(EconomyAssets.NewGameRecord().Diamond.ToString(System.Globalization.CultureInfo.CurrentCulture), school.Handles.Hud.Diamonds.Content);
         Assert.Contains("\"MaxStudents\":10", school.SavedRecord, StringComparison.Ordinal);
     }
 
@@ -27,13 +27,13 @@ public class WalletTests
     public void Every_second_each_enrolled_student_earns_the_bus_pay(int students, double busEarning, string perSecond, string cashAfterOneTick)
     {
         var school = new SchoolFixture();
-        school.Parts.Assets.Data.MyData.TotalStudents = students;
-        school.Parts.Assets.Bus.MyData.Earning = (IdleCurrency)busEarning;
+        school.Handles.Assets.Data.MyData.TotalStudents = students;
+        school.Handles.Assets.Bus.MyData.Earning = (IdleCurrency)busEarning;
 
         school.Host.StepSeconds(1.01f);
 
-        Assert.Equal(perSecond, school.Parts.Hud.EarnPerSec.Content);
-        Assert.Equal(cashAfterOneTick, school.Parts.Hud.Cash.Content);
+        Assert.Equal(perSecond, school.Handles.Hud.EarnPerSec.Content);
+        Assert.Equal(cashAfterOneTick, school.Handles.Hud.Cash.Content);
         Assert.Contains($"\"TotalStudents\":{students}", school.SavedRecord, StringComparison.Ordinal);
     }
 
@@ -41,7 +41,7 @@ public class WalletTests
     public void The_tick_runs_before_the_offline_check_and_then_every_second()
     {
         var school = new SchoolFixture();
-        school.Parts.Assets.Data.MyData.TotalStudents = 2;
+        school.Handles.Assets.Data.MyData.TotalStudents = 2;
         var writes = new List<string>();
 
         // The tick starts one second after the first frame's start step (0.05 s), so 82 frames hold four ticks.
@@ -51,9 +51,9 @@ public class WalletTests
             writes.Add(school.SavedRecord);
         }
 
-        Assert.Equal("8", school.Parts.Hud.Cash.Content);
+        Assert.Equal("8", school.Handles.Hud.Cash.Content);
         Assert.Equal(5, writes.Distinct().Count());
-        Assert.Equal(0f, school.Parts.UIManager.Fade.Color.A);
+        Assert.Equal(0f, school.Handles.UIManager.Fade.Color.A);
     }
 
     [Theory]
@@ -64,12 +64,12 @@ public class WalletTests
     {
         var school = new SchoolFixture();
         school.Host.Step();
-        school.Parts.Assets.Data.MyData.Cash = new IdleCurrency(cashValue, cashExp);
+        school.Handles.Assets.Data.MyData.Cash = new IdleCurrency(cashValue, cashExp);
 
-        school.Parts.UIManager.UpdateCash(-new IdleCurrency(priceValue, priceExp));
+        school.Handles.UIManager.UpdateCash(-new IdleCurrency(priceValue, priceExp));
 
-        Assert.Equal("0", school.Parts.Hud.Cash.Content);
-        Assert.True(school.Parts.Assets.Data.MyData.Cash.RealValue < 0.001);
+        Assert.Equal("0", school.Handles.Hud.Cash.Content);
+        Assert.True(school.Handles.Assets.Data.MyData.Cash.RealValue < 0.001);
     }
 
     [Fact]
@@ -77,12 +77,12 @@ public class WalletTests
     {
         var school = new SchoolFixture();
         school.Host.Step();
-        Assert.False(school.Parts.UIManager.IsAnyScreenOpen());
+        Assert.False(school.Handles.UIManager.IsAnyScreenOpen());
 
-        school.Tap(school.Parts.Hud.Settings);
+        school.Tap(school.Handles.Hud.Settings);
 
-        Assert.True(school.Parts.Settings.canvas.Enabled);
-        Assert.True(school.Parts.UIManager.IsAnyScreenOpen());
+        Assert.True(school.Handles.Settings.canvas.Enabled);
+        Assert.True(school.Handles.UIManager.IsAnyScreenOpen());
     }
 
     [Fact]
@@ -92,30 +92,30 @@ public class WalletTests
         GameObject extra = school.World.CreateObject("Second");
         extra.SetActive(false);
         UIManager second = extra.AddComponent<UIManager>();
-        second.Data = school.Parts.Assets.Data;
-        second.busData = school.Parts.Assets.Bus;
-        second.tCash = school.Parts.Hud.Cash;
-        second.tEarnPerSec = school.Parts.Hud.EarnPerSec;
-        second.tDiamond = school.Parts.Hud.Diamonds;
-        second.settingScreen = school.Parts.Settings;
-        second.Fade = school.Parts.UIManager.Fade;
+        second.Data = school.Handles.Assets.Data;
+        second.busData = school.Handles.Assets.Bus;
+        second.tCash = school.Handles.Hud.Cash;
+        second.tEarnPerSec = school.Handles.Hud.EarnPerSec;
+        second.tDiamond = school.Handles.Hud.Diamonds;
+        second.settingScreen = school.Handles.Settings;
+        second.Fade = school.Handles.UIManager.Fade;
         extra.SetActive(true);
 
-        Assert.Same(school.Parts.UIManager, UIManager.Instance);
+        Assert.Same(school.Handles.UIManager, UIManager.Instance);
     }
 
     [Fact]
     public void A_restart_loads_the_saved_wallet()
     {
         var first = new SchoolFixture();
-        first.Parts.Assets.Data.MyData.TotalStudents = 3;
+        first.Handles.Assets.Data.MyData.TotalStudents = 3;
         first.Host.StepSeconds(3.01f);
         string saved = first.SavedRecord;
 
         var second = new SchoolFixture(beforeBuild: store => store.SetString(EconomyAssets.GameDataKey, saved));
         second.Host.Step();
 
-        Assert.Equal("9", second.Parts.Hud.Cash.Content);
-        Assert.Equal(3, second.Parts.Assets.Data.MyData.TotalStudents);
+        Assert.Equal("9", second.Handles.Hud.Cash.Content);
+        Assert.Equal(3, second.Handles.Assets.Data.MyData.TotalStudents);
     }
 }

@@ -14,14 +14,14 @@ internal sealed class SchoolFixture
     {
         Host = new HeadlessHost(1080, 1920, frameTime: 0.05f, store: store, seed: 1234);
         beforeBuild?.Invoke(Host.World.Store);
-        Parts = SchoolScene.Build(Host.World, startupNotice);
+        Handles = SchoolScene.Build(Host.World, startupNotice);
     }
 
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
 
-    public SchoolScene.Parts Parts { get; }
+    public SchoolScene.Handles Handles { get; }
 
     /// <summary>Where the centre of a UI element is on screen.</summary>
     public Vector2 ScreenPointOf(Behaviour element)

@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Particles;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.UI;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// What a frame draws and in which order, found without touching the GPU: the solid primitives, the
+/// see-through things far to near (see-through primitives, labels, sprites, world-space canvases and the
+/// particles of no canvas), and the screen-space canvases bottom first. The lists are kept between frames,
+/// so finding them allocates nothing.
+/// </summary>
+internal sealed class DrawOrder
+{
+    private readonly List<MeshRenderer> solid = new();
+    private readonly List<(float Depth, Behaviour Item)> seeThrough = new();
+    private readonly List<Canvas> screen = new();
+
+    /// <summary>The live opaque primitives, in no particular order (the depth buffer sorts them).</summary>
+    public ReadOnlySpan<MeshRenderer> Solid => CollectionsMarshal.AsSpan(solid);
+
+    /// <summary>The live see-through things, farthest from the camera first.</summary>
+    public ReadOnlySpan<(float Depth, Behaviour Item)> SeeThrough => CollectionsMarshal.AsSpan(seeThrough);
+
+    /// <summary>The live screen-space canvases, bottom first.</summary>
+    public ReadOnlySpan<Canvas> Screen => CollectionsMarshal.AsSpan(screen);
+
+    /// <summary>Finds the scene's solid and see-through things as seen from <paramref name="view"/>.</summary>
+    public void CollectScene(World world, in SceneView view)
+    {
+        solid.Clear();
+        seeThrough.Clear();
+        foreach (MeshRenderer? mesh in world.Registry<MeshRenderer>().Items)
+        {
+            if (mesh == null || !mesh.IsActiveAndEnabled)
+                continue;
+            if (mesh.Color.A < 0.999f)
+                seeThrough.Add((view.Depth(mesh.Transform.LocalToWorld.Translation), mesh));
+            else
+                solid.Add(mesh);
+        }
+        foreach (TextLabel3D? label in world.Registry<TextLabel3D>().Items)
+        {
+            if (label != null && label.IsActiveAndEnabled)
+                seeThrough.Add((view.Depth(label.Transform.LocalToWorld.Translation), label));
+        }
+        foreach (SpriteRenderer? sprite in world.Registry<SpriteRenderer>().Items)
+        {
+            if (sprite != null && sprite.IsActiveAndEnabled)
+                seeThrough.Add((view.Depth(sprite.Transform.LocalToWorld.Translation), sprite));
+        }
+        foreach (Canvas? canvas in world.Registry<Canvas>().Items)
+        {
+            if (canvas != null && canvas.Mode == CanvasMode.WorldSpace && canvas.IsVisible)
+                seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
+        }
+        // Particles under a canvas are drawn with their canvas.
+        foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
+        {
+            if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 } && system.GameObject.GetComponentInParent<Canvas>() == null)
+                seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
+        }
+        seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    /// <summary>Finds the screen-space canvases in their drawing order.</summary>
+    public void CollectScreen(World world)
+    {
+        screen.Clear();
+        IReadOnlyList<Canvas> canvases = world.UI.ScreenCanvases;
+        // By index: walking the list through its interface would box an enumerator every frame.
+        for (int i = 0; i < canvases.Count; i++)
+            screen.Add(canvases[i]);
+    }
+}

@@ -1,0 +1,99 @@
+namespace IdleAcademy.Engine.Storage;
+
+// The background writer: it writes what changed, then holds off for its interval, unless asked to write soon.
+public sealed partial class PreferenceStore
+{
+    private Thread? writer;
+    private TimeSpan writerInterval;
+    private bool writerIdle;
+    private bool writeSoon;
+    private bool stopping;
+
+    /// <summary>
+    /// Asks the background writer to write what changed now, without its usual pause (the window lost
+    /// focus). Returns at once: the disk is never touched on the calling thread. A store without a
+    /// background writer writes at the next <see cref="Flush"/>.
+    /// </summary>
+    public void WriteSoon()
+    {
+        lock (gate)
+        {
+            writeSoon = true;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    // Called under gate after every change. Waking the writer only when it sleeps for want of work
+    // keeps a write from the frame to a dictionary store and a flag test.
+    private void MarkChanged()
+    {
+        version++;
+        if (writerIdle)
+        {
+            writerIdle = false;
+            Monitor.Pulse(gate);
+        }
+    }
+
+    private void StartWriter(TimeSpan interval)
+    {
+        writerInterval = interval;
+        writer = new Thread(RunWriter) { IsBackground = true, Name = "PreferenceStore writer" };
+        writer.Start();
+    }
+
+    private void StopWriter()
+    {
+        Thread? running;
+        lock (gate)
+        {
+            running = writer;
+            writer = null;
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        running?.Join();
+    }
+
+    private void RunWriter()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (!stopping && version == savedVersion)
+                {
+                    writerIdle = true;
+                    Monitor.Wait(gate);
+                }
+                writerIdle = false;
+                writeSoon = false;
+                if (stopping)
+                    return;
+            }
+            WriteOnce();
+            // Hold off for the interval, so a burst of changes (or a failing disk) costs one write a second.
+            long until = Environment.TickCount64 + (long)writerInterval.TotalMilliseconds;
+            lock (gate)
+            {
+                for (long left = until - Environment.TickCount64; !stopping && !writeSoon && left > 0; left = until - Environment.TickCount64)
+                    Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue));
+                if (stopping)
+                    return;
+            }
+        }
+    }
+
+    private void WriteOnce()
+    {
+        try
+        {
+            Flush();
+        }
+        // The writer is the only thing that saves the game: nothing may end it.
+        catch (Exception e)
+        {
+            log.Error($"the preference writer failed ({e.GetType().Name}: {e.Message}); it carries on");
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+
+namespace IdleAcademy.Game.School;
+
+/// <summary>
+/// The small world-space canvas over a student's head: the class progress while in class, or the icon of
+/// the next class while the student waits to be tapped. Hidden otherwise.
+/// </summary>
+public sealed class PlayerCanvas : Behaviour
+{
+    public Canvas? canvas;
+    public GameObject? WaitingGO;
+    public GameObject? NextClassGO;
+    public Image? iProgress;
+    public Image? iNextClass;
+
+    /// <summary>The next-class view is shown: the student can be tapped.</summary>
+    public bool IsNextClassWaiting;
+    public Transform? LookTarget;
+
+    // Whether a view was asked for; an offline student is shown its icon before its first frame.
+    private bool shown;
+
+    protected override void Start()
+    {
+        canvas ??= GetComponentInChildren<Canvas>(includeInactive: true);
+        if (canvas != null)
+            canvas.Enabled = shown;
+        LookTarget = World.MainCamera?.Transform;
+        if (shown)
+            LookCanvas();
+    }
+
+    /// <summary>Shows the class progress and faces the camera once.</summary>
+    public void ShowTimerCanvas()
+    {
+        WaitingGO?.SetActive(true);
+        NextClassGO?.SetActive(false);
+        Show();
+        LookCanvas();
+    }
+
+    /// <summary>Shows the icon of the area <paramref name="level"/> (an <see cref="AreaEnum"/> value) and keeps facing the camera every second.</summary>
+    public void ShowNextRoom(int level)
+    {
+        IsNextClassWaiting = true;
+        WaitingGO?.SetActive(false);
+        NextClassGO?.SetActive(true);
+        SchoolArea[]? areas = GameManager.Instance?.schoolAreas;
+        if (iNextClass != null && areas != null && level >= 0 && level < areas.Length)
+            iNextClass.Sprite = areas[level].Data.RoomIcon;
+        Show();
+        LookCanvas();
+        CancelInvoke(nameof(LookCanvas));
+        InvokeRepeating(nameof(LookCanvas), 1f, 1f);
+    }
+
+    /// <summary>Hides both views and the canvas; the student can no longer be tapped.</summary>
+    public void HideCanvas()
+    {
+        CancelInvoke(nameof(LookCanvas));
+        IsNextClassWaiting = false;
+        WaitingGO?.SetActive(false);
+        NextClassGO?.SetActive(false);
+        shown = false;
+        if (canvas != null)
+            canvas.Enabled = false;
+    }
+
+    /// <summary>Turns the canvas to face the camera.</summary>
+    public void LookCanvas()
+    {
+        if (canvas == null || LookTarget == null)
+            return;
+        // A canvas is read from behind its forward axis: point it away from the camera.
+        Transform t = canvas.Transform;
+        Vector3 away = t.Position - LookTarget.Position;
+        t.LookAt(t.Position + away);
+    }
+
+    private void Show()
+    {
+        shown = true;
+        if (canvas != null)
+            canvas.Enabled = true;
+    }
+}

@@ -1,0 +1,163 @@
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Game.Screens;
+
+namespace IdleAcademy.Game.School;
+
+public sealed partial class SchoolArea
+{
+    /// <summary>
+    /// Gives <paramref name="student"/> the first free open seat. With none free, an admission student queues;
+    /// a class-room student leaves the area for another one's queue. <paramref name="IsListStudent"/>: the
+    /// student is already one of this area's.
+    /// </summary>
+    public void AssignRoomPoint(Student student, bool IsListStudent)
+    {
+        bool seated = false;
+        int taken = 0;
+        for (int i = 0; i < openPoints; i++)
+        {
+            RoomPoint seat = roomPoints[i];
+            if (!seated && seat.IsAvailable)
+            {
+                seated = true;
+                student.AssignRoomPoint(seat);
+                IsTutorialDone = true;
+                if (!IsListStudent)
+                    list_Students.Add(student);
+            }
+            if (!seat.IsAvailable)
+                taken++;
+        }
+        if (!seated)
+        {
+            if (area == AreaEnum.Admission)
+            {
+                AssignWaitingPoint(student, IsListStudent);
+            }
+            else
+            {
+                GameManager.LastSelectRoom = (int)area + 1;
+                // The home screen's "Upgrade <area>" message, opening the upgrade view on this area, belongs here.
+                list_Students.Remove(student);
+                student.SetNextRoom();
+            }
+        }
+        SaveCount();
+        WriteRoomLabel(taken);
+    }
+
+    /// <summary>Gives <paramref name="student"/> the next queue spot, round-robin; several may head for one spot.</summary>
+    public void AssignWaitingPoint(Student student, bool IsListStudent)
+    {
+        if (waitingPoints.Count == 0)
+        {
+            World.Log.Warning($"{this}: no queue spot to give {student}");
+            return;
+        }
+        WaitingPoint spot = waitingPoints[WPCounter];
+        WPCounter = (WPCounter + 1) % waitingPoints.Count;
+        student.AssignWaitPoint(spot, area == AreaEnum.Admission);
+        if (!IsListStudent)
+            list_Students.Add(student);
+        if (!IsTutorialDone && area == AreaEnum.ClassRoom && IsOpen())
+        {
+            IsTutorialDone = true;
+            student.ShowMyTutorial();
+        }
+        SaveCount();
+    }
+
+    /// <summary>An admission class ended: pays, lets the student go and seats the first queued student.</summary>
+    public void AdmissionDone(Student student)
+    {
+        UIManager.Instance?.UpdateCash(Data.MyData.Earning);
+        list_Students.Remove(student);
+        MoveUpQueuedStudent();
+        SaveCount();
+    }
+
+    /// <summary>A class ended: pays and lets the student go. The freed seat waits for a tap.</summary>
+    public void TeachingComplete(Student student)
+    {
+        UIManager.Instance?.UpdateCash(Data.MyData.Earning);
+        list_Students.Remove(student);
+        SaveCount();
+    }
+
+    /// <summary>The student leaves the area without pay.</summary>
+    public void RemoveThisStudent(Student student)
+    {
+        list_Students.Remove(student);
+        SaveCount();
+    }
+
+    private void MoveUpQueuedStudent()
+    {
+        Student? next = list_Students.Find(s => s.IsWaiting);
+        if (next == null)
+            return;
+        next.ResetPoints();
+        next.GameObject.SetActive(true);
+        AssignRoomPoint(next, true);
+    }
+
+    private void SaveCount()
+    {
+        Data.MyData.OfflineStudents = list_Students.Count;
+        Data.SaveData();
+    }
+
+    /// <summary>The crowd present at the last quit: seated mid-class on the first seats, the rest at queue spots.</summary>
+    private void CreateOfflineStudents()
+    {
+        int count = OfflineCount();
+        Student[] templates = GameManager.Instance?.students ?? Array.Empty<Student>();
+        if (count > 0 && templates.Length == 0)
+        {
+            World.Log.Warning($"{this}: no student template to place {count} saved students with");
+            return;
+        }
+        int seated = 0;
+        for (int i = 0; i < count; i++)
+        {
+            Student template = templates[World.Random.Range(0, templates.Length)];
+            Student student = Instantiate(template.GameObject).GetComponent<Student>()!;
+            list_Students.Add(student);
+            student.studentLevel = area;
+            student.IsOfflineStudnet = true;
+            if (i < openPoints)
+            {
+                RoomPoint seat = roomPoints[i];
+                student.Transform.Position = (seat.SP ?? seat.Transform).Position;
+                student.AssignOfflineRoomPoint(seat);
+                seated++;
+            }
+            else
+            {
+                WaitingPoint spot = waitingPoints[WPCounter];
+                student.Transform.Position = spot.Transform.Position;
+                student.AssignOfflineWaitPoint(spot, area == AreaEnum.Admission);
+                // All the saved admission queue waits hidden on one spot.
+                if (area != AreaEnum.Admission)
+                    WPCounter = (WPCounter + 1) % waitingPoints.Count;
+            }
+            student.GameObject.SetActive(true);
+        }
+        WriteRoomLabel(seated);
+        SaveCount();
+    }
+
+    /// <summary>
+    /// The saved count of students present, held to what the area can place: at most its seats and queue
+    /// spots, or for admission its capacity (its queue shares a spot). A count outside that is logged and mended.
+    /// </summary>
+    private int OfflineCount()
+    {
+        int saved = Data.MyData.OfflineStudents;
+        int room = area == AreaEnum.Admission && waitingPoints.Count > 0 ? Math.Max(Data.MyData.MaxStudents, openPoints) : GetMax();
+        int count = Math.Clamp(saved, 0, room);
+        if (count != saved)
+            World.Log.Warning($"{this}: the save holds {saved} students present, the area holds {room}; {count} are placed");
+        return count;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Physics;
+using IdleAcademy.Engine.Timing;
+using IdleAcademy.Engine.Tweening;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.School;
+
+public sealed partial class Student
+{
+    private const float SettleTime = 0.5f;
+    private const float FirstClassTime = 3f;
+
+    /// <summary>The class timer runs.</summary>
+    public bool InClass => IsTeaching;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag("RoomPoint") && roomPoint != null && roomPoint.ID == InstanceIds.Of(other.Transform))
+            SitDown();
+        if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform))
+        {
+            if (studentLevel != AreaEnum.Admission)
+                StartCoroutine(ColliderPause());
+            ArriveAtSpot();
+        }
+        // Only a student on its way out of admission heeds the exit: one queued elsewhere that crosses it
+        // already belongs to an area and would be listed twice.
+        if (other.GameObject.Name == "AdmissionExit" && studentLevel == AreaEnum.Admission && roomPoint == null && waitingPoint == null)
+            SetNextRoom();
+    }
+
+    protected override void Update()
+    {
+        if (!IsTeaching)
+            return;
+        timer += World.Clock.DeltaTime;
+        if (playerCanvas.iProgress != null)
+            playerCanvas.iProgress.FillAmount = timer / totalTimer;
+        if (timer >= totalTimer)
+        {
+            IsTeaching = false;
+            StartCoroutine(ClassEnd());
+        }
+    }
+
+    protected override void OnPointerDown()
+    {
+        if (!playerCanvas.IsNextClassWaiting)
+            return;
+        IsWaitByTap = true;
+        VibrationManager.Instance?.TriggerMediumImpact();
+        ResetPoints();
+        playerCanvas.HideCanvas();
+        MyArea?.AssignRoomPoint(this, true);
+        if (IsTutStudent)
+        {
+            IsTutStudent = false;
+            // The tutorial's tap step ends here, once that screen exists.
+        }
+    }
+
+    private IEnumerator ColliderPause()
+    {
+        if (boxCollider == null)
+            yield break;
+        boxCollider.Enabled = false;
+        yield return new WaitForSeconds(0.2f);
+        boxCollider.Enabled = true;
+    }
+
+    private void ArriveAtSpot()
+    {
+        if (studentLevel == AreaEnum.Admission)
+        {
+            anim?.Play(Idle_Anim);
+            GameObject.SetActive(false);
+            IsOfflineStudnet = false;
+            return;
+        }
+        AreaEnum next = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        if (next == studentLevel)
+        {
+            MyArea?.AssignWaitingPoint(this, true);
+            return;
+        }
+        MyArea?.RemoveThisStudent(this);
+        ResetPoints();
+        studentLevel = next;
+        MyArea?.AssignWaitingPoint(this, false);
+    }
+
+    private void SitDown()
+    {
+        if (boxCollider != null)
+            boxCollider.Enabled = false;
+        SwitchAgent(false);
+        MyTrans.SetParent(roomPoint!.SP ?? roomPoint.Transform, true);
+        World.Tweener.MoveLocal(MyTrans, Vector3.Zero, SettleTime).SetEase(Ease.Linear);
+        World.Tweener.RotateLocal(MyTrans, Vector3.Zero, SettleTime).SetEase(Ease.Linear);
+        StartCoroutine(ClassStart());
+    }
+
+    private IEnumerator ClassStart()
+    {
+        yield return new WaitForSeconds(SettleTime);
+        if (studentLevel != AreaEnum.Admission)
+        {
+            anim?.Play(Sit_Anim);
+            anim?.SetInteger("RoomID", (int)studentLevel);
+            if (anim != null)
+                roomPoint?.StartPointAnimation(anim);
+            MyArea?.teacher?.StudentEnter();
+        }
+        else
+        {
+            anim?.Play(Idle_Anim);
+        }
+        StartTimer();
+    }
+
+    private void StartTimer()
+    {
+        playerCanvas.ShowTimerCanvas();
+        timer = 0f;
+        totalTimer = IsFirstStudents ? FirstClassTime : MyArea?.Data.MyData.WaitTime ?? totalTimer;
+        IsFirstStudents = false;
+        if (IsOfflineStudnet)
+        {
+            IsOfflineStudnet = false;
+            timer = World.Random.Range(0f, totalTimer);
+        }
+        IsTeaching = true;
+    }
+
+    private IEnumerator ClassEnd()
+    {
+        playerCanvas.HideCanvas();
+        MyTrans.SetParent(null, true);
+        RoomPoint? seat = roomPoint;
+        if (seat != null)
+        {
+            seat.EarnPS?.Play();
+            seat.IsAvailable = true;
+            roomPoint = null;
+            seat.StopAnim();
+        }
+        waitingPoint = null;
+        if (boxCollider != null)
+            boxCollider.Enabled = true;
+        if (studentLevel != AreaEnum.Admission)
+        {
+            anim?.Play(Stand_Anim);
+            MyArea?.TeachingComplete(this);
+            SetNextRoom();
+        }
+        else
+        {
+            SwitchAgent(true);
+            if (GameManager.Instance?.AddmissionExitPoint is { } exit)
+                SetPosition(exit.Position, false);
+            MyArea?.AdmissionDone(this);
+        }
+        yield return new WaitForSeconds(1f);
+    }
+}

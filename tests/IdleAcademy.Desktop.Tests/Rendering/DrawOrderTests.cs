@@ -1,0 +1,52 @@
+using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Engine.Particles;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Tests.Support;
+
+namespace IdleAcademy.Desktop.Tests.Rendering;
+
+/// <summary>The renderer's choice of what to draw and in which order, on the real school scene.</summary>
+public class DrawOrderTests
+{
+    private readonly SchoolFixture school = new();
+    private readonly DrawOrder order = new();
+
+    private void Collect()
+    {
+        order.CollectScene(school.World, new SceneView(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height));
+        order.CollectScreen(school.World);
+    }
+
+    [Fact]
+    public void Finding_what_to_draw_allocates_nothing_frame_after_frame()
+    {
+        school.Host.StepSeconds(2f);
+        Collect();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+            Collect();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(order.Solid.IsEmpty);
+        Assert.False(order.Screen.IsEmpty);
+    }
+
+    [Fact]
+    public void See_through_things_come_far_to_near_and_screen_canvases_bottom_first_without_the_particles_of_a_canvas()
+    {
+        school.Handles.Hud.CashEffect.Play();
+        school.Host.StepSeconds(0.2f);
+        Assert.True(school.Handles.Hud.CashEffect.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+
+        Collect();
+
+        float[] depths = order.SeeThrough.ToArray().Select(s => s.Depth).ToArray();
+        Assert.NotEmpty(depths);
+        Assert.Equal(depths.OrderDescending(), depths);
+        Assert.DoesNotContain(order.SeeThrough.ToArray(), s => s.Item is ParticleSystem);
+        int[] sortOrders = order.Screen.ToArray().Select(c => c.SortOrder).ToArray();
+        Assert.Equal(sortOrders.Order(), sortOrders);
+        Assert.Contains(school.Handles.Hud.Canvas, order.Screen.ToArray());
+        Assert.All(order.Screen.ToArray(), c => Assert.Equal(CanvasMode.ScreenSpace, c.Mode));
+    }
+}

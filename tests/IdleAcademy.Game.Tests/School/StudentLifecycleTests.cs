@@ -1,0 +1,168 @@
+using IdleAcademy.Engine.Animation;
+using IdleAcademy.Engine.Navigation;
+using IdleAcademy.Engine.Physics;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Tests.School;
+
+public class StudentLifecycleTests
+{
+    /// <summary>The state of a student as it shows: hidden, seated, walking with a spot, a seat or neither.</summary>
+    private static string StateOf(Student s)
+    {
+        if (!s.GameObject.ActiveSelf)
+            return "Hidden in queue";
+        if (s.Transform.Parent != null)
+            return s.InClass ? "In class" : "Settling";
+        if (s.IsWaiting)
+            return s.studentLevel == AreaEnum.Admission ? "To admission queue" : "To queue spot";
+        if (s.Seat != null)
+            return s.GetComponent<NavAgent>()!.Speed == 5f ? "Running to seat" : "To admission seat";
+        return "Leaving admission";
+    }
+
+    private static string Anim(Student s) => s.GetComponent<Animator>()!.CurrentState;
+
+    private static bool Playing(Engine.Particles.ParticleSystem? ps) => ps is { IsPlaying: true } || ps?.ParticleCount > 0;
+
+    [Fact]
+    public void A_new_student_takes_its_admission_class_then_waits_at_a_class_room_until_tapped_into_a_seat()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+        PlayerCanvas view = s.playerCanvas;
+
+        Assert.Equal("To admission seat", StateOf(s));
+        Assert.Equal(("Walk", 2f), (Anim(s), s.GetComponent<NavAgent>()!.Speed));
+
+        school.StepUntil(() => StateOf(s) == "Settling", what: "sitting down at admission");
+        Assert.False(s.GetComponent<BoxCollider>()!.Enabled);
+        Assert.False(s.GetComponent<NavAgent>()!.Enabled);
+
+        school.StepUntil(() => StateOf(s) == "In class");
+        Assert.Equal("Idle", Anim(s));
+        Assert.True(view.canvas!.Enabled && view.WaitingGO!.ActiveSelf && !view.NextClassGO!.ActiveSelf);
+
+        school.StepUntil(() => StateOf(s) == "Leaving admission");
+        Assert.Equal("5", school.Cash);
+        Assert.False(view.canvas.Enabled);
+
+        school.StepUntil(() => StateOf(s) == "To queue spot", what: "the admission exit");
+        Assert.Equal(AreaEnum.ClassRoom, s.studentLevel);
+        Assert.True(view.IsNextClassWaiting && view.NextClassGO.ActiveSelf && view.canvas.Enabled);
+        Assert.Same(school.ClassRoom.Data.RoomIcon, view.iNextClass!.Sprite);
+
+        school.Tap(s);
+        Assert.Equal("Running to seat", StateOf(s));
+        Assert.Equal("Running", Anim(s));
+        Assert.True(Playing(s.TapPS));
+        Assert.Contains(s.HappyPS, Playing);
+
+        school.StepUntil(() => StateOf(s) == "In class", what: "the class room class");
+        Assert.Equal(("SitDown", 1), (Anim(s), s.GetComponent<Animator>()!.GetInteger("RoomID")));
+
+        school.StepUntil(() => StateOf(s) == "To queue spot");
+        Assert.Equal("45", school.Cash);
+        Assert.Equal("Walk", Anim(s));
+    }
+
+    [Fact]
+    public void An_admission_student_without_a_seat_queues_hidden_untappable_and_moves_up_when_a_seat_frees()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student first = school.PressStudentButton()!;
+        school.PressStudentButton();
+        Student third = school.PressStudentButton()!;
+
+        school.Host.Step();
+        Assert.Equal("To admission queue", StateOf(third));
+        Assert.False(third.playerCanvas.canvas!.Enabled);
+        school.Tap(third);
+        Assert.Equal("To admission queue", StateOf(third));
+
+        school.StepUntil(() => StateOf(third) == "Hidden in queue");
+        Assert.Equal("3/4", school.OccupancyOf(school.Admission));
+
+        school.StepUntil(() => StateOf(first) == "Leaving admission");
+        Assert.Equal("To admission seat", StateOf(third));
+        Assert.Equal("2/4", school.OccupancyOf(school.Admission));
+    }
+
+    [Theory]
+    [InlineData(0, 3f)]
+    [InlineData(9, 3f)]
+    [InlineData(10, 4f)]
+    public void Only_the_first_ten_students_of_a_game_have_a_three_second_admission_class(int enrolledBefore, float classSeconds)
+    {
+        var school = new SmallSchool((_, data) =>
+        {
+            data.MyData.TotalStudents = enrolledBefore;
+            data.MyData.MaxStudents = 20;
+        });
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+
+        school.StepUntil(() => s.InClass);
+        double start = school.World.Clock.Time;
+        school.StepUntil(() => !s.InClass);
+
+        Assert.Equal(classSeconds, school.World.Clock.Time - start, 0.06);
+    }
+
+    [Fact]
+    public void A_tapped_student_whose_room_is_full_is_sad_and_queues_again()
+    {
+        var school = new SmallSchool((areas, _) =>
+        {
+            areas[1].MyData.OfflineStudents = 3;
+            areas[1].MyData.WaitTime = 60f;
+        });
+        // Past the arrival at its queue spot, whose collider pause would let the tap through to the floor.
+        school.StepSeconds(0.3f);
+        Student waiting = school.ClassRoom.Students.Single(s => s.IsWaiting);
+        GameManager.LastSelectRoom = 0;
+
+        school.Tap(waiting);
+
+        Assert.Equal(2, GameManager.LastSelectRoom);
+        Assert.Contains(waiting.SadPS, Playing);
+        Assert.Equal("To queue spot", StateOf(waiting));
+        Assert.Single(school.Manager.schoolAreas.SelectMany(a => a.Students), x => x == waiting);
+    }
+
+    [Fact]
+    public void A_queued_student_crossing_the_admission_exit_keeps_its_place_in_its_area()
+    {
+        var school = new SmallSchool((areas, _) => areas[1].MyData.OfflineStudents = 3);
+        school.StepSeconds(0.3f);
+        Student waiting = school.ClassRoom.Students.Last();
+        Assert.True(waiting.IsWaiting);
+
+        waiting.Transform.Position = school.Manager.AddmissionExitPoint!.Position;
+        school.Host.Step(2);
+
+        Assert.Single(school.Manager.schoolAreas.SelectMany(a => a.Students), x => x == waiting);
+    }
+
+    [Fact]
+    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_after_three_seconds_and_a_tap_seats_it()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        school.ClassRoom.IsTutorialDone = false;
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom, what: "the admission class");
+        NavAgent agent = s.GetComponent<NavAgent>()!;
+        Assert.Equal(s.TutorialPoint, agent.Destination);
+
+        school.StepSeconds(3.1f);
+        Assert.False(agent.Enabled);
+        Assert.Equal("Idle", Anim(s));
+        Assert.True(school.ClassRoom.IsTutorialDone);
+
+        school.Tap(s);
+        Assert.Equal("Running to seat", StateOf(s));
+    }
+}
