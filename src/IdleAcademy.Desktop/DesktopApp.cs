@@ -65,6 +65,8 @@ internal sealed class DesktopApp
         log.AttachFile(LogPath);
         log.Info($"Idle Academy {Version} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {folder}");
 
+        // Listening before anything is opened, so that everything is closed before a waiting handler returns.
+        using TerminationSignals signals = TerminationSignals.Listen(log);
         using DataFolderLock folderLock = DataFolderLock.Acquire(folder, log);
         if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
             return FailureExitCode;
@@ -91,7 +93,7 @@ internal sealed class DesktopApp
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SchoolScene.Build(world, preferences.RecoveryNotice);
 
-        var loop = new FrameLoop(host, renderer, window, preferences, log);
+        var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);
 
         world.NotifyQuit();
@@ -100,8 +102,10 @@ internal sealed class DesktopApp
         settings.Height = window.WindowedSize.Height;
         settings.Fullscreen = window.IsFullscreen;
         settings.Save(folder, log);
-        if (loop.Timer.Summary(window.Size.ToString()) is { } summary)
+        foreach (string? summary in new[] { loop.Timer.Summary(window.Size.ToString()), loop.Processor.Summary(loop.Timer.Frames) })
         {
+            if (summary == null)
+                continue;
             log.Info(summary);
             if (options.Frames != null)
                 Console.WriteLine(summary);

@@ -2,6 +2,7 @@ using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.Storage;
 using Raylib_cs;
 
@@ -10,37 +11,51 @@ namespace IdleAcademy.Desktop;
 /// <summary>
 /// One frame after another: input to the engine, the window's size, focus changes (a pause for the game,
 /// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with raylib's
-/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing.
+/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing, and shown
+/// on the beat of a sleeping <see cref="FramePacer"/>.
 /// </summary>
 internal sealed class FrameLoop
 {
+    // The frames that load fonts and upload pictures are left out of the processor share.
+    private const int WarmUpFrames = 10;
+
     private readonly GameHost host;
     private readonly SceneRenderer renderer;
     private readonly GameWindow window;
     private readonly PreferenceStore preferences;
     private readonly PlatformLog log;
-    private readonly RaylibInput input = new();
+    private readonly Func<bool> quitRequested;
+    private readonly RaylibInput input;
+    private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
 
-    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log)
+    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested)
     {
         this.host = host;
         this.renderer = renderer;
         this.window = window;
         this.preferences = preferences;
         this.log = log;
+        this.quitRequested = quitRequested;
+        input = new RaylibInput(log);
         host.Renderer = new TimedRenderer(renderer, Timer);
     }
 
     public FrameTimer Timer { get; } = new();
 
+    /// <summary>The process's processor share from the end of the warm-up frames on.</summary>
+    public ProcessorShare Processor { get; } = new();
+
     public bool ScreenshotFailed { get; private set; }
 
-    /// <summary>Runs until the window is closed or <paramref name="frames"/> are drawn; the last one is saved to <paramref name="screenshotPath"/>.</summary>
+    /// <summary>
+    /// Runs until the window is closed, a quit is requested or <paramref name="frames"/> are drawn; the last
+    /// one is saved to <paramref name="screenshotPath"/>.
+    /// </summary>
     public void Run(int? frames, string? screenshotPath)
     {
         bool saved = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitRequested())
         {
             bool last = frames is { } limit && Timer.Frames + 1 >= limit;
             RunOne(last && screenshotPath != null ? screenshotPath : null);
@@ -58,7 +73,7 @@ internal sealed class FrameLoop
         Timer.BeginFrame();
         var world = host.World;
         input.Feed(world.Input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (input.KeysPressed.Contains(Key.F11))
             window.ToggleFullscreen();
         window.Track();
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -69,7 +84,11 @@ internal sealed class FrameLoop
         if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
+        // Shown when due: EndDrawing presents the frame, then reads the input of the next one.
+        pacer.Wait();
         Raylib.EndDrawing();
+        if (Timer.Frames == WarmUpFrames)
+            Processor.Start(Timer.Frames);
         if (Timer.Frames == 1)
         {
             double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;

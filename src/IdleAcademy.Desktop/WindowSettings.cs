@@ -36,7 +36,10 @@ internal sealed class WindowSettings
         }
     }
 
-    /// <summary>Writes the settings (through a temporary file, so a crash never leaves half a file); a failure is logged.</summary>
+    /// <summary>
+    /// Writes the settings (through a temporary file, so a crash never leaves half a file). A failure (a full
+    /// disk, no rights) is logged, keeps the file written before and leaves no temporary file behind.
+    /// </summary>
     public void Save(string dataFolder, PlatformLog log)
     {
         string path = Path.Combine(dataFolder, FileName);
@@ -49,6 +52,19 @@ internal sealed class WindowSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"window settings cannot be saved to {path} ({e.Message})");
+            DeleteQuietly(temporary);
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder refuses even that; the next save overwrites the file.
         }
     }
 }

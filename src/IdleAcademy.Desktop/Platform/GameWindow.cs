@@ -4,14 +4,14 @@ using Raylib_cs;
 namespace IdleAcademy.Desktop.Platform;
 
 /// <summary>
-/// The game's window: resizable, shrunk to fit the monitor when asked for more than it has, capped at 60
-/// frames a second (and synchronised to the display where the driver allows), with F11 switching between
-/// a window and borderless fullscreen. Escape does not close it: the game uses Escape to close popups.
+/// The game's window: resizable, shrunk to fit the monitor when asked for more than it has, synchronised to
+/// the display where the driver allows (the frame loop caps the rate at <see cref="FrameRateCap"/>), with
+/// F11 switching between a window and borderless fullscreen. Escape does not close it: the game uses Escape to close popups.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
     public const string Title = "Idle Academy";
-    private const int FrameRateCap = 60;
+    public const int FrameRateCap = 60;
     // Room for the title bar and the task bar when the size was not asked for exactly.
     private const float MonitorShare = 0.9f;
 
@@ -52,7 +52,8 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameRateCap);
+        // raylib's own cap spins out the end of each frame; the frame loop sleeps it out instead.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);
 
         WindowSize size = requested;

@@ -1,12 +1,16 @@
 using System.Numerics;
+using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Input;
 using Raylib_cs;
 
 namespace IdleAcademy.Desktop.Platform;
 
 /// <summary>
-/// Reports raylib's input to the engine before each frame: the left mouse button as the primary pointer,
-/// the wheel, the keys the engine knows, and touches with their movement since the last frame.
+/// Reports the window's input to the engine before each frame: the left mouse button as the primary
+/// pointer, the wheel, the keys the engine knows, and touches with their movement since the last frame.
+/// Buttons, keys and the wheel are heard as they happen (<see cref="GlfwEvents"/>) and handed over through
+/// an <see cref="InputEventQueue"/>, so a click or a key tap shorter than a frame is not lost; where they
+/// cannot be heard, raylib's state is read once a frame instead.
 /// </summary>
 internal sealed class RaylibInput
 {
@@ -20,35 +24,52 @@ internal sealed class RaylibInput
         (KeyboardKey.Equal, Key.Plus), (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
     ];
 
+    private readonly InputEventQueue queue = new();
+    private readonly bool heard;
     private readonly Dictionary<int, Vector2> lastTouch = new();
     private readonly List<TouchPoint> touches = new();
     private readonly HashSet<int> seen = new();
     private Vector2 lastMouse = new(float.NaN);
 
+    /// <summary>Starts hearing the open window's input.</summary>
+    public RaylibInput(PlatformLog log)
+    {
+        Dictionary<int, Key> keyCodes = KeyMap.ToDictionary(pair => (int)pair.From, pair => pair.To);
+        heard = GlfwEvents.TryInstall(queue, keyCodes, out string problem);
+        if (!heard)
+            log.Info($"input read once a frame ({problem}): a click shorter than a frame can be missed");
+    }
+
+    /// <summary>The keys that went down in the frame fed last.</summary>
+    public IReadOnlySet<Key> KeysPressed => queue.KeysPressed;
+
     public void Feed(InputState input)
     {
         Vector2 mouse = Raylib.GetMousePosition();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            input.PointerDown(mouse);
-        else if (mouse != lastMouse)
+        if (!heard)
+            ReadState(mouse);
+        queue.Feed(input);
+        if (mouse != lastMouse)
             input.MovePointer(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            input.PointerUp(mouse);
         lastMouse = mouse;
+        FeedTouches(input, mouse);
+    }
 
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
-            input.AddWheel(wheel);
-
+    /// <summary>Adds the edges raylib saw since the last frame to the queue (the wheel too).</summary>
+    private void ReadState(Vector2 mouse)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            queue.Add(InputEvent.PointerDown(mouse));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            queue.Add(InputEvent.PointerUp(mouse));
+        queue.AddWheel(Raylib.GetMouseWheelMove());
         foreach ((KeyboardKey from, Key to) in KeyMap)
         {
             if (Raylib.IsKeyPressed(from))
-                input.KeyDown(to);
+                queue.Add(InputEvent.KeyDown(to));
             if (Raylib.IsKeyReleased(from))
-                input.KeyUp(to);
+                queue.Add(InputEvent.KeyUp(to));
         }
-
-        FeedTouches(input, mouse);
     }
 
     private void FeedTouches(InputState input, Vector2 mouse)

@@ -112,7 +112,7 @@ public abstract class Behaviour
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
     public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
 
-    /// <summary>PendingCalls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="rate"/> seconds.</summary>
+    /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) => World.Scheduler.InvokeRepeating(this, methodName, delay, rate);
 
     /// <summary>Cancels every pending call of <paramref name="methodName"/> made by this component.</summary>

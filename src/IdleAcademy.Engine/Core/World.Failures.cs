@@ -5,9 +5,10 @@ public sealed partial class World
 {
     /// <summary>
     /// Raised on the main thread, in the phase where it happened, each time a component throws in a step of
-    /// its life: awake, enable, start, update, disable, destroy, pointer events, the application's quit and
-    /// pause notices, its delayed and repeating calls, its timed sequences and its buttons' click handlers. The failing component
-    /// and the others go on with their next steps, so the game can tell the player instead of hanging.
+    /// its life: awake, enable, start, update, disable, destroy, trigger contacts, pointer events, the
+    /// application's quit and pause notices, its delayed and repeating calls, its timed sequences and its
+    /// buttons' click handlers. The failing component and the others go on with their next steps, so the game
+    /// can tell the player instead of hanging.
     /// </summary>
     public event Action<ComponentFailure>? ComponentFailed;
 

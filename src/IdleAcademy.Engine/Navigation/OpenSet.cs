@@ -1,62 +1,43 @@
 namespace IdleAcademy.Engine.Navigation;
 
 /// <summary>
-/// The search's open set: a binary min-heap of cell indices keyed by estimated total cost, ties going to
-/// the entry that has come farther. A cell reached again more cheaply is pushed again rather than moved
-/// (the search skips the stale entry), so the entries sit in one flat array. It grows on demand and keeps
-/// its storage between queries.
+/// The search's open set: cell indices keyed by estimated total cost, ties going to the entry that has come
+/// farther and then to the one pushed first, so a search is the same every time. A cell reached again more
+/// cheaply is pushed again rather than moved (the search skips the stale entry). The queue keeps its storage
+/// between queries.
 /// </summary>
 internal sealed class OpenSet
 {
-    private Entry[] entries;
+    private readonly PriorityQueue<int, Key> queue;
+    private long pushed;
 
-    public OpenSet(int capacity) => entries = new Entry[capacity];
+    public OpenSet(int capacity) => queue = new PriorityQueue<int, Key>(capacity, KeyOrder.Instance);
 
-    public int Count { get; private set; }
+    public int Count => queue.Count;
 
-    public void Clear() => Count = 0;
-
-    public void Push(float score, float cost, int cell)
+    public void Clear()
     {
-        if (Count == entries.Length)
-            Array.Resize(ref entries, entries.Length * 2);
-        var entry = new Entry(score, cost, cell);
-        int slot = Count++;
-        while (slot > 0)
-        {
-            int up = (slot - 1) >> 1;
-            if (!entry.Before(entries[up]))
-                break;
-            entries[slot] = entries[up];
-            slot = up;
-        }
-        entries[slot] = entry;
+        queue.Clear();
+        pushed = 0;
     }
 
-    public int Pop()
-    {
-        int top = entries[0].Cell;
-        Entry last = entries[--Count];
-        int slot = 0;
-        while (true)
-        {
-            int child = (slot * 2) + 1;
-            if (child >= Count)
-                break;
-            if (child + 1 < Count && entries[child + 1].Before(entries[child]))
-                child++;
-            if (!entries[child].Before(last))
-                break;
-            entries[slot] = entries[child];
-            slot = child;
-        }
-        if (Count > 0)
-            entries[slot] = last;
-        return top;
-    }
+    public void Push(float score, float cost, int cell) => queue.Enqueue(cell, new Key(score, cost, pushed++));
 
-    private readonly record struct Entry(float Score, float Cost, int Cell)
+    public int Pop() => queue.Dequeue();
+
+    private readonly record struct Key(float Score, float Cost, long Order);
+
+    private sealed class KeyOrder : IComparer<Key>
     {
-        public bool Before(Entry other) => Score < other.Score || (Score == other.Score && Cost > other.Cost);
+        public static readonly KeyOrder Instance = new();
+
+        public int Compare(Key a, Key b)
+        {
+            int byScore = a.Score.CompareTo(b.Score);
+            if (byScore != 0)
+                return byScore;
+            int byCost = b.Cost.CompareTo(a.Cost);
+            return byCost != 0 ? byCost : a.Order.CompareTo(b.Order);
+        }
     }
 }

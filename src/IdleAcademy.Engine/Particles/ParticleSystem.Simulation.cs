@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Randomness;
 
 namespace IdleAcademy.Engine.Particles;
 
@@ -30,7 +31,7 @@ public sealed partial class ParticleSystem
         int n = Math.Min(particleCount, maxParticles - count);
         if (n <= 0)
             return;
-        System.Random random = Random ?? System.Random.Shared;
+        GameRandom random = World.Random;
         bool world = SimulationSpace == SimulationSpace.World;
         Vector3 origin = world ? Transform.Position : Vector3.Zero;
         Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
@@ -46,7 +47,7 @@ public sealed partial class ParticleSystem
                 StartLifetime = lifetime,
                 RemainingLifetime = lifetime,
                 Size = StartSize * Vary(random),
-                Color = palette == null ? StartColor : palette[random.Next(palette.Length)],
+                Color = palette == null ? StartColor : palette[random.Range(0, palette.Length)],
             };
         }
     }
@@ -102,10 +103,10 @@ public sealed partial class ParticleSystem
         Emit((int)Math.Min(due, int.MaxValue));
     }
 
-    private float Vary(System.Random random) => 1f - (Math.Clamp(Variation, 0f, 1f) * random.NextSingle());
+    private float Vary(GameRandom random) => 1f - (Math.Clamp(Variation, 0f, 1f) * random.Value);
 
     /// <summary>A birth offset and a unit direction of flight in the emitter's frame.</summary>
-    private (Vector3 Offset, Vector3 Direction) SampleShape(System.Random random)
+    private (Vector3 Offset, Vector3 Direction) SampleShape(GameRandom random)
     {
         float radius = Math.Max(0f, ShapeRadius);
         switch (Shape)
@@ -113,40 +114,40 @@ public sealed partial class ParticleSystem
             case ParticleShape.Cone:
             {
                 Vector3 direction = Spread(random, ShapeAngle);
-                float a = random.NextSingle() * MathF.Tau;
-                float r = radius * MathF.Sqrt(random.NextSingle());
+                float a = random.Value * MathF.Tau;
+                float r = radius * MathF.Sqrt(random.Value);
                 return (new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r), direction);
             }
             case ParticleShape.Circle:
             {
-                float a = random.NextSingle() * MathF.Tau;
+                float a = random.Value * MathF.Tau;
                 var direction = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
-                return (direction * (radius * MathF.Sqrt(random.NextSingle())), direction);
+                return (direction * (radius * MathF.Sqrt(random.Value)), direction);
             }
             case ParticleShape.Edge:
-                return (new Vector3(((random.NextSingle() * 2f) - 1f) * radius, 0f, 0f), Spread(random, ShapeAngle));
+                return (new Vector3(((random.Value * 2f) - 1f) * radius, 0f, 0f), Spread(random, ShapeAngle));
             default:
             {
                 Vector3 direction = OnUnitSphere(random);
-                return (direction * (radius * MathF.Cbrt(random.NextSingle())), direction);
+                return (direction * (radius * MathF.Cbrt(random.Value)), direction);
             }
         }
     }
 
     /// <summary>A unit direction within <paramref name="halfAngleDegrees"/> of +Y, uniform over that cap of the sphere.</summary>
-    private static Vector3 Spread(System.Random random, float halfAngleDegrees)
+    private static Vector3 Spread(GameRandom random, float halfAngleDegrees)
     {
         float maxAngle = Math.Clamp(halfAngleDegrees, 0f, 180f) * MathF.PI / 180f;
-        float cosTheta = 1f - (random.NextSingle() * (1f - MathF.Cos(maxAngle)));
+        float cosTheta = 1f - (random.Value * (1f - MathF.Cos(maxAngle)));
         float sinTheta = MathF.Sqrt(Math.Max(0f, 1f - (cosTheta * cosTheta)));
-        float phi = random.NextSingle() * MathF.Tau;
+        float phi = random.Value * MathF.Tau;
         return new Vector3(sinTheta * MathF.Cos(phi), cosTheta, sinTheta * MathF.Sin(phi));
     }
 
-    private static Vector3 OnUnitSphere(System.Random random)
+    private static Vector3 OnUnitSphere(GameRandom random)
     {
-        float z = (random.NextSingle() * 2f) - 1f;
-        float phi = random.NextSingle() * MathF.Tau;
+        float z = (random.Value * 2f) - 1f;
+        float phi = random.Value * MathF.Tau;
         float r = MathF.Sqrt(Math.Max(0f, 1f - (z * z)));
         return new Vector3(r * MathF.Cos(phi), r * MathF.Sin(phi), z);
     }

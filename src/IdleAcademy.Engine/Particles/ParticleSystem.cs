@@ -10,7 +10,8 @@ namespace IdleAcademy.Engine.Particles;
 /// A cycle lasts <see cref="Duration"/> seconds: <see cref="Play"/> emits <see cref="BurstCount"/> at once
 /// and then <see cref="EmissionRate"/> a second until the cycle ends; a looping system bursts again at the
 /// start of every cycle. It steps on game time in its update; <see cref="Simulate"/> steps it by hand. The
-/// particle store is one array of <see cref="MaxParticles"/>, so a step allocates nothing.
+/// particle store is one array of <see cref="MaxParticles"/>, so a step allocates nothing. Its randomness
+/// comes from the world's <see cref="World.Random"/>, so a seeded world emits the same particles every run.
 /// </para>
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
@@ -82,9 +83,6 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <summary>Where the particles are kept; positions are world positions in <see cref="SimulationSpace.World"/>.</summary>
     public SimulationSpace SimulationSpace { get; set; } = SimulationSpace.World;
-
-    /// <summary>The source of the randomness of emission; the shared one when null. Tests seed their own.</summary>
-    public System.Random? Random { get; set; }
 
     /// <summary>The scene's fall, in world units per second squared, scaled by <see cref="GravityModifier"/>.</summary>
     public static readonly System.Numerics.Vector3 Gravity = new(0f, -9.81f, 0f);

@@ -7,7 +7,8 @@ namespace IdleAcademy.Engine.Physics;
 /// A collision shape on an object, a <see cref="BoxCollider"/> or a <see cref="SphereCollider"/>. It takes part
 /// in physics while enabled on an active object: rays and overlap queries find it, and when either side of a
 /// touching pair is a trigger, both objects hear <see cref="Behaviour.OnTriggerEnter"/> and later
-/// <see cref="Behaviour.OnTriggerExit"/> (see <see cref="PhysicsWorld"/> for the rules). The tag is the object's.
+/// <see cref="Behaviour.OnTriggerExit"/> (see <see cref="PhysicsWorld"/> for the rules). A solid collider on an
+/// object with a dynamic <see cref="Rigidbody"/> collides with the other solid colliders. The tag is the object's.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -59,7 +60,15 @@ public abstract class Collider : Behaviour
 
     internal ref readonly WorldShape Shape => ref shape;
 
-    protected internal sealed override void OnEnable() => World.Physics.Register(this);
+    /// <summary>The enabled rigid body on the same object, which this collider moves with; null when there is none.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    protected internal sealed override void OnEnable()
+    {
+        // A body enabled after this collider attaches itself; one enabled before is found here.
+        Body = GameObject.GetComponent<Rigidbody>() is { IsLive: true } body ? body : null;
+        World.Physics.Register(this);
+    }
 
     protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
 

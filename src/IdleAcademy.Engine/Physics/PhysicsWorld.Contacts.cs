@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception e)
             {
-                world.Log.Error($"{component}: {(entering ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit))} failed: {e}");
+                world.ReportFailure(component, entering ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), e);
             }
         }
     }

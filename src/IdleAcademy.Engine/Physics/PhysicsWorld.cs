@@ -7,8 +7,19 @@ namespace IdleAcademy.Engine.Physics;
 /// Rigid bodies, colliders and their trigger contacts; one per world, as <see cref="World.Physics"/>.
 /// <para>
 /// The physics step of each frame (after navigation agents have moved, before the updates): dynamic rigid
-/// bodies move, then every live collider's world shape is brought up to date and the trigger contacts are
-/// compared with the step before.
+/// bodies move, then every live collider's world shape is brought up to date, the broad phase finds the
+/// touching pairs, dynamic bodies are pushed out of the solid colliders they overlap (bouncing and sliding:
+/// see <see cref="Rigidbody"/>), and the trigger contacts are compared with the step before. A push that
+/// parts a body from a trigger ends that contact in the same step; one that moves a body into a trigger
+/// begins the contact in the next.
+/// </para>
+/// <para>
+/// Collisions. A solid collider on a dynamic body collides with the solid colliders of other objects on layers
+/// that make contact. Each overlapping pair is resolved once per step from where earlier pairs left it, so a
+/// ball in a corner leaves both walls. Shapes are the colliders' world shapes: a turned box collides as the
+/// box that encloses it. A dynamic body that comes at a standing solid (one without a dynamic body) from clear
+/// of it is swept over its step's move and taken back to where it met it, so a fast ball stops at a thin
+/// wall even in a long frame; two dynamic bodies are judged by their overlap at the step's end only.
 /// </para>
 /// <para>
 /// Contacts. A pair of colliders on different live objects is in contact while their shapes overlap or touch
@@ -105,12 +116,13 @@ public sealed partial class PhysicsWorld
         colliders.Remove(collider);
     }
 
-    /// <summary>The physics step of the frame: bodies move, then contacts begin and end.</summary>
+    /// <summary>The physics step of the frame: bodies move and collide, then contacts begin and end.</summary>
     internal void Step(float deltaTime)
     {
         MoveBodies(deltaTime);
         GatherProxies();
-        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs);
+        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs, collisions);
+        ResolveCollisions();
         UpdateContacts();
         // The proxies are rebuilt next step; let go of the colliders now so destroyed objects can be collected.
         Array.Clear(proxies, 0, proxyCount);
@@ -122,6 +134,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < items.Count; i++)
             items[i]?.Integrate(deltaTime, gravity);
     }
+
+    private static Bounds Swept(Bounds bounds, Vector3 move) =>
+        new(Vector3.Min(bounds.Min, bounds.Min - move), Vector3.Max(bounds.Max, bounds.Max - move));
 
     private void GatherProxies()
     {
@@ -140,6 +155,8 @@ public sealed partial class PhysicsWorld
             proxy.Shape = collider.Shape;
             proxy.IsTrigger = collider.IsTrigger;
             proxy.Layer = collider.Layer;
+            proxy.Body = !collider.IsTrigger && collider.Body is { IsDynamic: true } body ? body : null;
+            proxy.Reach = proxy.Body == null ? proxy.Shape.Bounds : Swept(proxy.Shape.Bounds, proxy.Body.StepMove);
         }
     }
 }

@@ -7,7 +7,14 @@ namespace IdleAcademy.Engine.Physics;
 /// Moves its object in the physics step. A dynamic body (not <see cref="IsKinematic"/>) falls with
 /// <see cref="PhysicsWorld.Gravity"/> when <see cref="UseGravity"/> is on, moves by <see cref="Velocity"/> and
 /// turns by <see cref="AngularVelocity"/>; a kinematic body is moved by others (tweens, code) and keeps its
-/// velocity untouched. There is no collision response: bodies pass through colliders.
+/// velocity untouched.
+/// <para>
+/// A dynamic body collides through the solid colliders on its own object: after it has moved, each one
+/// that overlaps a solid collider of another object is pushed out, and the body bounces by
+/// <see cref="Bounciness"/> and slides, slowed by <see cref="Friction"/>; two dynamic bodies share the push
+/// by their masses. Its trigger colliders only report contacts, and kinematic bodies and colliders without a
+/// body stand firm. See <see cref="PhysicsWorld"/> for the step.
+/// </para>
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
@@ -15,6 +22,8 @@ public sealed class Rigidbody : Behaviour
 
     private float mass = 1f;
     private float drag;
+    private float bounciness;
+    private float friction = 0.6f;
     private Vector3 pendingForce;
     private bool reportedInvalid;
 
@@ -54,12 +63,71 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>
+    /// The share of its approach speed a dynamic body keeps when it strikes a solid collider, from 0 (no
+    /// bounce, at first) to 1 (a perfect bounce). Strikes slower than <see cref="PhysicsWorld.BounceThreshold"/>
+    /// never bounce, so a bouncing ball settles.
+    /// </summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set
+        {
+            if (!(value >= 0f && value <= 1f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "bounciness must be a number from 0 to 1");
+            bounciness = value;
+        }
+    }
+
+    /// <summary>
+    /// How much sliding along a solid collider slows a dynamic body (0: not at all; 0.6 at first): each
+    /// contact takes off at most this share of the push the surface gives, so on a floor a slide slows by
+    /// friction times gravity until it stops; a finite number of at least 0.
+    /// </summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "friction must be a finite number of at least 0");
+            friction = value;
+        }
+    }
+
+    /// <summary>Moves in the physics step and collides (enabled, and not kinematic).</summary>
+    internal bool IsDynamic => IsLive && !IsKinematic;
+
+    /// <summary>Pushed by a contact in the current physics step, so it is settled at the step's end.</summary>
+    internal bool Struck { get; set; }
+
+    /// <summary>How far the last physics step moved the body, contacts included (zero when it stood still or is kinematic).</summary>
+    internal Vector3 StepMove { get; set; }
+
     /// <summary>Pushes a dynamic body with <paramref name="force"/> during the next physics step (forces add up).</summary>
     public void AddForce(Vector3 force) => pendingForce += force;
 
-    protected internal override void OnEnable() => World.Registry<Rigidbody>().Add(this);
+    protected internal override void OnEnable()
+    {
+        World.Registry<Rigidbody>().Add(this);
+        AttachColliders(this);
+    }
 
-    protected internal override void OnDisable() => World.Registry<Rigidbody>().Remove(this);
+    protected internal override void OnDisable()
+    {
+        World.Registry<Rigidbody>().Remove(this);
+        AttachColliders(null);
+    }
+
+    private void AttachColliders(Rigidbody? body)
+    {
+        IReadOnlyList<Behaviour> components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider collider)
+                collider.Body = body;
+        }
+    }
 
     /// <summary>
     /// One step under constant acceleration, exact for it: the position moves by v·dt + a·dt²/2 and the
@@ -68,6 +136,7 @@ public sealed class Rigidbody : Behaviour
     /// </summary>
     internal void Integrate(float deltaTime, Vector3 gravity)
     {
+        StepMove = Vector3.Zero;
         if (deltaTime <= 0f)
             return;
         Vector3 force = pendingForce;
@@ -90,6 +159,7 @@ public sealed class Rigidbody : Behaviour
         reportedInvalid = false;
         Velocity = velocity;
         Transform.Position += move;
+        StepMove = move;
         Turn(deltaTime);
     }
 

@@ -4,10 +4,11 @@ namespace IdleAcademy.Engine.Physics;
 
 /// <summary>
 /// The broad phase: a uniform grid of square columns over the floor (X and Z; height is tested exactly),
-/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its bounds
-/// cover; a pair that shares several cells is reported only from the first cell of their common range, so no
+/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its reach
+/// covers; a pair that shares several cells is reported only from the first cell of their common range, so no
 /// set is needed to drop repeats. Proxies covering more than <see cref="MaxCellsPerProxy"/> cells are tested
-/// against all others instead. The arrays only grow: a steady step allocates nothing.
+/// against all others instead. Pairs with a trigger become contacts; solid pairs matter only where a dynamic
+/// body moves, to be pushed apart. The arrays only grow: a steady step allocates nothing.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -22,16 +23,19 @@ internal sealed class SpatialGrid
     private long[] entryCell = new long[16];
 
     /// <summary>
-    /// Replaces <paramref name="pairs"/> with every overlapping pair of the first <paramref name="count"/>
-    /// proxies in which at least one is a trigger and the two belong to different objects.
+    /// Finds the touching pairs of the first <paramref name="count"/> proxies that belong to different objects
+    /// on layers that make contact: into <paramref name="pairs"/> those in which at least one is a trigger,
+    /// into <paramref name="collisions"/> the solid ones in which at least one moves with a dynamic body (these
+    /// by their reaches, the candidates the collision step then tests exactly).
     /// </summary>
-    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, uint[] layerContacts, List<ProxyPair> pairs)
+    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         pairs.Clear();
+        collisions.Clear();
         int entries = AssignCells(proxies, count, 1f / cellSize);
         int buckets = Fill(proxies, count, entries);
-        PairWithinCells(proxies, buckets, layerContacts, pairs);
-        PairLarge(proxies, count, layerContacts, pairs);
+        PairWithinCells(proxies, buckets, layerContacts, pairs, collisions);
+        PairLarge(proxies, count, layerContacts, pairs, collisions);
     }
 
     private int AssignCells(ShapeProxy[] proxies, int count, float inverseCell)
@@ -41,7 +45,7 @@ internal sealed class SpatialGrid
         for (int i = 0; i < count; i++)
         {
             ref ShapeProxy p = ref proxies[i];
-            Bounds b = p.Shape.Bounds;
+            Bounds b = p.Reach;
             p.CellX0 = CellOf(b.Min.X * inverseCell);
             p.CellZ0 = CellOf(b.Min.Z * inverseCell);
             p.CellX1 = CellOf(b.Max.X * inverseCell);
@@ -109,7 +113,7 @@ internal sealed class SpatialGrid
         return buckets;
     }
 
-    private void PairWithinCells(ShapeProxy[] proxies, int buckets, uint[] layerContacts, List<ProxyPair> pairs)
+    private void PairWithinCells(ShapeProxy[] proxies, int buckets, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         for (int b = 0; b < buckets; b++)
         {
@@ -130,13 +134,13 @@ internal sealed class SpatialGrid
                     if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
                         continue;
                     if (Touch(in first, in second))
-                        pairs.Add(new ProxyPair(i, j));
+                        ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
                 }
             }
         }
     }
 
-    private void PairLarge(ShapeProxy[] proxies, int count, uint[] layerContacts, List<ProxyPair> pairs)
+    private void PairLarge(ShapeProxy[] proxies, int count, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         for (int k = 0; k < large.Count; k++)
         {
@@ -151,17 +155,23 @@ internal sealed class SpatialGrid
                 if (!MayTouch(in first, in second, layerContacts))
                     continue;
                 if (Touch(in first, in second))
-                    pairs.Add(new ProxyPair(i, j));
+                    ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
             }
         }
     }
 
-    // At least one trigger, on layers that make contact.
+    // At least one trigger or dynamic body, on layers that make contact. Triggers are tested first: a crowd of
+    // them pays nothing for the bodies.
     private static bool MayTouch(in ShapeProxy a, in ShapeProxy b, uint[] layerContacts) =>
-        (a.IsTrigger || b.IsTrigger) && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
+        (a.IsTrigger || b.IsTrigger || a.Body != null || b.Body != null) && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
 
+    private static List<ProxyPair> ListFor(in ShapeProxy a, in ShapeProxy b, List<ProxyPair> pairs, List<ProxyPair> collisions) =>
+        a.IsTrigger || b.IsTrigger ? pairs : collisions;
+
+    // Contacts are of the shapes where they are; a body colliding is judged over its whole move, so a fast one
+    // meets the wall it would have jumped.
     private static bool Touch(in ShapeProxy a, in ShapeProxy b) =>
-        a.Owner != b.Owner && ShapeMath.Overlap(in a.Shape, in b.Shape);
+        a.Owner != b.Owner && (a.IsTrigger || b.IsTrigger ? ShapeMath.Overlap(in a.Shape, in b.Shape) : a.Reach.Intersects(b.Reach));
 
     private static int Hash(int x, int z) => (x * 73856093) ^ (z * 19349663);
 

@@ -20,7 +20,8 @@ public sealed class Scheduler
 
     private readonly GameClock clock;
     private readonly PlatformLog log;
-    private readonly CallHeap heap = new();
+    // Earliest due first, then the order of scheduling: a total order, so ties never depend on the queue's layout.
+    private readonly PriorityQueue<ScheduledCall, (double Due, long Sequence)> queue = new();
     private long nextSequence;
 
     internal Scheduler(GameClock clock, PlatformLog log)
@@ -29,8 +30,8 @@ public sealed class Scheduler
         this.log = log;
     }
 
-    /// <summary>PendingCalls pending, cancelled ones not yet dropped included.</summary>
-    public int PendingCount => heap.Count;
+    /// <summary>Calls pending, cancelled ones not yet dropped included.</summary>
+    public int PendingCount => queue.Count;
 
     /// <summary>Schedules <paramref name="action"/> after <paramref name="delay"/> game seconds.</summary>
     public ScheduledCall Schedule(string name, Action action, float delay, Behaviour? owner = null) =>
@@ -47,7 +48,7 @@ public sealed class Scheduler
         return Add(owner, name, action, delay, rate);
     }
 
-    /// <summary>PendingCalls the parameterless method <paramref name="methodName"/> of <paramref name="owner"/> later; an unknown name is logged and ignored.</summary>
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of <paramref name="owner"/> later; an unknown name is logged and ignored.</summary>
     public ScheduledCall? Invoke(Behaviour owner, string methodName, float delay)
     {
         Action? action = Bind(owner, methodName);
@@ -91,9 +92,8 @@ public sealed class Scheduler
     /// <summary>Cancels every pending call of the world.</summary>
     public void CancelAll()
     {
-        while (heap.Count > 0)
+        while (queue.TryDequeue(out ScheduledCall? call, out _))
         {
-            ScheduledCall call = heap.Pop();
             call.Cancel();
             call.Owner?.PendingCalls?.Remove(call);
         }
@@ -104,21 +104,20 @@ public sealed class Scheduler
     {
         long frameSequence = nextSequence;
         double now = clock.Time + DueTolerance;
-        while (heap.Count > 0)
+        while (queue.TryPeek(out ScheduledCall? call, out _))
         {
-            ScheduledCall call = heap.Peek();
             if (call.IsCancelled)
             {
-                heap.Pop();
+                queue.Dequeue();
                 continue;
             }
             if (call.Due > now || call.Sequence >= frameSequence)
                 break;
-            heap.Pop();
+            queue.Dequeue();
             if (call.Rate > 0)
             {
                 call.Due = Math.Round(call.Due + call.Rate, 6);
-                heap.Push(call);
+                Enqueue(call);
             }
             else
             {
@@ -136,11 +135,13 @@ public sealed class Scheduler
         // rounding the sum of frame times carries, and the tie goes to the one scheduled first.
         double due = Math.Round(clock.Time + delay, 6);
         var call = new ScheduledCall(owner, name, action, due, rate, nextSequence++);
-        heap.Push(call);
+        Enqueue(call);
         if (owner != null)
             (owner.PendingCalls ??= new List<ScheduledCall>()).Add(call);
         return call;
     }
+
+    private void Enqueue(ScheduledCall call) => queue.Enqueue(call, (call.Due, call.Sequence));
 
     private Action? Bind(Behaviour owner, string methodName)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Randomness;
 
 namespace IdleAcademy.Engine.Tweening;
 
@@ -35,7 +36,7 @@ internal sealed class ShakeTween : Tween
         // Two legs at the least: one out to an offset, one back to the start.
         int legs = Math.Max(2, (int)MathF.Round(vibrato * Duration));
         offsets = new Vector3[legs];
-        Random random = Tweener.Random;
+        GameRandom random = Tweener.Random;
         Vector3 direction = RandomDirection(random);
         for (int i = 0; i < legs - 1; i++)
         {
@@ -58,21 +59,21 @@ internal sealed class ShakeTween : Tween
         transform.LocalEulerAngles = start + Lerp.Vec3(previous, offsets[leg], position - leg);
     }
 
-    private static Vector3 RandomDirection(Random random)
+    private static Vector3 RandomDirection(GameRandom random)
     {
-        float z = (2f * random.NextSingle()) - 1f;
-        float angle = 2f * MathF.PI * random.NextSingle();
+        float z = (2f * random.Value) - 1f;
+        float angle = 2f * MathF.PI * random.Value;
         float ring = MathF.Sqrt(1f - (z * z));
         return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z);
     }
 
     /// <summary>Turns <paramref name="direction"/> by a random angle of at most the randomness, about a random axis across it.</summary>
-    private Vector3 Spread(Vector3 direction, Random random)
+    private Vector3 Spread(Vector3 direction, GameRandom random)
     {
         Vector3 axis = Vector3.Cross(direction, RandomDirection(random));
         if (axis.LengthSquared() < 1e-8f)
             axis = Vector3.Cross(direction, MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY);
-        float degrees = ((2f * random.NextSingle()) - 1f) * randomness;
+        float degrees = ((2f * random.Value) - 1f) * randomness;
         Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
         return Vector3.Normalize(Vector3.Transform(direction, turn));
     }

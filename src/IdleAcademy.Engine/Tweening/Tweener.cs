@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Randomness;
 
 namespace IdleAcademy.Engine.Tweening;
 
@@ -33,8 +34,8 @@ public sealed partial class Tweener
 
     internal Tweener(World world) => this.world = world;
 
-    /// <summary>The randomness of shakes; seed it (set a seeded <see cref="System.Random"/>) for repeatable shakes.</summary>
-    public Random Random { get; set; } = new();
+    /// <summary>The randomness of shakes: the world's <see cref="World.Random"/>, so a seeded world shakes the same way every run.</summary>
+    public GameRandom Random => world.Random;
 
     /// <summary>Tweens queued or playing, delayed calls included.</summary>
     public int RunningCount => running.Count;

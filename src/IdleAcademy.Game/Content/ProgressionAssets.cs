@@ -14,25 +14,78 @@ public static class ProgressionAssets
 {
     public const string BusKey = "BusData";
 
+    // One area's tuning: the price of unlocking it; the upgrade price and the pay per student, each with
+    // the percentage it grows by per level; the seconds a student stays, the floor of that stay and the
+    // seconds an upgrade takes off it; the seats in use at the start (admission derives them from its
+    // capacity after its first upgrade) and the highest level.
     private sealed record AreaTuning(
-        AreaEnum Area, string Name, double UnlockCost, double UpgradeCost, double Earning, float WaitTime, float MinWaitTime,
-        int Seats, float PerUpgrade, float PerEarning, float PerWaitTime, int MaxLevel);
+        AreaEnum Area, string Name, double UnlockCost,
+        double UpgradeCost, float PerUpgrade, double Earning, float PerEarning,
+        float WaitTime, float MinWaitTime, float PerWaitTime,
+        int Seats, int MaxLevel);
 
-    // Seats is the starting number of seats in use; admission derives it from its capacity instead.
     private static readonly AreaTuning[] Areas =
     {
-        new(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40),
-        new(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40),
-        new(AreaEnum.ArtRoom, "Art Room", 12_000, 4_000, 120, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40),
-        new(AreaEnum.ScienceLab, "Science Lab", 45_000, 13_000, 380, 8f, 3f, 2, 31f, 16f, 0.2f, 45),
-        new(AreaEnum.MusicRoom, "Music Room", 160_000, 42_000, 1_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45),
-        new(AreaEnum.Library, "Library", 550_000, 140_000, 3_800, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50),
-        new(AreaEnum.BasketBall, "Basketball Court", 1.9e6, 450_000, 12_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50),
-        new(AreaEnum.Computers, "Computer Room", 6.5e6, 1.5e6, 38_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55),
-        new(AreaEnum.Gym, "Gym", 2.2e7, 5e6, 120_000, 10f, 4f, 2, 33f, 18f, 0.2f, 55),
-        new(AreaEnum.Canteen, "Canteen", 7.5e7, 1.6e7, 380_000, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60),
-        new(AreaEnum.Toilet, "Toilet", 2.5e8, 5.2e7, 1.2e6, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60),
-        new(AreaEnum.WaterCooler, "Water Cooler", 8.5e8, 1.7e8, 3.8e6, 5f, 2f, 2, 35f, 19f, 0.1f, 60),
+        new(
+            AreaEnum.Admission, "Admission", UnlockCost: 0,
+            UpgradeCost: 150, PerUpgrade: 32f, Earning: 5, PerEarning: 14f,
+            WaitTime: 3f, MinWaitTime: 1f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ClassRoom, "Class Room", UnlockCost: 3_000,
+            UpgradeCost: 1_200, PerUpgrade: 30f, Earning: 40, PerEarning: 16f,
+            WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 12_000,
+            UpgradeCost: 4_000, PerUpgrade: 30f, Earning: 120, PerEarning: 16f,
+            WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 40),
+        new(
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 45_000,
+            UpgradeCost: 13_000, PerUpgrade: 31f, Earning: 380, PerEarning: 16f,
+            WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 45),
+        new(
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 160_000,
+            UpgradeCost: 42_000, PerUpgrade: 31f, Earning: 1_200, PerEarning: 16f,
+            WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 45),
+        new(
+            AreaEnum.Library, "Library", UnlockCost: 550_000,
+            UpgradeCost: 140_000, PerUpgrade: 32f, Earning: 3_800, PerEarning: 17f,
+            WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 50),
+        new(
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 1.9e6,
+            UpgradeCost: 450_000, PerUpgrade: 32f, Earning: 12_000, PerEarning: 17f,
+            WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 50),
+        new(
+            AreaEnum.Computers, "Computer Room", UnlockCost: 6.5e6,
+            UpgradeCost: 1.5e6, PerUpgrade: 33f, Earning: 38_000, PerEarning: 17f,
+            WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 55),
+        new(
+            AreaEnum.Gym, "Gym", UnlockCost: 2.2e7,
+            UpgradeCost: 5e6, PerUpgrade: 33f, Earning: 120_000, PerEarning: 18f,
+            WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 55),
+        new(
+            AreaEnum.Canteen, "Canteen", UnlockCost: 7.5e7,
+            UpgradeCost: 1.6e7, PerUpgrade: 34f, Earning: 380_000, PerEarning: 18f,
+            WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
+            Seats: 2, MaxLevel: 60),
+        new(
+            AreaEnum.Toilet, "Toilet", UnlockCost: 2.5e8,
+            UpgradeCost: 5.2e7, PerUpgrade: 34f, Earning: 1.2e6, PerEarning: 18f,
+            WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 60),
+        new(
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 8.5e8,
+            UpgradeCost: 1.7e8, PerUpgrade: 35f, Earning: 3.8e6, PerEarning: 19f,
+            WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
+            Seats: 2, MaxLevel: 60),
     };
 
     /// <summary>The save key of an area's record.</summary>
@@ -77,7 +130,7 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: one coin per enrolled student per second to start, growing a fifth per level.</summary>
+    /// <summary>The bus: three coins per enrolled student per second to start, growing a fifth per level.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
         new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(400), Earning = new IdleCurrency(3) })
         {

@@ -7,9 +7,14 @@ public partial struct IdleCurrency
     // Beyond this many powers of ten the smaller operand of an addition is dropped.
     private const int MaxAddGap = 16;
 
+    // Where results beyond the exponent's range saturate.
+    private static readonly IdleCurrency Largest = new() { Value = Math.BitDecrement(1.0), Exp = int.MaxValue };
+    private static readonly IdleCurrency SmallestPositive = new() { Value = 0.1, Exp = int.MinValue };
+
     /// <summary>
     /// The sum, in normal form. When one operand's exponent exceeds the other's by more than 16, that
-    /// operand is returned unchanged (not normalised); a result of zero or below is (0, 0).
+    /// operand is returned unchanged (not normalised); a result of zero or below is (0, 0), and one beyond
+    /// the exponent's range saturates (see <see cref="Multiply"/>).
     /// </summary>
     /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
     public static IdleCurrency Add(IdleCurrency a, IdleCurrency b)
@@ -32,18 +37,26 @@ public partial struct IdleCurrency
     /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
     public static IdleCurrency Subtract(IdleCurrency a, IdleCurrency b) => Add(a, -b);
 
-    /// <summary>The product, in normal form; a product of zero or below is (0, 0).</summary>
+    /// <summary>
+    /// The product, in normal form; a product of zero or below is (0, 0). The exponent saturates rather
+    /// than wrapping: a product above 10^<see cref="int.MaxValue"/> is the largest amount (the largest
+    /// double below 1, <see cref="int.MaxValue"/>), a positive one below 10^<see cref="int.MinValue"/> the
+    /// smallest, (0.1, <see cref="int.MinValue"/>).
+    /// </summary>
     /// <exception cref="OverflowException">The mantissa product is infinite.</exception>
-    public static IdleCurrency Multiply(IdleCurrency a, IdleCurrency b) => Normalised(a.Value * b.Value, a.Exp + b.Exp);
+    public static IdleCurrency Multiply(IdleCurrency a, IdleCurrency b) => Normalised(a.Value * b.Value, (long)a.Exp + b.Exp);
 
-    /// <summary>The quotient, in normal form; a quotient of zero or below is (0, 0).</summary>
+    /// <summary>
+    /// The quotient, in normal form; a quotient of zero or below is (0, 0), and one beyond the exponent's
+    /// range saturates (see <see cref="Multiply"/>).
+    /// </summary>
     /// <exception cref="DivideByZeroException"><paramref name="b"/> compares equal to zero, whatever its exponent.</exception>
     /// <exception cref="OverflowException">The mantissa quotient is infinite.</exception>
     public static IdleCurrency Divide(IdleCurrency a, IdleCurrency b)
     {
-        if (Compare(b, Zero) == 0)
+        if (ComparesAsZero(b))
             throw new DivideByZeroException();
-        return Normalised(a.Value / b.Value, a.Exp - b.Exp);
+        return Normalised(a.Value / b.Value, (long)a.Exp - b.Exp);
     }
 
     /// <inheritdoc cref="Add"/>
@@ -157,39 +170,35 @@ public partial struct IdleCurrency
         return a;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static IdleCurrency Normalised(double value, int exp)
-    {
-        var result = new IdleCurrency { Value = value, Exp = exp };
-        result.Simplify();
-        return result;
-    }
-
     // The normalise rule: zero or below becomes (0, 0); otherwise the mantissa is moved into [0.1, 1)
-    // one power of ten at a time.
-    private void Simplify()
+    // one power of ten at a time. The exponent is counted wide and saturates at its limits: beyond the
+    // top a result is the largest amount, below the bottom the smallest positive one.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static IdleCurrency Normalised(double value, long exp)
     {
-        EnsureFinite(Value);
-        if (Value <= 0)
+        EnsureFinite(value);
+        if (value <= 0)
+            return Zero;
+        if (value >= 1)
         {
-            Value = 0;
-            Exp = 0;
-        }
-        else if (Value >= 1)
-        {
-            while (Value >= 1)
+            while (value >= 1)
             {
-                Value /= 10;
-                Exp++;
+                value /= 10;
+                exp++;
             }
         }
-        else if (Value < 0.1)
+        else if (value < 0.1)
         {
-            while (Value < 0.1)
+            while (value < 0.1)
             {
-                Value *= 10;
-                Exp--;
+                value *= 10;
+                exp--;
             }
         }
+        if (exp > int.MaxValue)
+            return Largest;
+        if (exp < int.MinValue)
+            return SmallestPositive;
+        return new IdleCurrency { Value = value, Exp = (int)exp };
     }
 }

@@ -1,69 +1,70 @@
+using System.Runtime.CompilerServices;
+
 namespace IdleAcademy.Game.Economy;
 
 public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleCurrency>
 {
-    /// <summary>
-    /// The display form of <paramref name="a"/>. A positive amount below 1000 comes out as (the plain
-    /// amount, 0); from 1000 on, <see cref="Exp"/> is a multiple of 3 and <see cref="Value"/> lies in
-    /// [1, 1000). A negative amount ends with <see cref="Exp"/> 0 or 3 and the rest in <see cref="Value"/>;
-    /// a zero mantissa with <see cref="Exp"/> above 3 becomes (0, 3).
-    /// </summary>
-    public static IdleCurrency Format(IdleCurrency a)
-    {
-        double v = a.Value;
-        int e = a.Exp;
-        if (v < 1 && e <= 3)
-        {
-            v *= Math.Pow(10, e);
-            e = 0;
-        }
-        else
-        {
-            while (v < 100 && e > 3)
-            {
-                v *= 10;
-                e--;
-            }
-            if (e <= 2)
-            {
-                v *= Math.Pow(10, e);
-                e = 0;
-                if (v >= 1000)
-                {
-                    v /= 1000;
-                    e = 3;
-                }
-            }
-            else
-            {
-                int r = e % 3;
-                if (r != 0)
-                {
-                    v *= Math.Pow(10, r);
-                    e -= r;
-                }
-                if (v >= 1000)
-                {
-                    v /= 1000;
-                    e += 3;
-                }
-            }
-        }
-        return new IdleCurrency { Value = v, Exp = e };
-    }
+    // Amounts in play are zero or have a mantissa in [0.1, 1000) with an exponent far from its limits:
+    // the shapes arithmetic leaves, and the entry rule and the labels from 0.1 up. Their display forms are
+    // their real values to within a few units in the last place, with mantissas up to 1000 and, from
+    // a thousand up, of at least 1; so display forms order them as their real values do, except between
+    // values closer than that, which still go through the display forms.
+    private const double PlainMantissaMin = 0.1;
+    private const double PlainMantissaMax = 1000;
+    private const int PlainExpMin = -290;
+    private const uint PlainExpSpan = (uint)(int.MaxValue - 8) + (uint)-PlainExpMin;
 
-    /// <summary>Rewrites this value into display form (see <see cref="Format(IdleCurrency)"/>) and returns it.</summary>
-    public IdleCurrency Format()
-    {
-        this = Format(this);
-        return this;
-    }
+    // Mantissas of amounts in play are brought to one power of ten by these, indexed by the exponent gap
+    // plus 5; beyond a gap of 5 the larger amount is over a hundred times the other.
+    private const int ScaledGap = 5;
+    private static ReadOnlySpan<double> LeftScales => [1, 1, 1, 1, 1, 1, 10, 100, 1000, 10000, 100000];
+    private static ReadOnlySpan<double> RightScales => [100000, 10000, 1000, 100, 10, 1, 1, 1, 1, 1, 1];
+
+    // Positive doubles are ordered as their bit patterns, whose difference counts the doubles between
+    // them; this many apart is a ratio of more than 1 + 1e-12, far beyond the rounding of display forms.
+    private const long CloseDoubles = 1 << 14;
 
     /// <summary>
     /// −1, 0 or 1 as <paramref name="left"/> is below, equal to or above <paramref name="right"/>, judged
-    /// on their display forms, so equal real values compare equal whatever shape they are stored in.
+    /// as on their display forms (see <see cref="Format(IdleCurrency)"/>), so equal real values compare
+    /// equal whatever shape they are stored in. A zero mantissa is zero whatever its exponent.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Compare(IdleCurrency left, IdleCurrency right)
+    {
+        if (IsPositiveInPlay(left) && IsPositiveInPlay(right))
+        {
+            long gap = (long)left.Exp - right.Exp;
+            if ((ulong)(gap + ScaledGap) > 2 * ScaledGap)
+                return (int)(gap >> 63) | 1;
+            int i = (int)gap + ScaledGap;
+            long apart = BitConverter.DoubleToInt64Bits(left.Value * LeftScales[i])
+                - BitConverter.DoubleToInt64Bits(right.Value * RightScales[i]);
+            if ((ulong)(apart + CloseDoubles) > 2 * CloseDoubles)
+                return (int)(apart >> 63) | 1;
+        }
+        return CompareCloseOrOutOfPlay(left, right);
+    }
+
+    private static bool IsPositiveInPlay(IdleCurrency a) =>
+        a.Value >= PlainMantissaMin && a.Value < PlainMantissaMax && (uint)(a.Exp - PlainExpMin) <= PlainExpSpan;
+
+    private static bool IsInPlay(IdleCurrency a) => a.Value == 0 || IsPositiveInPlay(a);
+
+    // Whether Compare(a, Zero) is 0, without the display form when it can be told from the fields.
+    private static bool ComparesAsZero(IdleCurrency a) => IsInPlay(a) ? a.Value == 0 : Format(a).Sign == 0;
+
+    // Zeros in play are told apart from the fields; the rest goes by the display forms.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int CompareCloseOrOutOfPlay(IdleCurrency left, IdleCurrency right)
+    {
+        if (IsInPlay(left) && IsInPlay(right) && (left.Value == 0 || right.Value == 0))
+            return (left.Value == 0 ? 0 : 1) - (right.Value == 0 ? 0 : 1);
+        return CompareDisplayForms(left, right);
+    }
+
+    // The comparison rule itself: both into display form, then sign class, exponent and mantissa.
+    private static int CompareDisplayForms(IdleCurrency left, IdleCurrency right)
     {
         IdleCurrency l = Format(left);
         IdleCurrency r = Format(right);

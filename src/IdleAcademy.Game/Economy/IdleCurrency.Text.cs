@@ -45,6 +45,12 @@ public partial struct IdleCurrency
     private const int LastLetterExp = 482;
     private const int LastLongExp = 240;
 
+    // "+e" and the longest 32-bit integer.
+    private const int MaxSuffixLength = 13;
+
+    /// <summary>The longest text <see cref="TryFormatShortRound"/> writes: a mantissa below a thousand with two decimals, a sign and a suffix, with room for any culture's symbols.</summary>
+    public const int MaxShortLength = 48;
+
     /// <summary>
     /// The label text: the mantissa with at most two decimals and a suffix for the power of a thousand
     /// ("K", "M", "B", "T", then "aa" to "fz"), or "+e" and the exponent beyond that. Below a thousand,
@@ -53,12 +59,28 @@ public partial struct IdleCurrency
     /// </summary>
     public string ToShortStringRound(bool isRound)
     {
+        Span<char> text = stackalloc char[MaxShortLength];
+        TryFormatShortRound(isRound, text, out int length);
+        return new string(text[..length]);
+    }
+
+    /// <summary>
+    /// Writes the text of <see cref="ToShortStringRound"/> into <paramref name="destination"/> without
+    /// allocating (labels that change often compare it with what they show). False when it does not fit;
+    /// <see cref="MaxShortLength"/> characters always do. Leaves this value in display form.
+    /// </summary>
+    public bool TryFormatShortRound(bool isRound, Span<char> destination, out int written)
+    {
         if (IsShownAsZero())
-            return "0";
-        string t = Text(TwoDecimals);
+            return TryWrite("0", destination, out written);
+        string format = Exp < 3 && isRound ? WholeNumber : TwoDecimals;
+        if (!Value.TryFormat(destination, out written, format, CultureInfo.CurrentCulture))
+            return false;
         if (Exp < 3)
-            return isRound ? Text(WholeNumber) : t;
-        return t + ShortSuffix(Exp);
+            return true;
+        bool fits = TryWriteShortSuffix(Exp, destination[written..], out int suffix);
+        written += suffix;
+        return fits;
     }
 
     /// <summary>
@@ -113,10 +135,10 @@ public partial struct IdleCurrency
     /// <see cref="Value"/>, the second, if any, <see cref="Exp"/> (else 0); further pieces are ignored.
     /// </summary>
     /// <exception cref="FormatException">
-    /// A piece is not a number. When only the second piece is bad, <see cref="Value"/> is already
-    /// replaced and <see cref="Exp"/> keeps its old value.
+    /// A piece is not a number, or the second is outside a 32-bit integer. When only the second piece is
+    /// bad, <see cref="Value"/> is already replaced and <see cref="Exp"/> keeps its old value.
     /// </exception>
-    /// <exception cref="OverflowException">The first piece is infinite, or the second is outside a 32-bit integer.</exception>
+    /// <exception cref="OverflowException">The first piece is infinite.</exception>
     /// <exception cref="ArgumentException">The first piece is NaN.</exception>
     public void SetValueFromString(string s)
     {
@@ -125,15 +147,20 @@ public partial struct IdleCurrency
         double value = double.Parse(pieces[0], CultureInfo.InvariantCulture);
         EnsureFinite(value);
         Value = value;
-        Exp = pieces.Length >= 2 ? int.Parse(pieces[1], CultureInfo.InvariantCulture) : 0;
+        Exp = pieces.Length >= 2 ? ParseExponent(pieces[1]) : 0;
     }
 
-    // The common start of the label forms: into display form, where zero, amounts below 0.001 and
-    // negative amounts of magnitude below a thousand all show as "0".
+    private static int ParseExponent(string piece) =>
+        int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int exp)
+            ? exp
+            : throw new FormatException($"The exponent \"{piece}\" is not a 32-bit integer.");
+
+    // The common start of the label forms: into display form, where zero (whatever its exponent),
+    // amounts below 0.001 and negative amounts of magnitude below a thousand all show as "0".
     private bool IsShownAsZero()
     {
         Format();
-        return Value < 0.001 && Exp == 0;
+        return Value == 0 || (Value < 0.001 && Exp == 0);
     }
 
     private readonly string Text(string format) => Value.ToString(format, CultureInfo.CurrentCulture);
@@ -141,14 +168,33 @@ public partial struct IdleCurrency
     // For a display exponent of at least 3.
     private static string ShortSuffix(int exp)
     {
+        Span<char> text = stackalloc char[MaxSuffixLength];
+        TryWriteShortSuffix(exp, text, out int length);
+        return new string(text[..length]);
+    }
+
+    private static bool TryWriteShortSuffix(int exp, Span<char> destination, out int written)
+    {
         if (exp <= LastShortExp)
-            return ShortSuffixes[(exp - 3) / 3];
+            return TryWrite(ShortSuffixes[(exp - 3) / 3], destination, out written);
         if (exp <= LastLetterExp)
         {
             int k = (exp - 15) / 3;
-            return Letters[k / Letters.Length] + Letters[k % Letters.Length];
+            written = 2;
+            return Letters[k / Letters.Length].TryCopyTo(destination) && Letters[k % Letters.Length].TryCopyTo(destination[1..]);
         }
-        return ExponentText(exp);
+        written = 0;
+        if (!"+e".TryCopyTo(destination) || !exp.TryFormat(destination[2..], out int digits, default, CultureInfo.InvariantCulture))
+            return false;
+        written = 2 + digits;
+        return true;
+    }
+
+    private static bool TryWrite(string text, Span<char> destination, out int written)
+    {
+        bool fits = text.TryCopyTo(destination);
+        written = fits ? text.Length : 0;
+        return fits;
     }
 
     private static string ExponentText(int exp) => "+e" + exp.ToString(CultureInfo.InvariantCulture);

@@ -11,20 +11,17 @@ namespace IdleAcademy.Game.Screens;
 /// </summary>
 internal static class LabelText
 {
-    // The longest double in fixed notation (309 digits, a sign, two decimals) with the longest suffix and unit.
-    private const int MaxLength = 400;
-    private const int LastShortExp = 14;
-    private const int LastLetterExp = 482;
+    private const int MaxUnitLength = 16;
 
     /// <summary>
     /// Shows <paramref name="amount"/> in its short, rounded form followed by <paramref name="unit"/>: the
     /// text of <see cref="IdleCurrency.ToShortStringRound"/> with round numbers, and like it, leaves the
-    /// amount in display form.
+    /// amount in display form. The unit is a few characters at most (sixteen).
     /// </summary>
     public static void ShowAmount(Text label, ref IdleCurrency amount, ReadOnlySpan<char> unit = default)
     {
-        Span<char> text = stackalloc char[MaxLength];
-        int length = WriteShortRound(ref amount, text);
+        Span<char> text = stackalloc char[IdleCurrency.MaxShortLength + MaxUnitLength];
+        amount.TryFormatShortRound(true, text, out int length);
         unit.CopyTo(text[length..]);
         Show(label, text[..(length + unit.Length)]);
     }
@@ -41,44 +38,5 @@ internal static class LabelText
     {
         if (!text.SequenceEqual(label.Content))
             label.Content = text.ToString();
-    }
-
-    private static int WriteShortRound(ref IdleCurrency amount, Span<char> into)
-    {
-        amount.Format();
-        if (amount.Value < 0.001 && amount.Exp == 0)
-        {
-            into[0] = '0';
-            return 1;
-        }
-        CultureInfo culture = CultureInfo.CurrentCulture;
-        if (amount.Exp < 3)
-        {
-            amount.Value.TryFormat(into, out int whole, "#0", culture);
-            return whole;
-        }
-        amount.Value.TryFormat(into, out int length, "#.##", culture);
-        return length + WriteSuffix(amount.Exp, into[length..]);
-    }
-
-    // K, M, B and T for display exponents 3 to 12, two letters from "aa" on, then "+e" and the exponent.
-    private static int WriteSuffix(int exp, Span<char> into)
-    {
-        if (exp <= LastShortExp)
-        {
-            into[0] = "KMBT"[(exp - 3) / 3];
-            return 1;
-        }
-        if (exp <= LastLetterExp)
-        {
-            int k = (exp - 15) / 3;
-            into[0] = (char)('a' + (k / 26));
-            into[1] = (char)('a' + (k % 26));
-            return 2;
-        }
-        into[0] = '+';
-        into[1] = 'e';
-        exp.TryFormat(into[2..], out int digits, default, CultureInfo.InvariantCulture);
-        return 2 + digits;
     }
 }

@@ -35,7 +35,7 @@ public class ParticleSystemTests
         var ps = host.World.CreateObject("effect").AddComponent<ParticleSystem>();
         ps.BurstCount = burst;
         ps.StartLifetime = lifetime;
-        ps.Random = new Random(7);
+        host.World.Random.Reseed(7);
         return ps;
     }
 

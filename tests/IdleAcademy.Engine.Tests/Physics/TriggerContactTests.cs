@@ -194,7 +194,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void Only_live_components_hear_a_contact_and_one_that_throws_is_logged_while_the_others_still_hear_it()
+    public void Only_live_components_hear_a_contact_and_one_that_throws_is_reported_while_the_others_still_hear_it()
     {
         GameObject zone = scene.Box("zone", Vector3.Zero, new Vector3(2f), trigger: true);
         zone.AddComponent<Throwing>();
@@ -203,12 +203,15 @@ public class TriggerContactTests
         muted.Enabled = false;
         muted.Journal.Clear();
         scene.Listen(scene.Sphere("mover", Vector3.Zero, 0.5f));
+        var failures = new List<ComponentFailure>();
+        scene.World.ComponentFailed += failures.Add;
 
         scene.Host.Step();
 
         Assert.Equal(new[] { "zone.Enter(mover)", "mover.Enter(zone)" }, scene.TakeContacts());
         Assert.Empty(muted.Journal);
         Assert.Single(scene.World.Log.Recent, line => line.Contains("OnTriggerEnter failed", StringComparison.Ordinal));
+        Assert.Equal(("zone", "OnTriggerEnter"), (Assert.Single(failures).ObjectName, failures[0].Step));
     }
 
     private sealed class Throwing : Behaviour

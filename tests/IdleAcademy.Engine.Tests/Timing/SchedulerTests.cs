@@ -15,6 +15,10 @@ public class SchedulerTests
 
         public void Check() => Calls.Add($"Check@{World.Clock.Time:0.0}");
 
+        public int Counted;
+
+        public void Count() => Counted++;
+
         public void Again()
         {
             Calls.Add($"Again@{World.Clock.FrameCount}");
@@ -47,6 +51,37 @@ public class SchedulerTests
         host.StepSeconds(1f);
 
         Assert.Equal(new[] { "Tick@1.0", "Tick@2.0", "Check@2.0" }, c.Calls);
+    }
+
+    [Fact]
+    public void Many_calls_due_at_each_moment_run_in_the_order_they_were_scheduled()
+    {
+        var order = new List<int>();
+        for (int i = 0; i < 60; i++)
+        {
+            int call = i;
+            host.World.Scheduler.Schedule($"call {i}", () => order.Add(call), (i % 3) * 0.5f);
+        }
+
+        host.StepSeconds(1.05f);
+
+        Assert.Equal(Enumerable.Range(0, 60).OrderBy(i => i % 3).ThenBy(i => i), order);
+    }
+
+    [Fact]
+    public void Steady_repeating_calls_allocate_nothing_per_frame()
+    {
+        var callers = Enumerable.Range(0, 50).Select(_ => NewCaller()).ToList();
+        foreach (Caller c in callers)
+            c.InvokeRepeating(nameof(Caller.Count), 0.1f, 0.1f);
+        host.Step(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(200);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.All(callers, c => Assert.Equal(210, c.Counted));
     }
 
     [Fact]

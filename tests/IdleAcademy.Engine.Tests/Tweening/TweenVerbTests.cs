@@ -55,7 +55,7 @@ public class TweenVerbTests
     public void A_shaken_rotation_moves_within_the_strength_and_ends_exactly_at_the_start(bool fadeOut)
     {
         host.FrameTime = 1f / 64f;
-        Tweener.Random = new Random(7);
+        host.World.Random.Reseed(7);
         Transform bus = NewTransform("Bus1");
         var start = new Vector3(0f, 10f, 0f);
         bus.LocalEulerAngles = start;
@@ -76,7 +76,7 @@ public class TweenVerbTests
     [Fact]
     public void The_bus_shaken_and_turned_back_after_a_delay_ends_upright()
     {
-        Tweener.Random = new Random(3);
+        host.World.Random.Reseed(3);
         Transform bus = NewTransform("Bus1");
         Tweener.ShakeRotation(bus, 0.5f, 3f, 1, 90f, true);
         Tweener.RotateLocal(bus, Vector3.Zero, 0.7f).SetDelay(0.4f);

@@ -90,6 +90,32 @@ public class IdleCurrencyArithmeticTests
         CurrencyAssert.Fields(value, exp, IdleCurrency.Divide(a, b), name);
     }
 
+    private const double LargestMantissa = 0.9999999999999999;
+
+    public static TheoryData<string, Func<IdleCurrency>, double, int> NearTheExponentLimits => new()
+    {
+        { "earning at the top times three students", () => 3 * new IdleCurrency(0.5, int.MaxValue), LargestMantissa, int.MaxValue },
+        { "earning near the top times a thousand students", () => 1000 * new IdleCurrency(0.5, int.MaxValue - 2), LargestMantissa, int.MaxValue },
+        { "product of two amounts at the top", () => new IdleCurrency(0.5, int.MaxValue) * new IdleCurrency(0.5, int.MaxValue), LargestMantissa, int.MaxValue },
+        { "sum carrying past the top", () => new IdleCurrency(0.6, int.MaxValue) + new IdleCurrency(0.6, int.MaxValue), LargestMantissa, int.MaxValue },
+        { "largest amount plus more", () => new IdleCurrency(LargestMantissa, int.MaxValue) + new IdleCurrency(0.5, int.MaxValue - 3), LargestMantissa, int.MaxValue },
+        { "quotient past the top", () => new IdleCurrency(0.5, int.MaxValue) / new IdleCurrency(0.5, -1), LargestMantissa, int.MaxValue },
+        { "product below the bottom", () => new IdleCurrency(0.5, int.MinValue) * new IdleCurrency(0.5, int.MinValue), 0.1, int.MinValue },
+        { "quotient below the bottom", () => new IdleCurrency(0.1, int.MinValue) / 2, 0.1, int.MinValue },
+        { "quotient of a huge divisor", () => new IdleCurrency(0.5, -5) / new IdleCurrency(0.5, int.MaxValue), 0.1, int.MinValue },
+        { "product that just reaches the top", () => new IdleCurrency(0.5, int.MaxValue - 1) * 2, 0.1, int.MaxValue },
+        { "sum that stays at the top", () => new IdleCurrency(0.25, int.MaxValue) + new IdleCurrency(0.5, int.MaxValue), 0.75, int.MaxValue },
+        { "quotient that stays at the bottom", () => new IdleCurrency(0.5, int.MinValue) / 3, 0.5 / 0.3 / 10, int.MinValue },
+        { "zero product at the top", () => new IdleCurrency(0.5, int.MaxValue) * 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearTheExponentLimits))]
+    public void Results_beyond_the_exponent_range_saturate_instead_of_wrapping(string name, Func<IdleCurrency> operation, double value, int exp)
+    {
+        CurrencyAssert.Fields(value, exp, operation(), name);
+    }
+
     public static TheoryData<string, Func<IdleCurrency>> DivisionsByZero => new()
     {
         { "(0, 0)", () => new IdleCurrency(0.5, 3) / IdleCurrency.Zero },

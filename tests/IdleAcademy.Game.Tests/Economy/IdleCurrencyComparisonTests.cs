@@ -4,35 +4,6 @@ namespace IdleAcademy.Game.Tests.Economy;
 
 public class IdleCurrencyComparisonTests
 {
-    public static TheoryData<string, IdleCurrency, double, int> DisplayForms => new()
-    {
-        { "(0.5, 7)", new(0.5, 7), 5, 6 },
-        { "(0.123, 8)", new(0.123, 8), 12.3, 6 },
-        { "(0.999, 3)", new(0.999, 3), 999, 0 },
-        { "(0.1, 4)", new(0.1, 4), 1, 3 },
-        { "(0.5, 1)", new(0.5, 1), 5, 0 },
-        { "(0.5, -2)", new(0.5, -2), 0.005, 0 },
-        { "(0.1, 94)", new(0.1, 94), 1, 93 },
-        { "(0.25, 18)", new(0.25, 18), 250, 15 },
-        { "entry form 5000", new(5000.0, 0), 5, 3 },
-        { "display form stays", new(12.3, 6), 12.3, 6 },
-        { "zero", IdleCurrency.Zero, 0, 0 },
-        { "zero mantissa above 3", new(0.0, 7), 0, 3 },
-        { "negative below a thousand", -5, -5, 0 },
-        { "negative from normal form", new(-0.5, 7), -5000, 3 },
-    };
-
-    [Theory]
-    [MemberData(nameof(DisplayForms))]
-    public void Format_gives_the_display_form(string name, IdleCurrency value, double displayValue, int displayExp)
-    {
-        CurrencyAssert.Fields(displayValue, displayExp, IdleCurrency.Format(value), name);
-
-        IdleCurrency returned = value.Format();
-        CurrencyAssert.Fields(displayValue, displayExp, value, name + " in place");
-        CurrencyAssert.Fields(displayValue, displayExp, returned, name + " returned");
-    }
-
     public static TheoryData<string, IdleCurrency, IdleCurrency, int> Comparisons => new()
     {
         { "normal and display form of 5000", new(0.5, 4), new(5.0, 3), 0 },
@@ -63,6 +34,65 @@ public class IdleCurrencyComparisonTests
         Assert.True((expected > 0) == (a > b), name + " >");
         Assert.True((expected <= 0) == (a <= b), name + " <=");
         Assert.True((expected >= 0) == (a >= b), name + " >=");
+    }
+
+    // Shapes the comparison must treat as its rule does: zeros of every exponent, equal amounts stored
+    // differently, negative mantissas that vanish in the display form, values a unit in the last place
+    // apart, shapes no operation produces, the exponent limits, and a spread of amounts in play.
+    private static List<IdleCurrency> ComparedShapes()
+    {
+        var shapes = new List<IdleCurrency>
+        {
+            IdleCurrency.Zero, -IdleCurrency.Zero, new(0.0, 9), new(0.0, -4), new(0.0, int.MaxValue), new(0.0, int.MinValue),
+            new(0.5, 4), new(5.0, 3), new(5000.0, 0), new(50.0, 2), new(0.05, 5), new(500.0, 1),
+            new(0.1, 4), new(1.0, 3), new(Math.BitDecrement(1.0), 3), new(Math.BitDecrement(1000.0), 0), new(999.9999999999999, 0),
+            new(-1e-300, -100), new(-0.5, -400), new(-5.0, -330), new(1e-300, -100), new(0.5, -400), new(5.0, -330),
+            new(-5.0, 0), new(-0.5, 4), new(-0.5, 7), new(-5000.0, 0), new(-999.0, 3), new(-0.5, int.MaxValue), new(-0.5, int.MinValue),
+            new(0.05, 4), new(0.0001, 10), new(1e6, 0), new(12345.6, 2), new(1e300, 5), new(1e-5, 20), new(2000.0, -1),
+            new(0.5, int.MaxValue), new(Math.BitDecrement(1.0), int.MaxValue), new(0.5, int.MinValue), new(0.1, int.MinValue),
+            new(0.1, -290), new(0.1, -291), new(999.9, int.MaxValue - 8), new(999.9, int.MaxValue - 7), new(500.0, int.MaxValue),
+        };
+        var random = new Random(1224);
+        for (int i = 0; i < 60; i++)
+        {
+            var normal = new IdleCurrency(0.1 + 0.9 * random.NextDouble(), random.Next(-12, 40));
+            shapes.Add(normal);
+            shapes.Add(IdleCurrency.Format(normal));
+            shapes.Add(new IdleCurrency(Math.BitIncrement(normal.Value), normal.Exp));
+            shapes.Add(new IdleCurrency(Math.Pow(10, -4 + 20 * random.NextDouble())));
+        }
+        return shapes;
+    }
+
+    // The comparison as its rule states it, on the display forms.
+    private static int CompareDisplayForms(IdleCurrency a, IdleCurrency b)
+    {
+        IdleCurrency l = IdleCurrency.Format(a);
+        IdleCurrency r = IdleCurrency.Format(b);
+        if (l.Sign != r.Sign || l.Sign == 0)
+            return l.Sign.CompareTo(r.Sign);
+        int byExponent = l.Exp.CompareTo(r.Exp) * l.Sign;
+        return byExponent != 0 ? byExponent : l.Value.CompareTo(r.Value);
+    }
+
+    [Fact]
+    public void Compare_agrees_with_the_comparison_of_display_forms_on_every_pair_of_shapes()
+    {
+        List<IdleCurrency> shapes = ComparedShapes();
+        var disagreements = new List<string>();
+
+        foreach (IdleCurrency a in shapes)
+        {
+            foreach (IdleCurrency b in shapes)
+            {
+                int expected = CompareDisplayForms(a, b);
+                int actual = IdleCurrency.Compare(a, b);
+                if (actual != expected)
+                    disagreements.Add($"({a.Value:R}, {a.Exp}) vs ({b.Value:R}, {b.Exp}): {actual}, rule gives {expected}");
+            }
+        }
+
+        Assert.True(disagreements.Count == 0, string.Join(Environment.NewLine, disagreements.Take(20)));
     }
 
     [Fact]

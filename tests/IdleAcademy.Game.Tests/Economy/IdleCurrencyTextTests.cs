@@ -104,24 +104,50 @@ public class IdleCurrencyTextTests
 
     private delegate string Label(ref IdleCurrency value);
 
-    public static TheoryData<string> LabelForms => new() { "round", "short", "exponent", "long" };
+    private static readonly string[] Forms = ["round", "short", "exponent", "long"];
+
+    public static TheoryData<string> LabelForms => new(Forms);
+
+    private static Label LabelOf(string form) => form switch
+    {
+        "round" => (ref IdleCurrency c) => c.ToShortStringRound(true),
+        "short" => (ref IdleCurrency c) => c.ToShortString("#.##"),
+        "exponent" => (ref IdleCurrency c) => c.ToExponentForm(),
+        _ => (ref IdleCurrency c) => c.ToLongString(),
+    };
 
     [Theory]
     [MemberData(nameof(LabelForms))]
     public void A_label_leaves_the_value_in_display_form(string form)
     {
-        Label label = form switch
-        {
-            "round" => (ref IdleCurrency c) => c.ToShortStringRound(true),
-            "short" => (ref IdleCurrency c) => c.ToShortString("#.##"),
-            "exponent" => (ref IdleCurrency c) => c.ToExponentForm(),
-            _ => (ref IdleCurrency c) => c.ToLongString(),
-        };
         var cash = new IdleCurrency(0.5, 7);
 
-        label(ref cash);
+        LabelOf(form)(ref cash);
 
         CurrencyAssert.Fields(5, 6, cash, form);
+    }
+
+    public static TheoryData<string, double, int> ZeroMantissas()
+    {
+        var cases = new TheoryData<string, double, int>();
+        foreach (string form in Forms)
+        {
+            foreach (int exp in new[] { 4, 7, 16, 400, int.MaxValue })
+            {
+                cases.Add(form, 0.0, exp);
+                cases.Add(form, -0.0, exp);
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ZeroMantissas))]
+    public void A_zero_mantissa_shows_as_0_whatever_its_exponent(string form, double mantissa, int exp)
+    {
+        var amount = new IdleCurrency(mantissa, exp);
+
+        Assert.Equal("0", CultureScope.Run(English, () => LabelOf(form)(ref amount)));
     }
 
     [Fact]
@@ -186,7 +212,9 @@ public class IdleCurrencyTextTests
     [InlineData(",7", typeof(FormatException), 0.9, 9)]
     [InlineData("0.25,x", typeof(FormatException), 0.25, 9)]
     [InlineData("0.25,", typeof(FormatException), 0.25, 9)]
-    [InlineData("0.25,99999999999", typeof(OverflowException), 0.25, 9)]
+    [InlineData("0.25,99999999999", typeof(FormatException), 0.25, 9)]
+    [InlineData("0.25,-2147483649", typeof(FormatException), 0.25, 9)]
+    [InlineData("0.25,2147483648", typeof(FormatException), 0.25, 9)]
     [InlineData("Infinity,3", typeof(OverflowException), 0.9, 9)]
     [InlineData("1e400", typeof(OverflowException), 0.9, 9)]
     [InlineData("NaN,3", typeof(ArgumentException), 0.9, 9)]

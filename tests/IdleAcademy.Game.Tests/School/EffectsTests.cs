@@ -24,7 +24,6 @@ public class EffectsTests
         ps.StartSpeed = startSpeed;
         ps.BurstCount = 5;
         ps.MaxParticles = 10;
-        ps.Random = new Random(3);
         PSAnim anim = go.AddComponent<PSAnim>();
         anim.target = target.Transform;
         anim.speed = speed;

@@ -10,6 +10,7 @@ public class LabelTextTests
     [Theory]
     [InlineData(0.0, 0, "en-US")]
     [InlineData(0.0004, 0, "en-US")]
+    [InlineData(0.0, 9, "en-US")]
     [InlineData(7.4, 0, "en-US")]
     [InlineData(999.6, 0, "en-US")]
     [InlineData(0.1234, 4, "en-US")]

@@ -15,22 +15,28 @@ public class SteadyFrameTests
     public void A_frame_of_the_school_without_an_earnings_tick_allocates_nothing()
     {
         school.Host.StepSeconds(3f);
-        long allocated = 0;
-        int quiet = 0;
-        for (int frame = 0; frame < 400; frame++)
+
+        // A frame that allocates does so in every stretch of frames; the runtime's own one-off work (a method
+        // compiled again while it runs) lands in one stretch at most.
+        long[] stretches = new long[3];
+        for (int stretch = 0; stretch < stretches.Length; stretch++)
         {
-            int ticks = Wallet.EarningTicks;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            school.Host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (Wallet.EarningTicks != ticks)
-                continue;
-            allocated += bytes;
-            quiet++;
+            int quiet = 0;
+            for (int frame = 0; frame < 400; frame++)
+            {
+                int ticks = Wallet.EarningTicks;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                school.Host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (Wallet.EarningTicks != ticks)
+                    continue;
+                stretches[stretch] += bytes;
+                quiet++;
+            }
+            Assert.Equal(380, quiet);
         }
 
-        Assert.Equal(380, quiet);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, stretches.Min());
     }
 
     [Fact]

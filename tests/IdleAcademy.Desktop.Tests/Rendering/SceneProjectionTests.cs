@@ -4,7 +4,7 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The GPU's projection must put each point where the camera's own mapping (and so picking) says.</summary>
 public class SceneProjectionTests

@@ -1,6 +1,6 @@
 using IdleAcademy.Desktop;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests;
 
 public class CommandLineTests
 {

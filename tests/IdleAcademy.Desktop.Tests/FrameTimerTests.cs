@@ -1,7 +1,7 @@
 using IdleAcademy.Desktop;
 using IdleAcademy.Desktop.Rendering;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests;
 
 public class FrameTimerTests
 {

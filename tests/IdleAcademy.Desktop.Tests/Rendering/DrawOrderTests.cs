@@ -3,7 +3,7 @@ using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Tests.Support;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's choice of what to draw and in which order, on the real school scene.</summary>
 public class DrawOrderTests

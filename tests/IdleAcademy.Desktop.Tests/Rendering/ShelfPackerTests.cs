@@ -1,6 +1,6 @@
 using IdleAcademy.Desktop.Rendering;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests.Rendering;
 
 public class ShelfPackerTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.UI;
 
-namespace IdleAcademy.Game.Tests.Desktop;
+namespace IdleAcademy.Desktop.Tests.Rendering;
 
 public class FillGeometryTests
 {

@@ -1,0 +1,76 @@
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Storage;
+using IdleAcademy.Game.Content;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Tests.Content;
+
+// The balance the game is tuned to: rewriting the tuning table must leave every number as it is.
+public class ProgressionAssetsTests
+{
+    private readonly PlatformLog log = new() { WriteToStandardError = false };
+    private readonly PreferenceStore store;
+
+    public ProgressionAssetsTests() => store = new PreferenceStore(log);
+
+    [Theory]
+    [InlineData(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
+    [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40)]
+    [InlineData(AreaEnum.ArtRoom, "Art Room", 12_000, 4_000, 120, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
+    [InlineData(AreaEnum.ScienceLab, "Science Lab", 45_000, 13_000, 380, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.MusicRoom, "Music Room", 160_000, 42_000, 1_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.Library, "Library", 550_000, 140_000, 3_800, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.BasketBall, "Basketball Court", 1.9e6, 450_000, 12_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.Computers, "Computer Room", 6.5e6, 1.5e6, 38_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
+    [InlineData(AreaEnum.Gym, "Gym", 2.2e7, 5e6, 120_000, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
+    [InlineData(AreaEnum.Canteen, "Canteen", 7.5e7, 1.6e7, 380_000, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 2.5e8, 5.2e7, 1.2e6, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 8.5e8, 1.7e8, 3.8e6, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
+    public void Every_area_keeps_the_tuning_it_was_balanced_with(
+        AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
+        float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
+    {
+        SchoolAreaData asset = ProgressionAssets.CreateAreas(store, log)[(int)area];
+        bool admission = area == AreaEnum.Admission;
+
+        Assert.Equal(ProgressionAssets.AreaKey(area), asset.SaveKey);
+        Assert.Equal(name, asset.AreaName);
+        Assert.Equal((IdleCurrency)unlockCost, asset.AreaUnlockCost);
+        Assert.Equal(perUpgrade, asset.PerUpgrade);
+        Assert.Equal(perEarning, asset.PerEarning);
+        Assert.Equal(admission ? 2 : 0, asset.PerMaxStudents);
+        Assert.Equal(perWaitTime, asset.PerWaitTime);
+        Assert.Equal(minWaitTime, asset.MinWaitTime);
+        Assert.Equal(admission ? 2 : 1, asset.RoomLevelUpdateOnStudents);
+        Assert.Equal(maxLevel, asset.MaxLevel);
+        Assert.Equal(1, asset.MaxPointUpdate);
+        Assert.Equal(TriviaQuestions.For(area).Select(q => q.Question), asset.qADatas.Select(q => q.Question));
+
+        SaveSchoolArea start = asset.MyData;
+        Assert.Equal(admission ? 1 : 0, start.Level);
+        Assert.Equal(seats, start.RoomLevel);
+        Assert.Equal(0, start.CurrentQue);
+        Assert.Equal((IdleCurrency)upgradeCost, start.UpgradeCost);
+        Assert.Equal((IdleCurrency)earning, start.Earning);
+        Assert.Equal(admission ? 4 : 0, start.MaxStudents);
+        Assert.Equal(waitTime, start.WaitTime);
+        Assert.Equal(0, start.OfflineStudents);
+    }
+
+    [Fact]
+    public void The_bus_keeps_the_tuning_it_was_balanced_with()
+    {
+        BusData bus = ProgressionAssets.CreateBus(store, log);
+
+        Assert.Equal(ProgressionAssets.BusKey, bus.SaveKey);
+        Assert.Equal("School Bus", bus.AreaName);
+        Assert.Equal(28f, bus.PerUpgrade);
+        Assert.Equal(20f, bus.PerEarning);
+        Assert.Equal(1f, bus.EarnMultiplier);
+        Assert.Equal(60, bus.MaxLevel);
+        Assert.Equal(1, bus.MyData.Level);
+        Assert.Equal(new IdleCurrency(400), bus.MyData.UpgradeCost);
+        Assert.Equal(new IdleCurrency(3), bus.MyData.Earning);
+    }
+}
