@@ -17,8 +17,6 @@ public sealed class PanZoom : Behaviour
 {
     private const float PinchZoomPerPixel = 0.01f;
 
-    // Orthographic size taken off per notch of the wheel: the wheel's own value, kept here to tune in one place.
-    private const float WheelZoomPerNotch = 1f;
     private const float StartSize = 25f;
 
     private Vector3 touchStart;
@@ -69,14 +67,14 @@ public sealed class PanZoom : Behaviour
             TouchPoint a = input.Touches[0], b = input.Touches[1];
             float before = Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
             float now = Vector2.Distance(a.Position, b.Position);
-            ZoomAbout((now - before) * PinchZoomPerPixel, (a.Position + b.Position) / 2f);
+            ZoomAbout((a.Position + b.Position) / 2f, SizeAfterIncrement((now - before) * PinchZoomPerPixel));
         }
         else if (input.PointerHeld)
         {
             PanBy(touchStart - GroundPoint(input.PointerPosition));
         }
         if (input.WheelDelta != 0f)
-            ZoomAbout(input.WheelDelta * WheelZoomPerNotch, input.PointerPosition);
+            ZoomAbout(input.PointerPosition, WheelZoom.SizeAfter(cam1.OrthographicSize, input.WheelDelta, zoomOutMin, zoomOutMax));
         else
             Zoom(0f);
     }
@@ -97,11 +95,11 @@ public sealed class PanZoom : Behaviour
         World.Tweener.OrthographicSize(cam1, 8f, 1f).SetEase(Ease.Linear);
     }
 
-    // Zooms, then moves the camera so that the ground under the screen point is back under it.
-    private void ZoomAbout(float increment, Vector2 screenPoint)
+    // Sets the size, then moves the camera so that the ground under the screen point is back under it.
+    private void ZoomAbout(Vector2 screenPoint, float size)
     {
         Vector3 before = GroundPoint(screenPoint);
-        Zoom(increment);
+        cam1!.OrthographicSize = size;
         PanBy(before - GroundPoint(screenPoint));
     }
 
@@ -112,8 +110,9 @@ public sealed class PanZoom : Behaviour
         CamT.Position = new Vector3(Math.Clamp(p.X + ground.X, xPos.X, xPos.Y), p.Y, Math.Clamp(p.Z + ground.Z, zPos.X, zPos.Y));
     }
 
-    private void Zoom(float increment) =>
-        cam1!.OrthographicSize = Math.Clamp(cam1.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+    private void Zoom(float increment) => cam1!.OrthographicSize = SizeAfterIncrement(increment);
+
+    private float SizeAfterIncrement(float increment) => Math.Clamp(cam1!.OrthographicSize - increment, zoomOutMin, zoomOutMax);
 
     // The ground under the pointer: moving the camera by the difference keeps that ground under the finger.
     private Vector3 GroundPoint(Vector2 screenPoint) => cam1!.ScreenToGroundPoint(screenPoint);

@@ -148,7 +148,8 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(3f, 17f)]
+    // A tenth closer per notch: 20 / 1.1^3 after three.
+    [InlineData(3f, 15.0263f)]
     [InlineData(40f, 5f)]
     public void The_wheel_zooms_in_by_its_notches_within_the_limits(float notches, float size)
     {
@@ -157,7 +158,7 @@ public class CameraTests
         school.World.Input.AddWheel(notches);
         school.Host.Step();
 
-        Assert.Equal(size, SizeOf(school));
+        Assert.Equal(size, SizeOf(school), 1e-3f);
     }
 
     [Theory]
