@@ -58,10 +58,17 @@ public sealed partial class Student
 
     protected override void OnPointerUp()
     {
-        if (!press.End(World.Input.ReleasePosition) || !playerCanvas.IsNextClassWaiting)
-            return;
+        if (press.End(World.Input.ReleasePosition) && playerCanvas.IsNextClassWaiting)
+            GoToClass();
+    }
+
+    // A tap (or a crowd student seating itself): to a free seat of the current area, or, with none, sadly on
+    // to another area's queue.
+    private void GoToClass()
+    {
         IsWaitByTap = true;
-        VibrationManager.Instance?.TriggerMediumImpact();
+        if (!IsCrowd)
+            VibrationManager.Instance?.TriggerMediumImpact();
         ResetPoints();
         playerCanvas.HideCanvas();
         MyArea?.AssignRoomPoint(this, true);
@@ -96,6 +103,11 @@ public sealed partial class Student
             anim?.Play(Idle_Anim);
             GameObject.SetActive(false);
             IsOfflineStudnet = false;
+            return;
+        }
+        if (IsCrowd && MyArea is { } here && here.HasFreeSeat())
+        {
+            GoToClass();
             return;
         }
         AreaEnum next = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;

@@ -47,6 +47,13 @@ public sealed partial class Student : Behaviour
 
     /// <summary>Its next class lasts 3 s.</summary>
     public bool IsFirstStudents;
+
+    /// <summary>
+    /// One of the extra students an automated check adds (<see cref="GameManager.AddCrowd"/>): it takes a free
+    /// seat of its room by itself on arriving at a queue spot, quietly, is not counted in the saved crowd and
+    /// earns nothing.
+    /// </summary>
+    public bool IsCrowd;
     private float timer;
     private float totalTimer = 60f;
     private bool IsTeaching;
@@ -160,7 +167,9 @@ public sealed partial class Student : Behaviour
             anim?.Play(Run_Anim);
             SetSpeed(RunSpeed);
             TapPS?.Play();
-            SoundManager.Instance?.PlayYay();
+            // A crowd seats itself all the time; its cheers would drown the player's own.
+            if (!IsCrowd)
+                SoundManager.Instance?.PlayYay();
             PlayOneOf(HappyPS);
         }
         else
