@@ -18,6 +18,9 @@ internal sealed partial class Autoplayer
 
     private void Act()
     {
+        // The upgrade view covers the lower screen: a player closes it before tapping the school or the student button.
+        if (Scene.Upgrade.IsOpen)
+            Scene.Upgrade.BtnCLose();
         Spawn();
         TapWaitingStudents();
         if (Unlock())
@@ -81,7 +84,8 @@ internal sealed partial class Autoplayer
 
     /// <summary>
     /// Buys the upgrade that adds the most income for its price, once it can pay for it, while it costs no
-    /// more than a share of the next room.
+    /// more than a share of the next room: through the upgrade view, its tab and its upgrade button, as a
+    /// player does.
     /// </summary>
     private void Upgrade()
     {
@@ -89,14 +93,22 @@ internal sealed partial class Autoplayer
         Candidate? best = BestUpgrade();
         if (best is not { } pick || Data.MyData.Cash < pick.Cost || limit < pick.Cost)
             return;
-        Scene.UIManager.UpdateCash(-pick.Cost);
-        pick.Buy();
+        IdleCurrency before = Data.MyData.Cash;
+        Scene.Upgrade.BtnMenu(pick.Tab);
+        if (pick.Tab == 0)
+            Scene.Upgrade.BtnBusUpdate();
+        else
+            Scene.Upgrade.BtnUpdate();
+        Scene.Upgrade.BtnCLose();
+        if (Data.MyData.Cash >= before)
+            throw new InvalidOperationException($"the upgrade view did not take the price of {pick.Name}");
         spentThisMinute = spentThisMinute + pick.Cost;
         upgrades++;
         Event($"upgraded {pick.Name} for {pick.Cost.ToShortStringRound(true)}");
     }
 
-    private readonly record struct Candidate(string Name, IdleCurrency Cost, double Gain, Action Buy);
+    /// <summary>An upgrade to consider: <see cref="Tab"/> is its tab in the upgrade view (0 the bus).</summary>
+    private readonly record struct Candidate(string Name, IdleCurrency Cost, double Gain, int Tab);
 
     private Candidate? BestUpgrade()
     {
@@ -109,7 +121,7 @@ internal sealed partial class Autoplayer
                 best = c;
         }
         if (bus.MyData.Level < bus.MaxLevel)
-            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents, bus.UpdateLevel));
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents, 0));
         foreach (SchoolArea area in Manager.schoolAreas)
         {
             SchoolAreaData d = area.Data;
@@ -119,12 +131,12 @@ internal sealed partial class Autoplayer
             if (area.area == AreaEnum.Admission)
             {
                 if (Data.IsNewStudentAvaialble())
-                    Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, () => { d.UpdateLevel(); area.UpdateRoom(); }));
+                    Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, (int)area.area + 1));
                 continue;
             }
             // Students share the open rooms evenly and come round to a class about every StudentRound seconds.
             double gain = (double)d.NextEarnAddCash() * Data.MyData.TotalStudents / rooms / StudentRound;
-            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, () => { d.UpdateLevel(); area.UpdateRoom(); }));
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, (int)area.area + 1));
         }
         return best;
     }
@@ -155,7 +167,7 @@ internal sealed partial class Autoplayer
 
     private Vector2 ButtonCentre()
     {
-        var rect = Scene.Hud.Student.GetComponent<Engine.UI.RectTransform>()!;
+        var rect = Scene.Home.StudentBtn.GameObject.GetComponent<Engine.UI.RectTransform>()!;
         Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
         return Host.World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
     }

@@ -23,7 +23,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HomeScreen Home, UpgradeView Upgrade, AdsManager Ads, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -46,12 +46,11 @@ public static class SchoolScene
 
         SettingScreen settings = SettingsBuilder.Build(world, managers, assets);
         NoticeToast notice = BuildNotice(world, managers);
-        var hud = new HudBuilder().Build(world, assets, () =>
-        {
-            SoundManager.Instance?.PlayBtn();
-            VibrationManager.Instance?.TriggerLightImpact();
-            settings.OpenSetting();
-        }, () => PressStudentButton(manager, assets.Data, notice));
+        AdsManager ads = AdsBuilder.Build(world, managers);
+        float bottom = ads.Service.BannerHeight;
+        UpgradeView upgrade = UpgradeViewBuilder.Build(world, managers, assets, bottom);
+        HomeScreen home = HomeBuilder.Build(world, managers, assets, upgrade, settings, bottom);
+        var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -69,35 +68,15 @@ public static class SchoolScene
         ui.CashPS = hud.CashEffect;
         ui.Fade = fade;
         ui.notice = notice;
+        ui.homeScreen = home;
+        ui.upgradeView = upgrade;
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, manager, layout);
-    }
-
-    /// <summary>The message of a student button that admitted no one, whose popups are still to come.</summary>
-    public const string AdmissionFullNotice = "Admission is full: a new student can come as soon as a seat there frees up.";
-
-    /// <summary>The message of a student button with every place of the allowance taken.</summary>
-    public const string NoPlacesNotice = "Every place in the school is taken: no more students can enrol for now.";
-
-    /// <summary>
-    /// The student button: a spawned student is counted in the saved total, as the home screen will; a press
-    /// that spawns no one says why, until the upgrade message and the minigame invitation exist.
-    /// </summary>
-    private static void PressStudentButton(GameManager manager, GameData data, NoticeToast notice)
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-        if (manager.InstStudents())
-            data.NewStudents();
-        else if (manager.schoolAreas.Length > 0 && !manager.schoolAreas[0].IsAdmissionAvailable())
-            notice.Show(AdmissionFullNotice);
-        else if (!data.IsNewStudentAvaialble())
-            notice.Show(NoPlacesNotice);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, home, upgrade, ads, haptics, notice, manager, layout);
     }
 
     /// <summary>The school as a scene by build index.</summary>

@@ -86,4 +86,15 @@ public static class UiKit
             Label(Fill(rect.Transform, "Label", 12f), label, Math.Min(size.Y * 0.42f, 56f), Color.White, bold: true);
         return button;
     }
+
+    /// <summary>A progress bar: a dark track with a fill of <paramref name="color"/> growing from the left; returns the fill.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        RectTransform track = Rect(parent, name, anchor, position, size);
+        Image(track, Ink.WithAlpha(0.18f), corner: size.Y / 2f);
+        Image fill = Image(Fill(track.Transform, "Fill"), color, corner: size.Y / 2f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
 }

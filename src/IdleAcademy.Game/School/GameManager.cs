@@ -67,8 +67,15 @@ public sealed partial class GameManager : Behaviour
             return false;
         if (!schoolAreas[0].IsAdmissionAvailable())
         {
-            // The admission message (with the upgrade view on admission unless ten students are enrolled)
-            // and the tutorial's upgrade step belong here.
+            // At ten students the tutorial shows its own upgrade step, so the message comes alone.
+            if (wallet.homeScreen is { } home)
+            {
+                if (wallet.Data.MyData.TotalStudents == 10)
+                    home.ShowNMS(nameof(AreaEnum.Admission));
+                else
+                    home.ShowNMS(AreaEnum.Admission);
+            }
+            // The tutorial's upgrade step is told here once the tutorial exists.
             return false;
         }
         if (!wallet.Data.IsNewStudentAvaialble())

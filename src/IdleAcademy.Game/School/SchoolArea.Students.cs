@@ -37,7 +37,7 @@ public sealed partial class SchoolArea
             else
             {
                 GameManager.LastSelectRoom = (int)area + 1;
-                // The home screen's "Upgrade <area>" message, opening the upgrade view on this area, belongs here.
+                UIManager.Instance?.homeScreen?.ShowNMS(area);
                 list_Students.Remove(student);
                 student.SetNextRoom();
             }

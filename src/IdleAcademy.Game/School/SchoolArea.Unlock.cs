@@ -20,13 +20,13 @@ public sealed partial class SchoolArea
         if (IsOpen())
         {
             GameManager.LastSelectRoom = (int)area + 1;
-            // The upgrade view opens here on this area, once it exists.
+            UIManager.Instance?.upgradeView?.Open();
             return;
         }
         UIManager? wallet = UIManager.Instance;
         if (wallet == null || wallet.Data.MyData.Cash < Data.AreaUnlockCost)
         {
-            // The not-enough-cash popup belongs here.
+            UIManager.Instance?.homeScreen?.ShowNEC();
             return;
         }
         SoundManager.Instance?.PlayNewUnlock();
@@ -63,7 +63,7 @@ public sealed partial class SchoolArea
         Data.SaveData();
         IsOpenByCash = true;
         LayoutSeats();
-        // The upgrade view's tab for this area is shown here, once that view exists.
+        UIManager.Instance?.upgradeView?.SetMenuBtn();
         GameManager.Instance?.SetMaxStudnets();
         IsUnlocking = false;
     }

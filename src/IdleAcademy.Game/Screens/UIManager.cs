@@ -27,6 +27,8 @@ public sealed class UIManager : Behaviour
     public PSAnim? CashPS;
     public Image Fade = null!;
     public NoticeToast? notice;
+    public HomeScreen? homeScreen;
+    public UpgradeView? upgradeView;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -96,5 +98,5 @@ public sealed class UIManager : Behaviour
     public void CheckOffline() => World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
 
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
-    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled;
+    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled || upgradeView?.IsOpen == true;
 }

@@ -18,8 +18,8 @@ public sealed class InvariantsTests
     {
         var school = new SchoolFixture();
         school.Host.StepSeconds(1.5f);
-        school.Tap(school.Handles.Hud.Student);
-        school.Tap(school.Handles.Hud.Student);
+        school.Tap(school.Button("Student"));
+        school.Tap(school.Button("Student"));
         Student a = school.Students[0], b = school.Students[1];
         school.StepUntil(() => a.InClass && b.InClass, 30f, "both admission classes");
         GameData data = school.Handles.Assets.Data;

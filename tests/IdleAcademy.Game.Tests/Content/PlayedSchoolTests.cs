@@ -30,7 +30,7 @@ public sealed class PlayedSchoolTests : IDisposable
             Assert.Equal("0", school.Handles.Hud.Cash.Content);
             Assert.True(school.Area(AreaEnum.ArtRoom).GameObject.ActiveInHierarchy);
 
-            school.Tap(school.Handles.Hud.Student);
+            school.Tap(school.Button("Student"));
             int ticksBefore = school.Handles.UIManager.EarningTicks;
             Student student = Assert.Single(school.Students);
             Assert.Equal(1, school.Handles.Assets.Data.MyData.TotalStudents);
@@ -47,7 +47,7 @@ public sealed class PlayedSchoolTests : IDisposable
             Assert.Equal(5 + 40 + BusPaySince(ticksBefore), (int)school.Handles.Assets.Data.MyData.Cash);
 
             for (int i = 0; i < 3; i++)
-                school.Tap(school.Handles.Hud.Student);
+                school.Tap(school.Button("Student"));
             school.Host.StepSeconds(8f);
             crowd = school.Manager.schoolAreas.ToDictionary(a => a.area, a => a.currentStudents);
             Assert.Equal(4, crowd.Values.Sum());

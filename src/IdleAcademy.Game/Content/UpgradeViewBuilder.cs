@@ -1,0 +1,110 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.School;
+using IdleAcademy.Game.Screens;
+
+namespace IdleAcademy.Game.Content;
+
+/// <summary>
+/// The upgrade view: a sheet along the bottom of the screen, above the banner, so the school stays in view
+/// above it as the camera glides to the selection. Two rows of tabs, then the bus or the area panel.
+/// </summary>
+public static class UpgradeViewBuilder
+{
+    public const int SortOrder = 40;
+    private const float Width = 1040f;
+    private const float Height = 1080f;
+    private const float TabsPerRow = 7f;
+    private static readonly Color Tab = Color.FromHex("#d9e2ec");
+    private static readonly Color Selected = UiKit.Accent;
+
+    public static UpgradeView Build(World world, GameObject owner, GameAssets assets, float bottom)
+    {
+        Canvas canvas = UiKit.Canvas(world, "UpgradeCanvas", SortOrder, visible: false);
+        UpgradeView view = owner.AddComponent<UpgradeView>();
+        view.canvas = canvas;
+        view.NormalSprite = Tab;
+        view.SelectSprite = Selected;
+
+        RectTransform sheet = UiKit.Rect(canvas.Transform, "Sheet", new Vector2(0.5f, 0), new Vector2(0, bottom + 12f), new Vector2(Width, Height));
+        UiKit.Image(sheet, UiKit.Paper, corner: 56f, raycast: true);
+        Transform t = sheet.Transform;
+        UiKit.Button(t, "Close", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(130, 130), Color.Clear, "", view.BtnCLose, assets.Icons.Close);
+        view.RoomMenuIcons = BuildTabs(t, assets, view);
+
+        view.RoomView = BuildRoomView(t, view);
+        view.BusView = BuildBusView(t, view);
+        return view;
+    }
+
+    private static Image[] BuildTabs(Transform sheet, GameAssets assets, UpgradeView view)
+    {
+        int count = assets.Areas.Length + 1;
+        var tabs = new Image[count];
+        float step = (Width - 180f) / TabsPerRow;
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            float x = 24f + step * (i % (int)TabsPerRow);
+            float y = -24f - 128f * (i / (int)TabsPerRow);
+            Button button = UiKit.Button(sheet, i == 0 ? "TabBus" : "Tab" + (AreaEnum)(i - 1), new Vector2(0, 1), new Vector2(x, y), new Vector2(step - 10f, 116f), Tab, i == 0 ? "BUS" : "", () => view.BtnMenu(index), i == 0 ? null : assets.Areas[i - 1].RoomIcon);
+            if (i == 0)
+                button.GetComponentInChildren<Text>()!.Color = UiKit.Ink;
+            tabs[i] = button.GetComponent<Image>()!;
+        }
+        return tabs;
+    }
+
+    private static GameObject BuildRoomView(Transform sheet, UpgradeView view)
+    {
+        RectTransform panel = Body(sheet, "RoomView");
+        Transform p = panel.Transform;
+        view.RoomIcon = UiKit.Image(UiKit.Rect(p, "Icon", new Vector2(0, 1), new Vector2(30, 0), new Vector2(130, 130)), Color.White, null);
+        view.RoomImage = UiKit.Image(UiKit.Rect(p, "Picture", new Vector2(0, 1), new Vector2(30, 0), new Vector2(0, 0)), Color.White, null);
+        view.tRoomName = UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(180, -4), new Vector2(560, 76)), "", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        view.tRoomLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(180, -78), new Vector2(300, 56)), "", 44f, UiKit.Ink, TextAnchor.MiddleLeft);
+        view.iUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
+        (view.tEarning, view.tAddEarning, view.iEarningProgress) = Row(p, "Pay", -170f);
+        (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time", -290f);
+        (view.tStudents, view.tAddStudents, view.iStudentProgress) = Row(p, "Seats", -410f);
+        view.tUpdateCost = UpgradeButton(p, view.BtnUpdate);
+        return panel.GameObject;
+    }
+
+    private static GameObject BuildBusView(Transform sheet, UpgradeView view)
+    {
+        RectTransform panel = Body(sheet, "BusView");
+        Transform p = panel.Transform;
+        UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(30, -4), new Vector2(600, 76)), "School bus", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        view.tBusLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(30, -78), new Vector2(300, 56)), "", 44f, UiKit.Ink, TextAnchor.MiddleLeft);
+        view.iBusUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
+        (view.tBusEarn, view.tBusAddEarn, view.iBusEarningProgress) = Row(p, "Pay per student", -170f);
+        UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -300), new Vector2(940, 100)), "Every enrolled student earns the bus's pay each second.", 38f, UiKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        view.tBusUpdateCost = UpgradeButton(p, view.BtnBusUpdate);
+        return panel.GameObject;
+    }
+
+    // The panel below the two rows of tabs.
+    private static RectTransform Body(Transform sheet, string name) =>
+        UiKit.Rect(sheet, name, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(Width, Height - 300f));
+
+    // A figure: its name, the value, the preview of the next upgrade and a bar under them.
+    private static (Text Value, Text Add, Image Bar) Row(Transform panel, string name, float y)
+    {
+        UiKit.Label(UiKit.Rect(panel, name + "Name", new Vector2(0, 1), new Vector2(30, y), new Vector2(380, 70)), name, 46f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
+        Text value = UiKit.Label(UiKit.Rect(panel, name + "Value", new Vector2(0, 1), new Vector2(420, y), new Vector2(320, 70)), "", 54f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        Text add = UiKit.Label(UiKit.Rect(panel, name + "Add", new Vector2(1, 1), new Vector2(-30, y), new Vector2(260, 70)), "", 50f, Color.FromHex("#1e8a4f"), TextAnchor.MiddleRight, bold: true);
+        Image bar = UiKit.Bar(panel, name + "Bar", new Vector2(0, 1), new Vector2(30, y - 76f), new Vector2(950, 24), UiKit.Go);
+        return (value, add, bar);
+    }
+
+    // The wide green button at the panel's foot; its label is the price.
+    private static Text UpgradeButton(Transform panel, Action onClick)
+    {
+        Button button = UiKit.Button(panel, "Upgrade", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(640, 160), UiKit.Go, "", onClick);
+        Transform b = button.Transform;
+        UiKit.Label(UiKit.Rect(b, "Caption", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(600, 60)), "UPGRADE", 46f, Color.White, bold: true);
+        return UiKit.Label(UiKit.Rect(b, "Price", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(600, 80)), "", 64f, Color.White, bold: true);
+    }
+}

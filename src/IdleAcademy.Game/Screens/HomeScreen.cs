@@ -1,0 +1,194 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Tweening;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.Screens;
+
+/// <summary>
+/// The always-present overlay of the school: the student button, the upgrade, settings and time-travel
+/// buttons, the student counter, the minigame level, the level-up bar with its button and the flying cash
+/// offer, and the short popups (not enough cash, the upgrade message). Other screens switch its canvas off
+/// while they are open.
+/// </summary>
+public sealed partial class HomeScreen : Behaviour
+{
+    public Canvas canvas = null!;
+
+    /// <summary>Where the short popups are shown: a layer above every screen, so they are seen over the upgrade view.</summary>
+    public Transform popupLayer = null!;
+    public GameObject NEC = null!;
+    public GameObject StudnetNew = null!;
+    public Transform StudentBtn = null!;
+    public NMS nMS = null!;
+    public Image levelProgress = null!;
+    public GameObject LevelUpBtn = null!;
+    public GameObject? HandUpdateGO;
+    public GameObject? HandLevelUpGO;
+    public GameObject? UpTut1;
+    public GameObject? UpTut2;
+    public Text tTileLevel = null!;
+    public Text tStudents = null!;
+    public UpgradeView upgradeView = null!;
+    public SettingScreen settingScreen = null!;
+    private float progressTime = 30f;
+
+    /// <summary>The flying offer and the points of its flight, in its parent's anchored space.</summary>
+    public RectTransform rvPath = null!;
+    public Vector2[] rvPoints = Array.Empty<Vector2>();
+    public float rvFlightSeconds = 12f;
+
+    /// <summary>Seconds the level-up bar takes to fill this time.</summary>
+    public float ProgressTime => progressTime;
+
+    private static GameData Data => UIManager.Instance!.Data;
+
+    protected override void Start()
+    {
+        UpdateTileLevel();
+        rvPath.GameObject.SetActive(false);
+        LevelUpBtn.SetActive(false);
+        // Until the tutorial exists every game counts as past it.
+        NoTut();
+    }
+
+    /// <summary>The student button: a new student when one may come, else the message of why not.</summary>
+    public void BtnStudent()
+    {
+        Feedback();
+        if (GameManager.Instance?.InstStudents() != true)
+            return;
+        Data.NewStudents();
+        RefreshStudents();
+        ShowStudentNew();
+    }
+
+    /// <summary>The upgrade button: the upgrade view on the last selected tab.</summary>
+    public void BtnUpdate()
+    {
+        Feedback();
+        upgradeView.Open();
+        HandUpdateGO?.SetActive(false);
+    }
+
+    /// <summary>The upgrade button while the tutorial's upgrade step shows: the admission tab.</summary>
+    public void BtnUpdateTut()
+    {
+        Feedback();
+        GameManager.LastSelectRoom = (int)AreaEnum.Admission + 1;
+        upgradeView.Open();
+        HandUpdateGO?.SetActive(false);
+        UpTut1?.SetActive(false);
+        UpTut2?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The level-up button: hides itself and lengthens the next fill by 10 s, up to 60 s. The level-up
+    /// screen opens here once it exists and restarts the bar when it closes; until then the bar restarts at once.
+    /// </summary>
+    public void BtnLevelUP()
+    {
+        Feedback();
+        LevelUpBtn.SetActive(false);
+        progressTime = Math.Min(progressTime + 10f, 60f);
+        HandLevelUpGO?.SetActive(false);
+        StartProgress();
+    }
+
+    public void BtnSetting()
+    {
+        Feedback();
+        settingScreen.OpenSetting();
+    }
+
+    /// <summary>The flying offer tapped: nothing while another screen is open, not even the click.</summary>
+    public void BtnFRVCash()
+    {
+        if (UIManager.Instance!.IsAnyScreenOpen())
+            return;
+        Feedback();
+        World.Tweener.Cancel(rvPath.GameObject);
+        rvPath.GameObject.SetActive(false);
+        // The cash reward screen opens here once it exists.
+    }
+
+    /// <summary>The time-travel button: a rewarded video, and the time-travel screen when it was watched to the end.</summary>
+#pragma warning disable IDE1006 // the name other parts of the game know it by
+    public void btnTimeTravel()
+#pragma warning restore IDE1006
+    {
+        Feedback();
+        AdsManager.Instance?.ShowRewardAd(OnRewardTT, "TimeTravel");
+    }
+
+    /// <summary>After the time-travel video: with its reward the time-travel screen opens (once it exists); without, nothing.</summary>
+    public void OnRewardTT(bool reward)
+    {
+        if (reward)
+            World.Log.Info("home: time-travel reward earned; its screen comes with a later version");
+    }
+
+    /// <summary>Refreshes the minigame level and the student counter.</summary>
+    public void UpdateTileLevel()
+    {
+        LabelText.ShowCount(tTileLevel, Data.MyData.TileGameLevel);
+        RefreshStudents();
+    }
+
+    /// <summary>The counter: enrolled students, "/", the allowance.</summary>
+    public void RefreshStudents() => tStudents.Content = Data.MyData.TotalStudents.ToString(System.Globalization.CultureInfo.CurrentCulture) + "/" + Data.MyData.MaxStudents.ToString(System.Globalization.CultureInfo.CurrentCulture);
+
+    /// <summary>Past the tutorial: the level-up bar fills and the flying offer comes after 20 s and every 60 s.</summary>
+    public void NoTut()
+    {
+        StartProgress();
+        CancelInvoke(nameof(ShowFRV));
+        InvokeRepeating(nameof(ShowFRV), 20f, 60f);
+    }
+
+    /// <summary>The level-up bar empties and fills again over <see cref="ProgressTime"/> seconds.</summary>
+    public void StartProgress()
+    {
+        World.Tweener.Cancel(levelProgress.GameObject);
+        levelProgress.FillAmount = 0f;
+        World.Tweener.Fill(levelProgress, 1f, progressTime).SetEase(Ease.Linear).SetOnComplete(OnFinishProgress);
+    }
+
+    public void OnFinishProgress()
+    {
+        LevelUpBtn.SetActive(true);
+        HandLevelUpGO?.SetActive(true);
+    }
+
+    /// <summary>The flying offer sets off along its path and goes when it reaches the end.</summary>
+    public void ShowFRV()
+    {
+        if (rvPoints.Length < 2)
+            return;
+        rvPath.GameObject.SetActive(true);
+        rvPath.AnchoredPosition = rvPoints[0];
+        World.Tweener.Cancel(rvPath.GameObject);
+        World.Tweener.Custom(rvPath.GameObject, () => 0f, AlongPath, 1f, rvFlightSeconds).SetEase(Ease.Linear)
+            .SetOnComplete(() => rvPath.GameObject.SetActive(false));
+    }
+
+    public void ShowUpgradeTut() => UpTut1?.SetActive(true);
+
+    public void HideHand() => HandUpdateGO?.SetActive(false);
+
+    private void AlongPath(float t)
+    {
+        float scaled = t * (rvPoints.Length - 1);
+        int i = Math.Min((int)scaled, rvPoints.Length - 2);
+        rvPath.AnchoredPosition = Vector2.Lerp(rvPoints[i], rvPoints[i + 1], scaled - i);
+    }
+
+    private static void Feedback()
+    {
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerLightImpact();
+    }
+}

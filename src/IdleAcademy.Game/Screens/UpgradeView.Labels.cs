@@ -1,0 +1,71 @@
+using System.Globalization;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Screens;
+
+public sealed partial class UpgradeView
+{
+    /// <summary>The text of a figure at the cap.</summary>
+    public const string Maxed = "MAXED";
+
+    /// <summary>Rewrites every label and bar of the selection.</summary>
+    public void SetUI()
+    {
+        if (SRoom > 0 && Data != null)
+            SetAreaUI(Data);
+        else
+            SetBusUI();
+    }
+
+    private void SetAreaUI(SchoolAreaData data)
+    {
+        BusView.SetActive(false);
+        RoomView.SetActive(true);
+        SaveSchoolArea saved = data.MyData;
+        tRoomName.Content = data.AreaName;
+        RoomImage.Sprite = data.RoomImageSprite;
+        RoomIcon.Sprite = data.RoomIcon;
+        tRoomLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
+        bool capped = saved.Level >= data.MaxLevel;
+        tUpdateCost.Content = capped ? Maxed : saved.UpgradeCost.ToShortStringRound(true);
+        tEarning.Content = capped ? Maxed : saved.Earning.ToShortStringRound(true);
+        tWaittime.Content = capped ? Maxed : saved.WaitTime.ToString("F2", CultureInfo.CurrentCulture);
+        tAddEarning.Content = capped ? "" : "+" + data.NextEarnAddCash().ToShortStringRound(true);
+        tAddWaittime.Content = capped ? "" : "-" + data.NextWaitTimeAdd().ToString(CultureInfo.CurrentCulture);
+        SetSeats(data);
+        float level = Fraction(saved.Level, data.MaxLevel);
+        iUpdateProgress.FillAmount = level;
+        iWaitTimeProgress.FillAmount = level;
+        iEarningProgress.FillAmount = level;
+    }
+
+    // Admission counts its capacity by level; a room counts the seats it has opened of all it has.
+    private void SetSeats(SchoolAreaData data)
+    {
+        bool admission = SRoom == (int)AreaEnum.Admission + 1;
+        SchoolArea area = Areas[SRoom - 1];
+        bool full = admission ? data.MyData.Level >= data.MaxLevel : area.openPoints >= area.totalPoints;
+        int shown = admission ? data.MyData.MaxStudents : area.openPoints;
+        tStudents.Content = full ? Maxed : shown.ToString(CultureInfo.CurrentCulture);
+        tAddStudents.Content = full ? "" : "+1";
+        iStudentProgress.FillAmount = full ? 1f
+            : admission ? Fraction(data.MyData.Level, data.MaxLevel) : Fraction(area.openPoints, area.totalPoints);
+    }
+
+    private void SetBusUI()
+    {
+        BusView.SetActive(true);
+        RoomView.SetActive(false);
+        SaveBusData saved = busData.MyData;
+        tBusLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
+        tBusUpdateCost.Content = saved.UpgradeCost.ToShortStringRound(true);
+        tBusEarn.Content = saved.Earning.ToShortString("#.##") + "/sec";
+        tBusAddEarn.Content = "+" + busData.NextEarnAddCash().ToExponentForm() + "/sec";
+        float level = Fraction(saved.Level, busData.MaxLevel);
+        iBusEarningProgress.FillAmount = level;
+        iBusUpdateProgress.FillAmount = level;
+    }
+
+    private static float Fraction(int part, int whole) => whole <= 0 ? 1f : (float)part / whole;
+}

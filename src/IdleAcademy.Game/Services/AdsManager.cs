@@ -1,0 +1,168 @@
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Services;
+
+namespace IdleAcademy.Game.Services;
+
+/// <summary>
+/// The one wrapper over the <see cref="AdService"/>: starts it, shows the banner, keeps an interstitial
+/// loaded and paced by a seconds counter, runs rewarded videos and tells their caller whether the reward
+/// was earned, and mutes the game while a full-screen ad is open.
+/// </summary>
+public sealed class AdsManager : Behaviour
+{
+    /// <summary>Seconds that must pass between two paced interstitials.</summary>
+    public const int InterstitialPace = 60;
+
+    public const string NoInterstitialLog = "No Interstitial ads available";
+
+    [ThreadStatic]
+    public static AdsManager? Instance;
+
+    public AdService Service = null!;
+
+    /// <summary>The service's application key for this platform: configuration, set by the scene.</summary>
+    public string Android_APPID = "";
+
+    /// <summary>The key for the other phone platform; unused on the desktop.</summary>
+    public string iOS_APPID = "";
+    public bool IsBannerEnable = true;
+
+    [ThreadStatic]
+    private static Action<bool>? action;
+    public bool IsVolumeOff;
+    public int InterTime;
+
+    [ThreadStatic]
+    public static bool IsReward;
+
+    [ThreadStatic]
+    public static string? placeMent;
+    private bool subscribed;
+
+    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+
+    // The handlers stay subscribed for the life of the component, however often it is enabled.
+    protected override void OnEnable()
+    {
+        if (subscribed)
+            return;
+        subscribed = true;
+        Service.InitializationCompleted += OnInitialized;
+        Service.BannerLoaded += ShowBannerAd;
+        Service.InterstitialOpened += OnFullScreenOpened;
+        Service.InterstitialClosed += OnInterstitialClosed;
+        Service.RewardedVideoOpened += OnFullScreenOpened;
+        Service.RewardedVideoRewarded += OnRewarded;
+        Service.RewardedVideoClosed += OnRewardedClosed;
+    }
+
+    protected override void Start()
+    {
+        World.Log.Info("ads: checking the integration");
+        Service.ValidateIntegration();
+        World.Log.Info($"ads: service version {Service.Version}; initialising");
+        Service.Init(Android_APPID);
+        Invoke(nameof(ShowBanner), 4f);
+        InvokeRepeating(nameof(AddTimer), 1f, 1f);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+        {
+            Service.InitializationCompleted -= OnInitialized;
+            Service.BannerLoaded -= ShowBannerAd;
+            Service.InterstitialOpened -= OnFullScreenOpened;
+            Service.InterstitialClosed -= OnInterstitialClosed;
+            Service.RewardedVideoOpened -= OnFullScreenOpened;
+            Service.RewardedVideoRewarded -= OnRewarded;
+            Service.RewardedVideoClosed -= OnRewardedClosed;
+        }
+        if (Instance == this)
+            action = null;
+        SceneSingleton.Release(ref Instance, this);
+    }
+
+    public void AddTimer() => InterTime++;
+
+    /// <summary>Requests the banner when banners are on, and the first interstitial in any case.</summary>
+    public void ShowBanner()
+    {
+        if (IsBannerEnable)
+            Service.LoadBanner();
+        Service.LoadInterstitial();
+    }
+
+    /// <summary>Shows an interstitial once <see cref="InterstitialPace"/> seconds have been counted and one is ready.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (InterTime < InterstitialPace)
+            return;
+        if (!Service.IsInterstitialReady)
+        {
+            World.Log.Info(NoInterstitialLog);
+            return;
+        }
+        InterTime = 0;
+        Service.ShowInterstitial();
+    }
+
+    /// <summary>Shows an interstitial for <paramref name="placement"/> if one is ready, unpaced.</summary>
+    public void ShowInterstitialAd(string placement)
+    {
+        if (Service.IsInterstitialReady)
+            Service.ShowInterstitial(placement);
+        else
+            World.Log.Info(NoInterstitialLog);
+    }
+
+    /// <summary>
+    /// Runs a rewarded video: <paramref name="callback"/> later gets true when it was watched to the end and
+    /// false when closed early. With no video available one is requested and the callback is never called:
+    /// the caller's screen stays as it was, and its button works again once the video has loaded. A newer
+    /// request replaces the callback of an older one.
+    /// </summary>
+    public void ShowRewardAd(Action<bool> callback, string placement)
+    {
+        placeMent = placement;
+        IsReward = false;
+        action = callback;
+        if (Service.IsRewardedVideoAvailable)
+            Service.ShowRewardedVideo(placement);
+        else
+            Service.LoadRewardedVideo();
+    }
+
+    public void ShowBannerAd() => Service.DisplayBanner();
+
+    public void HideBannerAd() => Service.HideBanner();
+
+    private void OnInitialized() => World.Log.Info("ads: the ad service's initialisation succeeded");
+
+    private void OnFullScreenOpened()
+    {
+        IsVolumeOff = World.Audio.MasterVolume == 0f;
+        World.Audio.MasterVolume = 0f;
+    }
+
+    private void OnInterstitialClosed()
+    {
+        Service.LoadInterstitial();
+        InterTime = 0;
+        RestoreVolume();
+    }
+
+    private void OnRewarded(string servicePlacement) => IsReward = true;
+
+    private void OnRewardedClosed()
+    {
+        action?.Invoke(IsReward);
+        RestoreVolume();
+    }
+
+    private void RestoreVolume()
+    {
+        if (!IsVolumeOff)
+            World.Audio.MasterVolume = 1f;
+    }
+}
