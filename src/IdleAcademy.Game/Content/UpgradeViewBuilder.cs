@@ -30,7 +30,7 @@ public static class UpgradeViewBuilder
         RectTransform sheet = UiKit.Rect(canvas.Transform, "Sheet", new Vector2(0.5f, 0), new Vector2(0, bottom + 12f), new Vector2(Width, Height));
         UiKit.Image(sheet, UiKit.Paper, corner: 56f, raycast: true);
         Transform t = sheet.Transform;
-        UiKit.Button(t, "Close", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(130, 130), Color.Clear, "", view.BtnCLose, assets.Icons.Close);
+        UiKit.Button(t, "UpgradeClose", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(130, 130), Color.Clear, "", view.BtnCLose, assets.Icons.Close);
         view.RoomMenuIcons = BuildTabs(t, assets, view);
 
         view.RoomView = BuildRoomView(t, view);
@@ -68,7 +68,7 @@ public static class UpgradeViewBuilder
         (view.tEarning, view.tAddEarning, view.iEarningProgress) = Row(p, "Pay", -170f);
         (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time", -290f);
         (view.tStudents, view.tAddStudents, view.iStudentProgress) = Row(p, "Seats", -410f);
-        view.tUpdateCost = UpgradeButton(p, view.BtnUpdate);
+        view.tUpdateCost = UpgradeButton(p, "RoomUpgrade", view.BtnUpdate);
         return panel.GameObject;
     }
 
@@ -81,7 +81,7 @@ public static class UpgradeViewBuilder
         view.iBusUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
         (view.tBusEarn, view.tBusAddEarn, view.iBusEarningProgress) = Row(p, "Pay per student", -170f);
         UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -300), new Vector2(940, 100)), "Every enrolled student earns the bus's pay each second.", 38f, UiKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft);
-        view.tBusUpdateCost = UpgradeButton(p, view.BtnBusUpdate);
+        view.tBusUpdateCost = UpgradeButton(p, "BusUpgrade", view.BtnBusUpdate);
         return panel.GameObject;
     }
 
@@ -100,9 +100,9 @@ public static class UpgradeViewBuilder
     }
 
     // The wide green button at the panel's foot; its label is the price.
-    private static Text UpgradeButton(Transform panel, Action onClick)
+    private static Text UpgradeButton(Transform panel, string name, Action onClick)
     {
-        Button button = UiKit.Button(panel, "Upgrade", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(640, 160), UiKit.Go, "", onClick);
+        Button button = UiKit.Button(panel, name, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(640, 160), UiKit.Go, "", onClick);
         Transform b = button.Transform;
         UiKit.Label(UiKit.Rect(b, "Caption", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(600, 60)), "UPGRADE", 46f, Color.White, bold: true);
         return UiKit.Label(UiKit.Rect(b, "Price", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(600, 80)), "", 64f, Color.White, bold: true);

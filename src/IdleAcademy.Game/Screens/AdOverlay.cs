@@ -1,6 +1,5 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
-using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
 
@@ -39,8 +38,7 @@ public sealed class AdOverlay : Behaviour
         if (!showing)
             return;
         Relabel();
-        // An ad is above every screen, so Escape is its own while it shows.
-        if (World.Input.WasKeyPressed(Key.Escape))
+        if (EscapeKey.PressedFor(World, canvas))
             BtnClose();
     }
 

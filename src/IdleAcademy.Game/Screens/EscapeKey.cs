@@ -5,25 +5,39 @@ using IdleAcademy.Engine.UI;
 namespace IdleAcademy.Game.Screens;
 
 /// <summary>
-/// Escape closes the topmost popup only: a popup hears it when its canvas shows and no other popup canvas
-/// (sort orders from <see cref="PopupSortMin"/> to <see cref="PopupSortMax"/>) shows above it, so a hidden
-/// screen or one under another never reacts to the keyboard.
+/// Escape closes the topmost popup only: a popup hears it when its canvas shows and no other screen canvas
+/// (sort orders from <see cref="PopupSortMin"/> to <see cref="PopupSortMax"/>) or modal one (from
+/// <see cref="ModalSortMin"/> to <see cref="ModalSortMax"/>) shows above it, so a hidden screen or one under
+/// another never reacts to the keyboard. The short popups' layer between the two never takes a key.
 /// </summary>
 public static class EscapeKey
 {
     public const int PopupSortMin = 30;
-    public const int PopupSortMax = 89;
+    public const int PopupSortMax = 79;
+    public const int ModalSortMin = 85;
+    public const int ModalSortMax = 89;
 
-    /// <summary>Whether Escape was pressed this frame and belongs to the popup of <paramref name="canvas"/>.</summary>
+    // One press closes one popup: the first to take it in a frame uses it up for the others.
+    [ThreadStatic]
+    private static World? usedIn;
+    [ThreadStatic]
+    private static long usedOnFrame;
+
+    /// <summary>Whether Escape was pressed this frame and belongs to the popup of <paramref name="canvas"/>; a true uses the press up.</summary>
     public static bool PressedFor(World world, Canvas canvas)
     {
-        if (!canvas.Enabled || !world.Input.WasKeyPressed(Key.Escape))
+        if (!canvas.Enabled || !world.Input.WasKeyPressed(Key.Escape) || (usedIn == world && usedOnFrame == world.Clock.FrameCount))
             return false;
         foreach (Canvas other in world.FindAll<Canvas>())
         {
-            if (other != canvas && other.Enabled && other.SortOrder > canvas.SortOrder && other.SortOrder >= PopupSortMin && other.SortOrder <= PopupSortMax)
+            if (other != canvas && other.Enabled && other.SortOrder > canvas.SortOrder && TakesKeys(other.SortOrder))
                 return false;
         }
+        usedIn = world;
+        usedOnFrame = world.Clock.FrameCount;
         return true;
     }
+
+    private static bool TakesKeys(int sortOrder) =>
+        sortOrder is >= PopupSortMin and <= PopupSortMax or >= ModalSortMin and <= ModalSortMax;
 }

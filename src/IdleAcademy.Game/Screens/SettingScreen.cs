@@ -1,5 +1,4 @@
 using IdleAcademy.Engine.Core;
-using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Services;
@@ -28,7 +27,7 @@ public sealed class SettingScreen : Behaviour
     // Escape closes the popup as its close button does.
     protected override void Update()
     {
-        if (canvas.Enabled && World.Input.WasKeyPressed(Key.Escape))
+        if (EscapeKey.PressedFor(World, canvas))
             BtnCLose();
     }
 
