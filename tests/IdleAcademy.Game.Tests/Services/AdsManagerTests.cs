@@ -1,0 +1,139 @@
+using IdleAcademy.Engine.Input;
+using IdleAcademy.Engine.Services;
+using IdleAcademy.Game.Services;
+using IdleAcademy.Game.Tests.Support;
+
+namespace IdleAcademy.Game.Tests.Services;
+
+/// <summary>The ads manager over the local ad service in the real school, the overlay's buttons pressed as a player does.</summary>
+public sealed class AdsManagerTests
+{
+    private readonly SchoolFixture school = new();
+    private readonly List<bool> results = new();
+
+    private AdsManager Ads => school.Handles.Ads;
+
+    private AdService Service => Ads.Service;
+
+    private void Request(string placement = "TimeTravel") => Ads.ShowRewardAd(results.Add, placement);
+
+    // Past start-up, with a video loaded.
+    private void LoadVideo()
+    {
+        school.Host.StepSeconds(5f);
+        Request();
+        school.StepUntil(() => Service.IsRewardedVideoAvailable, 5f, "a loaded video");
+    }
+
+    [Fact]
+    public void No_video_available_requests_one_and_calls_nothing_back()
+    {
+        school.Host.StepSeconds(5f);
+
+        Request();
+        school.Host.StepSeconds(0.5f);
+
+        Assert.Empty(results);
+        Assert.False(Service.IsShowing);
+        Assert.True(Service.IsRewardedVideoLoading);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_video_watched_to_the_end_pays_and_one_closed_early_does_not(bool watchToTheEnd, bool earned)
+    {
+        LoadVideo();
+        Request();
+        school.Host.Step();
+        Assert.True(school.Button("AdClose").GameObject.ActiveInHierarchy);
+        if (watchToTheEnd)
+            school.Host.StepSeconds(Service.RewardedVideoSeconds + 0.1f);
+
+        school.Tap(school.Button("AdClose"));
+        school.Host.Step();
+
+        Assert.Equal(new[] { earned }, results);
+        Assert.False(Service.IsShowing);
+    }
+
+    [Fact]
+    public void Two_requests_before_the_video_closes_call_only_the_second_once()
+    {
+        LoadVideo();
+        var first = new List<bool>();
+        Ads.ShowRewardAd(first.Add, "Levelup");
+        Request("OfflineScreen");
+        school.Host.StepSeconds(Service.RewardedVideoSeconds + 0.1f);
+
+        Service.Close();
+        school.Host.Step();
+
+        Assert.Empty(first);
+        Assert.Equal(new[] { true }, results);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 0f)]
+    public void Sound_is_muted_while_a_full_screen_ad_is_open_and_then_restored(float before, float after)
+    {
+        LoadVideo();
+        school.World.Audio.MasterVolume = before;
+        Request();
+        school.Host.Step();
+        Assert.Equal(0f, school.World.Audio.MasterVolume);
+
+        school.World.Input.KeyDown(Key.Escape);
+        school.Host.Step();
+        school.World.Input.KeyUp(Key.Escape);
+        school.Host.Step();
+
+        Assert.False(Service.IsShowing);
+        Assert.Equal(after, school.World.Audio.MasterVolume);
+    }
+
+    [Theory]
+    [InlineData(59, false)]
+    [InlineData(60, true)]
+    public void Interstitials_wait_for_sixty_counted_seconds(int counted, bool shown)
+    {
+        school.Host.StepSeconds(7f);
+        Assert.True(Service.IsInterstitialReady);
+        Ads.InterTime = counted;
+
+        Ads.ShowInterstitialAd();
+
+        Assert.Equal(shown, Service.CurrentKind == AdKind.Interstitial);
+        Assert.Equal(shown ? 0 : counted, Ads.InterTime);
+    }
+
+    [Fact]
+    public void The_counter_runs_each_second_and_restarts_when_an_interstitial_closes()
+    {
+        school.Host.StepSeconds(7.01f);
+        Assert.Equal(7, Ads.InterTime);
+        Ads.InterTime = 60;
+        Ads.ShowInterstitialAd();
+        school.Host.StepSeconds(Service.InterstitialSeconds + 0.1f);
+        Ads.InterTime = 3;
+
+        school.Tap(school.Button("AdClose"));
+        school.Host.Step();
+
+        Assert.Equal(0, Ads.InterTime);
+        Assert.True(Service.IsInterstitialLoading);
+    }
+
+    [Fact]
+    public void The_banner_shows_four_seconds_and_a_load_after_start()
+    {
+        school.Host.StepSeconds(3.9f);
+        Assert.False(Service.IsBannerShown);
+
+        school.Host.StepSeconds(Service.LoadSeconds + 0.3f);
+
+        Assert.True(Service.IsBannerShown);
+        Assert.True(school.World.FindAll<Engine.UI.Canvas>().Single(c => c.GameObject.Name == "BannerCanvas").Enabled);
+    }
+}
