@@ -26,6 +26,8 @@ public static class UpgradeViewBuilder
         view.canvas = canvas;
         view.NormalSprite = Tab;
         view.SelectSprite = Selected;
+        view.SheetTop = bottom + 12f + Height;
+        view.SheetWidth = Width;
 
         RectTransform sheet = UiKit.Rect(canvas.Transform, "Sheet", new Vector2(0.5f, 0), new Vector2(0, bottom + 12f), new Vector2(Width, Height));
         UiKit.Image(sheet, UiKit.Paper, corner: 56f, raycast: true);

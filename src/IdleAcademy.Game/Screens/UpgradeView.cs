@@ -93,7 +93,7 @@ public sealed partial class UpgradeView : Behaviour
     {
         busData ??= UIManager.Instance!.busData;
         SRoom = GameManager.LastSelectRoom;
-        GameManager.Instance?.CamZoom?.MoveToArea(SRoom);
+        GlideTo(SRoom);
         Feedback();
         if (SRoom > 0)
             Data = Areas[SRoom - 1].Data;
