@@ -49,7 +49,7 @@ public static class HomeBuilder
         if (icon != null)
             UiKit.Image(UiKit.Rect(pill.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(90, 90)), Color.White, icon);
         else
-            UiKit.Label(UiKit.Rect(pill.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(150, 80)), caption, 36f, UiKit.Paper.WithAlpha(0.8f), TextAnchor.MiddleLeft, bold: true);
+            UiKit.Label(UiKit.Rect(pill.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(150, 80)), caption, 44f, UiKit.Paper.WithAlpha(0.8f), TextAnchor.MiddleLeft, bold: true);
         return UiKit.Label(UiKit.Rect(pill.Transform, "Figure", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(190, 90)), figure, 56f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
     }
 
@@ -57,7 +57,7 @@ public static class HomeBuilder
     {
         RectTransform row = UiKit.Rect(root, "LevelUpRow", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(640, 110));
         UiKit.Image(row, UiKit.Panel, corner: 40f);
-        UiKit.Label(UiKit.Rect(row.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(170, 80)), "BONUS", 38f, UiKit.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: true);
+        UiKit.Label(UiKit.Rect(row.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(170, 80)), "BONUS", 44f, UiKit.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: true);
         home.levelProgress = UiKit.Bar(row.Transform, "Bar", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(420, 40), UiKit.Accent);
         Button button = UiKit.Button(root, "LevelUp", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(380, 130), UiKit.Accent, "LEVEL UP!", home.BtnLevelUP);
         home.LevelUpBtn = button.GameObject;

@@ -65,7 +65,7 @@ public static class UpgradeViewBuilder
         view.RoomIcon = UiKit.Image(UiKit.Rect(p, "Icon", new Vector2(0, 1), new Vector2(30, 0), new Vector2(130, 130)), Color.White, null);
         view.RoomImage = UiKit.Image(UiKit.Rect(p, "Picture", new Vector2(0, 1), new Vector2(30, 0), new Vector2(0, 0)), Color.White, null);
         view.tRoomName = UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(180, -4), new Vector2(560, 76)), "", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
-        view.tRoomLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(180, -78), new Vector2(300, 56)), "", 44f, UiKit.Ink, TextAnchor.MiddleLeft);
+        view.tRoomLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(180, -78), new Vector2(300, 56)), "", 50f, UiKit.Ink, TextAnchor.MiddleLeft);
         view.iUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
         (view.tEarning, view.tAddEarning, view.iEarningProgress) = Row(p, "Pay", -170f);
         (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time", -290f);
@@ -79,10 +79,10 @@ public static class UpgradeViewBuilder
         RectTransform panel = Body(sheet, "BusView");
         Transform p = panel.Transform;
         UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(30, -4), new Vector2(600, 76)), "School bus", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
-        view.tBusLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(30, -78), new Vector2(300, 56)), "", 44f, UiKit.Ink, TextAnchor.MiddleLeft);
+        view.tBusLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(30, -78), new Vector2(300, 56)), "", 50f, UiKit.Ink, TextAnchor.MiddleLeft);
         view.iBusUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
         (view.tBusEarn, view.tBusAddEarn, view.iBusEarningProgress) = Row(p, "Pay per student", -170f);
-        UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -300), new Vector2(940, 100)), "Every enrolled student earns the bus's pay each second.", 38f, UiKit.Ink.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -300), new Vector2(940, 100)), "Every enrolled student earns the bus's pay each second.", 48f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
         view.tBusUpdateCost = UpgradeButton(p, "BusUpgrade", view.BtnBusUpdate);
         return panel.GameObject;
     }
@@ -94,7 +94,7 @@ public static class UpgradeViewBuilder
     // A figure: its name, the value, the preview of the next upgrade and a bar under them.
     private static (Text Value, Text Add, Image Bar) Row(Transform panel, string name, float y)
     {
-        UiKit.Label(UiKit.Rect(panel, name + "Name", new Vector2(0, 1), new Vector2(30, y), new Vector2(380, 70)), name, 46f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Rect(panel, name + "Name", new Vector2(0, 1), new Vector2(30, y), new Vector2(380, 70)), name, 50f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
         Text value = UiKit.Label(UiKit.Rect(panel, name + "Value", new Vector2(0, 1), new Vector2(420, y), new Vector2(320, 70)), "", 54f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
         Text add = UiKit.Label(UiKit.Rect(panel, name + "Add", new Vector2(1, 1), new Vector2(-30, y), new Vector2(260, 70)), "", 50f, Color.FromHex("#1e8a4f"), TextAnchor.MiddleRight, bold: true);
         Image bar = UiKit.Bar(panel, name + "Bar", new Vector2(0, 1), new Vector2(30, y - 76f), new Vector2(950, 24), UiKit.Go);
