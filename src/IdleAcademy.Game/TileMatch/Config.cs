@@ -1,0 +1,19 @@
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Game.TileMatch;
+
+/// <summary>The number of authored minigame levels, read by the level loader and the win.</summary>
+public sealed class Config : Behaviour
+{
+    public static Config? instance;
+
+    public int MaxLevel;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+}
