@@ -20,7 +20,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice, TileMatch.TileMatchGame TileMatch);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -28,6 +28,7 @@ public static class SchoolScene
     /// </summary>
     public static Handles Build(World world, string? startupNotice = null)
     {
+        world.Resources = new Engine.Resources.TextResources(typeof(SchoolScene).Assembly, world.Log);
         var assets = GameAssets.Create(world);
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
@@ -48,6 +49,8 @@ public static class SchoolScene
             settings.OpenSetting();
         });
 
+        TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
+        TileMatchBuilder.AddPlayButton(hud.Canvas.Transform, assets);
         NoticeToast notice = BuildNotice(world, managers);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
@@ -71,7 +74,7 @@ public static class SchoolScene
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, tileMatch);
     }
 
     /// <summary>The school as a scene by build index.</summary>
