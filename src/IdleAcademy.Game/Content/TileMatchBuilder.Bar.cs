@@ -46,7 +46,7 @@ public static partial class TileMatchBuilder
 
     private static void BuildCountdown(PlayGameController board, Transform bar)
     {
-        RectTransform frame = UiKit.Rect(bar, "Countdown", new Vector2(0.5f, 1), new Vector2(-60, CountdownY), new Vector2(760, 56));
+        RectTransform frame = UiKit.Rect(bar, "Countdown", new Vector2(0.5f, 1), new Vector2(-90, CountdownY), new Vector2(700, 56));
         UiKit.Image(frame, UiKit.Panel, corner: 28f);
         RectTransform fill = UiKit.Fill(frame.Transform, "Slider", 8f);
         board.Slider = UiKit.Image(fill, UiKit.Accent, corner: 20f);
@@ -54,7 +54,7 @@ public static partial class TileMatchBuilder
         Sprite star = StarPicture();
         for (int i = 0; i < 3; i++)
         {
-            RectTransform place = UiKit.Rect(bar, "StarBack" + i, new Vector2(0.5f, 1), new Vector2(360 + (i * 70), CountdownY - 2), new Vector2(76, 76));
+            RectTransform place = UiKit.Rect(bar, "StarBack" + i, new Vector2(0.5f, 1), new Vector2(320 + (i * 70), CountdownY - 2), new Vector2(76, 76));
             UiKit.Image(place, Color.White.WithAlpha(0.25f), StarOutline());
             board.StarList.Add(UiKit.Image(UiKit.Fill(place.Transform, "Star"), Color.White, star));
         }

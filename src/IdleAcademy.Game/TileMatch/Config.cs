@@ -5,6 +5,8 @@ namespace IdleAcademy.Game.TileMatch;
 /// <summary>The number of authored minigame levels, read by the level loader and the win.</summary>
 public sealed class Config : Behaviour
 {
+    // One per thread, as the minigame's instance: a world runs on one thread.
+    [ThreadStatic]
     public static Config? instance;
 
     public int MaxLevel;

@@ -17,6 +17,8 @@ namespace IdleAcademy.Game.TileMatch;
 /// </summary>
 public sealed partial class TileMatchGame : Behaviour
 {
+    // One per thread: a world runs on one thread, and tests run several worlds side by side.
+    [ThreadStatic]
     public static TileMatchGame? Instance;
 
     public PlayGameController playGameController = null!;
