@@ -11,7 +11,7 @@ public sealed partial class TileMatchGame
     /// Rebuilds the catalogue from the texts "Level/1" to "Level/MaxLevel": a missing text is skipped, so the
     /// later levels move up; a malformed one is refused with a log line naming it, and skipped the same way.
     /// </summary>
-    private void LoadMapData()
+    internal void LoadMapData()
     {
         AllLevelData.Clear();
         int maxLevel = Config.instance?.MaxLevel ?? 0;
