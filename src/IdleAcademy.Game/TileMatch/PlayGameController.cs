@@ -100,7 +100,7 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Whether the pause menu is folded out.</summary>
     public bool IsPauseOpen => isClickPause;
 
-    protected override void Start()
+    protected override void Awake()
     {
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;

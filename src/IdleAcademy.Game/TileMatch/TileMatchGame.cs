@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Globalization;
 using IdleAcademy.Engine.Core;
-using IdleAcademy.Engine.Timing;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
@@ -40,7 +37,7 @@ public sealed partial class TileMatchGame : Behaviour
         canvas.Enabled = true;
     }
 
-    protected override void Start() => StartCoroutine(StartUp());
+    protected override void Start() => StartUp();
 
     protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
 
@@ -125,10 +122,11 @@ public sealed partial class TileMatchGame : Behaviour
         GiveUpGame();
     }
 
-    private IEnumerator StartUp()
+    // The minigame closes as soon as its levels are read: open, its screen would lie over the school and
+    // take the player's first taps. The board reads its grid when it wakes, so it needs no frame open.
+    private void StartUp()
     {
         LoadMapData();
-        yield return new WaitForSeconds(1f);
         canvas.GameObject.SetActive(false);
     }
 

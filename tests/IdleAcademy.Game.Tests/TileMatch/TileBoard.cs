@@ -19,8 +19,7 @@ internal sealed class TileBoard
         managers.SetActive(false);
         Game = TileMatchBuilder.Build(World, managers, assets);
         managers.SetActive(true);
-        // The minigame hides itself a second after the scene starts.
-        Host.StepSeconds(1.1f);
+        Host.Step();
         Board = Game.playGameController;
     }
 
