@@ -13,7 +13,7 @@ public static partial class TileMatchBuilder
     private const float BarY = -60f;
     private const float CountdownY = -200f;
 
-    private static void BuildTopBar(PlayGameController board, Transform root, GameAssets assets, TileMatchGame game)
+    private static RectTransform BuildTopBar(PlayGameController board, Transform root, GameAssets assets, TileMatchGame game)
     {
         RectTransform bar = UiKit.Rect(root, "TopBar", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, 280));
 
@@ -29,12 +29,13 @@ public static partial class TileMatchBuilder
 
         GameObject pause = UiKit.Button(bar.Transform, "PauseBtn", new Vector2(0.5f, 1), new Vector2(440, -40), new Vector2(140, 140), UiKit.Panel, "", board.OnPauseClick, PausePicture()).GameObject;
         board.PauseBtn = pause;
-        board.RepTar = UiKit.Rect(root, "RepTar", new Vector2(0.5f, 1), new Vector2(440, -360), new Vector2(10, 10)).GameObject;
-        board.QuitTar = UiKit.Rect(root, "QuitTar", new Vector2(0.5f, 1), new Vector2(440, -540), new Vector2(10, 10)).GameObject;
+        board.RepTar = UiKit.Rect(bar.Transform, "RepTar", new Vector2(0.5f, 1), new Vector2(440, -360), new Vector2(10, 10)).GameObject;
+        board.QuitTar = UiKit.Rect(bar.Transform, "QuitTar", new Vector2(0.5f, 1), new Vector2(440, -540), new Vector2(10, 10)).GameObject;
         board.Replay = MenuButton(root, "Replay", "Replay", UiKit.Go, game.BtnPlay);
         board.Quit = MenuButton(root, "Quit", "Quit", UiKit.Stop, game.BtnBack);
 
         BuildCountdown(board, bar.Transform);
+        return bar;
     }
 
     private static GameObject MenuButton(Transform root, string name, string label, Color color, Action onClick)

@@ -51,8 +51,17 @@ public static partial class TileMatchBuilder
         BuildHolder(board, root);
         // The tray lies under the board so a flying tile is never hidden by it.
         board.cardHolderBg.Transform.SetSiblingIndex(1);
-        BuildTopBar(board, root, assets, game);
+        RectTransform bar = BuildTopBar(board, root, assets, game);
         BuildPanels(board, root);
+        TileScreenLayout layout = canvas.GameObject.AddComponent<TileScreenLayout>();
+        layout.Table = root.Find("Table")!.GameObject.GetComponent<RectTransform>()!;
+        layout.BoardRoot = root.Find("BoardRoot")!.GameObject.GetComponent<RectTransform>()!;
+        layout.ReturnRow = board.specialReturnParent.GameObject.GetComponent<RectTransform>()!;
+        layout.TopBar = bar;
+        layout.HolderBg = board.cardHolderBg;
+        layout.HolderSlots = board.HolderAnimPos;
+        layout.BoosterPanel = board.buttomButtonPanel;
+        layout.Banners = [board.Win.GetComponent<RectTransform>()!, board.Lose.GetComponent<RectTransform>()!];
         board.Hand = BuildHand(root);
         canvas.GameObject.SetActive(true);
         return game;

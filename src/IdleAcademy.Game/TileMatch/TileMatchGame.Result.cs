@@ -16,7 +16,7 @@ public sealed partial class TileMatchGame
         if (won)
         {
             BlockCollider.SetActive(false);
-            Tell($"Level {level} cleared! with {playGameController.Stars} {(playGameController.Stars == 1 ? "star" : "stars")}.  Next: level {Saved.TileGameLevel}");
+            Tell($"Level {level} cleared with {playGameController.Stars} {(playGameController.Stars == 1 ? "star" : "stars")}! Next: level {Saved.TileGameLevel}");
             return;
         }
         playGameController.Lose.SetActive(true);

@@ -165,10 +165,10 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Bell() => Tile("bell")
-        .Polygon(Color.FromHex("#ecc94b"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
-        .Circle(V(0.5f, 0.77f), 0.07f, Color.FromHex("#975a16"))
-        .Circle(V(0.5f, 0.16f), 0.05f, Color.FromHex("#975a16"))
-        .Line(V(0.26f, 0.66f), V(0.74f, 0.66f), 0.04f, Color.FromHex("#975a16"))
+        .Polygon(Color.FromHex("#90cdf4"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
+        .Circle(V(0.5f, 0.77f), 0.07f, Color.FromHex("#2c5282"))
+        .Circle(V(0.5f, 0.16f), 0.05f, Color.FromHex("#2c5282"))
+        .Line(V(0.26f, 0.66f), V(0.74f, 0.66f), 0.04f, Color.FromHex("#2c5282"))
         .Sprite;
 
     private static Sprite Trophy() => Tile("trophy")
