@@ -14,7 +14,7 @@ public class LevelWinRateTests(ITestOutputHelper output)
     /// <summary>Plays one level to its end; true when won.</summary>
     private static (bool Won, int Seconds) PlayOnce(int level, int seed)
     {
-        var board = new TileBoard(seed, frameTime: 0.1f);
+        var board = new TileBoard(seed, frameTime: 0.25f);
         board.PlayShipped(level);
         PlayGameController b = board.Board;
         while (board.Game.IsOpen() && b.CurrentStatus == GameStatus.Normal)
