@@ -23,12 +23,19 @@ public static class TilePictures
 
     private static Vector2 V(float x, float y) => new(x, y);
 
-    private static IReadOnlyList<Sprite> Paint() =>
-    [
-        Book(), Pencil(), Apple(), Ruler(), Globe(), Backpack(), Palette(), Flask(),
-        Basketball(), Note(), Cap(), Calculator(), Clock(), Medal(), Bell(), Trophy(),
-        Bulb(), SetSquare(),
-    ];
+    // Each picture is painted on its own: the painters share nothing, and the game's first frame waits on them.
+    private static IReadOnlyList<Sprite> Paint()
+    {
+        Func<Sprite>[] painters =
+        [
+            Book, Pencil, Apple, Ruler, Globe, Backpack, Palette, Flask,
+            Basketball, Note, Cap, Calculator, Clock, Medal, Bell, Trophy,
+            Bulb, SetSquare,
+        ];
+        var sprites = new Sprite[painters.Length];
+        Parallel.For(0, painters.Length, i => sprites[i] = painters[i]());
+        return sprites;
+    }
 
     // The tile itself: a darker rim all round and a thicker one below, like a tile standing on the table.
     private static SpritePainter Tile(string name) => new SpritePainter("tile-" + name, Size)
