@@ -12,6 +12,9 @@ internal static class CommandLine
     public const int UsageErrorExitCode = 2;
 
     /// <summary>The options, one per line, as --help prints them.</summary>
+    /// <summary>The most extra students <c>--crowd</c> takes: far beyond what a school holds on screen.</summary>
+    public const int MaxCrowd = 20_000;
+
     public static string HelpText(string version) =>
         $"""
         Idle Academy {version}: an idle school simulation with a tile-match puzzle inside.
@@ -26,6 +29,8 @@ internal static class CommandLine
           --fullscreen         start in fullscreen (F11 switches while playing)
           --frames N           quit after N frames (automated checks)
           --screenshot FILE    save the last frame drawn as a PNG image in FILE
+          --crowd N            add N extra students to the school, walking and taking classes, kept
+                               out of the save (automated checks of a busy school)
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong, naming the option.</summary>
@@ -86,6 +91,16 @@ internal static class CommandLine
                         return false;
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--crowd":
+                    if (!TakeValue(args, ref i, name, inlineValue, "a number of students", out string crowdText, out error))
+                        return false;
+                    if (!int.TryParse(crowdText, NumberStyles.None, CultureInfo.InvariantCulture, out int crowd) || crowd > MaxCrowd)
+                    {
+                        error = $"option --crowd: '{crowdText}' is not a whole number of students from 0 to {MaxCrowd}";
+                        return false;
+                    }
+                    options = options with { Crowd = crowd };
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, name, inlineValue, "a file name ending in .png", out string shot, out error))

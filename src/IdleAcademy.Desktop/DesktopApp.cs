@@ -91,7 +91,10 @@ internal sealed class DesktopApp
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SchoolScene.Build(world, preferences.RecoveryNotice);
+        SchoolScene.Handles school = SchoolScene.Build(world, preferences.RecoveryNotice);
+        // Once the areas have started, in the first frame.
+        if (options.Crowd > 0)
+            world.Post(() => log.Info($"{school.Manager.AddCrowd(options.Crowd)} extra students added to the school"));
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -20,4 +20,7 @@ public sealed record DesktopOptions
 
     /// <summary>Save the last frame drawn as a PNG file here.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Extra students added to the school for checks of a busy school, kept out of the save.</summary>
+    public int Crowd { get; init; }
 }

@@ -16,6 +16,8 @@ public class CommandLineTests
         { ["--size=720X1280"], new DesktopOptions { Size = new WindowSize(720, 1280) } },
         { ["--fullscreen"], new DesktopOptions { Fullscreen = true } },
         { ["--frames", "300", "--screenshot", "out/shot.PNG"], new DesktopOptions { Frames = 300, ScreenshotPath = "out/shot.PNG" } },
+        { ["--crowd", "1000", "--frames=600"], new DesktopOptions { Crowd = 1000, Frames = 600 } },
+        { ["--crowd=0"], new DesktopOptions { Crowd = 0 } },
         { ["--size", "800x600", "--size", "640x480"], new DesktopOptions { Size = new WindowSize(640, 480) } },
     };
 
@@ -41,6 +43,10 @@ public class CommandLineTests
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames many", "--frames")]
     [InlineData("--frames -5", "--frames")]
+    [InlineData("--crowd", "--crowd")]
+    [InlineData("--crowd -1", "--crowd")]
+    [InlineData("--crowd lots", "--crowd")]
+    [InlineData("--crowd 20001", "--crowd")]
     [InlineData("--screenshot shot.jpg", "--screenshot")]
     [InlineData("--screenshot --frames 3", "--screenshot")]
     [InlineData("--data-dir", "--data-dir")]
@@ -57,7 +63,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string help = CommandLine.HelpText("1.2.3");
-        foreach (string option in new[] { "--help", "--version", "--data-dir", "--size", "--fullscreen", "--frames", "--screenshot" })
+        foreach (string option in new[] { "--help", "--version", "--data-dir", "--size", "--fullscreen", "--frames", "--screenshot", "--crowd" })
             Assert.Contains(option, help, StringComparison.Ordinal);
         Assert.Contains("1.2.3", help, StringComparison.Ordinal);
     }

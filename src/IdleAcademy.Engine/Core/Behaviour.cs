@@ -175,12 +175,12 @@ public abstract class Behaviour
         if (shouldLive)
         {
             World.Track(this);
-            World.RunGuarded(this, "OnEnable", OnEnable);
+            World.RunGuarded(this, "OnEnable", static b => b.OnEnable());
         }
         else
         {
             World.Untrack(this);
-            World.RunGuarded(this, "OnDisable", OnDisable);
+            World.RunGuarded(this, "OnDisable", static b => b.OnDisable());
         }
     }
 

@@ -25,6 +25,22 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// <see cref="RunGuarded(Behaviour, string, Action)"/> for a step given as a static callback of the
+    /// component: nothing is allocated, for steps that run often (a collider switched off and on).
+    /// </summary>
+    internal void RunGuarded(Behaviour component, string step, Action<Behaviour> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception e)
+        {
+            ReportFailure(component, step, e);
+        }
+    }
+
     /// <summary>Logs a failure of <paramref name="component"/> (its type and object name, the exception) and raises <see cref="ComponentFailed"/>.</summary>
     internal void ReportFailure(Behaviour component, string step, Exception exception)
     {

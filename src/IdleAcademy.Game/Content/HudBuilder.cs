@@ -6,7 +6,10 @@ using IdleAcademy.Game.School;
 
 namespace IdleAcademy.Game.Content;
 
-/// <summary>The heads-up display of the school: the wallet with its per-second income, the diamonds, and the settings button.</summary>
+/// <summary>
+/// The heads-up display of the school: the wallet with its per-second income, the diamonds, the settings
+/// button and, at the bottom, the student button that spawns a student at the bus.
+/// </summary>
 public sealed class HudBuilder
 {
     public const int SortOrder = 10;
@@ -17,8 +20,9 @@ public sealed class HudBuilder
     public Text Diamonds { get; private set; } = null!;
     public Button Settings { get; private set; } = null!;
     public PSAnim CashEffect { get; private set; } = null!;
+    public Button Student { get; private set; } = null!;
 
-    public HudBuilder Build(World world, GameAssets assets, Action openSettings)
+    public HudBuilder Build(World world, GameAssets assets, Action openSettings, Action spawnStudent)
     {
         Canvas = UiKit.Canvas(world, "HUD", SortOrder);
         Transform root = Canvas.Transform;
@@ -42,8 +46,21 @@ public sealed class HudBuilder
         Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
         Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
 
+        Student = BuildStudentButton(root, assets, spawnStudent);
         CashEffect = BuildCashEffect(world, root, cash.Transform);
         return this;
+    }
+
+    // A wide green button at the bottom middle: the student icon at its left, the label beside it.
+    private static Button BuildStudentButton(Transform root, GameAssets assets, Action spawnStudent)
+    {
+        Button button = UiKit.Button(root, "Student", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 180), UiKit.Go, "", spawnStudent);
+        Transform t = button.Transform;
+        RectTransform icon = UiKit.Rect(t, "Icon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140));
+        UiKit.Image(icon, Engine.Core.Color.White, assets.Icons.Student);
+        RectTransform label = UiKit.Rect(t, "Label", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(360, 130));
+        UiKit.Label(label, "NEW STUDENT", 60f, Engine.Core.Color.White, bold: true);
+        return button;
     }
 
     // Coins burst from the middle of the screen and then fly into the wallet.

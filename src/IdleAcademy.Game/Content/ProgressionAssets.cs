@@ -37,53 +37,53 @@ public static class ProgressionAssets
             WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ArtRoom, "Art Room", UnlockCost: 18_000,
-            UpgradeCost: 7_000, PerUpgrade: 30f, Earning: 160, PerEarning: 16f,
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 12_000,
+            UpgradeCost: 4_000, PerUpgrade: 30f, Earning: 120, PerEarning: 16f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 110_000,
-            UpgradeCost: 42_000, PerUpgrade: 31f, Earning: 700, PerEarning: 16f,
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 45_000,
+            UpgradeCost: 13_000, PerUpgrade: 31f, Earning: 380, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.MusicRoom, "Music Room", UnlockCost: 700_000,
-            UpgradeCost: 260_000, PerUpgrade: 31f, Earning: 3_200, PerEarning: 16f,
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 160_000,
+            UpgradeCost: 42_000, PerUpgrade: 31f, Earning: 1_200, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.Library, "Library", UnlockCost: 4_500_000,
-            UpgradeCost: 1_700_000, PerUpgrade: 32f, Earning: 15_000, PerEarning: 17f,
+            AreaEnum.Library, "Library", UnlockCost: 550_000,
+            UpgradeCost: 140_000, PerUpgrade: 32f, Earning: 3_800, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 30_000_000,
-            UpgradeCost: 11_000_000, PerUpgrade: 32f, Earning: 72_000, PerEarning: 17f,
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 1.9e6,
+            UpgradeCost: 450_000, PerUpgrade: 32f, Earning: 12_000, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.Computers, "Computer Room", UnlockCost: 210_000_000,
-            UpgradeCost: 75_000_000, PerUpgrade: 33f, Earning: 350_000, PerEarning: 17f,
+            AreaEnum.Computers, "Computer Room", UnlockCost: 6.5e6,
+            UpgradeCost: 1.5e6, PerUpgrade: 33f, Earning: 38_000, PerEarning: 17f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Gym, "Gym", UnlockCost: 1.5e9,
-            UpgradeCost: 5.4e8, PerUpgrade: 33f, Earning: 1.8e6, PerEarning: 18f,
+            AreaEnum.Gym, "Gym", UnlockCost: 2.2e7,
+            UpgradeCost: 5e6, PerUpgrade: 33f, Earning: 120_000, PerEarning: 18f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Canteen, "Canteen", UnlockCost: 1.1e10,
-            UpgradeCost: 4e9, PerUpgrade: 34f, Earning: 9.5e6, PerEarning: 18f,
+            AreaEnum.Canteen, "Canteen", UnlockCost: 7.5e7,
+            UpgradeCost: 1.6e7, PerUpgrade: 34f, Earning: 380_000, PerEarning: 18f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 8.5e10,
-            UpgradeCost: 3e10, PerUpgrade: 34f, Earning: 5e7, PerEarning: 18f,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 2.5e8,
+            UpgradeCost: 5.2e7, PerUpgrade: 34f, Earning: 1.2e6, PerEarning: 18f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 7e11,
-            UpgradeCost: 2.4e11, PerUpgrade: 35f, Earning: 2.8e8, PerEarning: 19f,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 8.5e8,
+            UpgradeCost: 1.7e8, PerUpgrade: 35f, Earning: 3.8e6, PerEarning: 19f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
     };
@@ -130,9 +130,9 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: one coin per enrolled student per second to start, growing a fifth per level.</summary>
+    /// <summary>The bus: three coins per enrolled student per second to start, growing a fifth per level.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
-        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(400), Earning = new IdleCurrency(1) })
+        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(400), Earning = new IdleCurrency(3) })
         {
             AreaName = "School Bus",
             PerUpgrade = 28f,

@@ -4,15 +4,18 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content.School;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// Builds the school scene: the camera, the interface and the managers. Components are added to inactive
-/// objects and wired first; switching the objects on at the end runs their creation steps with every
-/// reference in place, as a loaded scene does.
+/// Builds the school scene: the school with its components, the camera, the interface and the managers.
+/// Components are added to inactive objects and wired first; switching the objects on at the end runs
+/// their creation steps with every reference in place, as a loaded scene does.
 /// </summary>
 public static class SchoolScene
 {
@@ -20,7 +23,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice, TileMatch.TileMatchGame TileMatch);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout, TileMatch.TileMatchGame TileMatch);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -33,7 +36,8 @@ public static class SchoolScene
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
 
-        School.SchoolBuilder.Build(world, assets);
+        SchoolLayout layout = SchoolBuilder.Build(world, assets);
+        GameManager manager = SchoolWiring.Wire(layout, assets, managers);
 
         SoundManager sounds = BuildSounds(world, managers, assets);
         var haptics = new HapticService(world.Clock);
@@ -42,16 +46,15 @@ public static class SchoolScene
         vibration.Haptics = haptics;
 
         SettingScreen settings = SettingsBuilder.Build(world, managers, assets);
+        NoticeToast notice = BuildNotice(world, managers);
         var hud = new HudBuilder().Build(world, assets, () =>
         {
             SoundManager.Instance?.PlayBtn();
             VibrationManager.Instance?.TriggerLightImpact();
             settings.OpenSetting();
-        });
-
+        }, () => PressStudentButton(manager, assets.Data, notice));
         TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
         TileMatchBuilder.AddPlayButton(hud.Canvas.Transform, assets);
-        NoticeToast notice = BuildNotice(world, managers);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -71,10 +74,33 @@ public static class SchoolScene
         ui.notice = notice;
 
         managers.SetActive(true);
+        SchoolWiring.Start(layout);
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, tileMatch);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, haptics, notice, manager, layout, tileMatch);
+    }
+
+    /// <summary>The message of a student button that admitted no one, whose popups are still to come.</summary>
+    public const string AdmissionFullNotice = "Admission is full: a new student can come as soon as a seat there frees up.";
+
+    /// <summary>The message of a student button with every place of the allowance taken.</summary>
+    public const string NoPlacesNotice = "Every place in the school is taken: no more students can enrol for now.";
+
+    /// <summary>
+    /// The student button: a spawned student is counted in the saved total, as the home screen will; a press
+    /// that spawns no one says why, until the upgrade message and the minigame invitation exist.
+    /// </summary>
+    private static void PressStudentButton(GameManager manager, GameData data, NoticeToast notice)
+    {
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerLightImpact();
+        if (manager.InstStudents())
+            data.NewStudents();
+        else if (manager.schoolAreas.Length > 0 && !manager.schoolAreas[0].IsAdmissionAvailable())
+            notice.Show(AdmissionFullNotice);
+        else if (!data.IsNewStudentAvaialble())
+            notice.Show(NoPlacesNotice);
     }
 
     /// <summary>The school as a scene by build index.</summary>

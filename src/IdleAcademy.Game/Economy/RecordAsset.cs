@@ -39,4 +39,7 @@ public abstract class RecordAsset<TRecord>
 
     /// <summary>Writes the whole live record to the store.</summary>
     public void SaveData() => SavedRecord.Save(store, SAVE_KEY, MyData);
+
+    /// <summary>Writes <paramref name="json"/>, the saved form of the live record made earlier, to the store.</summary>
+    protected void SaveForm(string json) => store.SetString(SAVE_KEY, json);
 }

@@ -5,7 +5,7 @@ using IdleAcademy.Engine.Storage;
 namespace IdleAcademy.Game.Economy;
 
 /// <summary>The tuning and saved progress of one school area, and its trivia questions.</summary>
-public sealed class SchoolAreaData : RecordAsset<SaveSchoolArea>
+public sealed partial class SchoolAreaData : RecordAsset<SaveSchoolArea>
 {
     /// <summary>The display name; "Admission" also marks the admission office.</summary>
     public string AreaName = "";

@@ -3,30 +3,33 @@ using IdleAcademy.Engine.Core;
 namespace IdleAcademy.Game.School;
 
 /// <summary>
-/// The tap target of an area, on a child of the area's object: a press released within 0.1 s is a tap
-/// and reaches <see cref="SchoolArea.OnClick"/>; a longer press is a drag of the view, and a release over
-/// the interface is ignored.
+/// The tap target of an area, on a child of the area's object: a press released where it went down is a
+/// tap and reaches <see cref="SchoolArea.OnClick"/>, however long it was held (a mouse click lasts longer
+/// than a finger's tap); a press that moved more than a few pixels is a drag of the view, and a release
+/// over the interface is ignored.
 /// </summary>
 public sealed class AreaCollider : Behaviour
 {
-    private const float TapTime = 0.1f;
-
     private SchoolArea? MainArea;
     private bool IsDown;
     private float touchTime;
+    private PointerPress press;
 
     protected override void Start() => MainArea = Transform.Parent?.GameObject.GetComponent<SchoolArea>();
 
     protected override void Update()
     {
-        if (IsDown)
-            touchTime += World.Clock.DeltaTime;
+        if (!IsDown)
+            return;
+        touchTime += World.Clock.DeltaTime;
+        press.Follow(World.Input.PointerPosition);
     }
 
     protected override void OnPointerDown()
     {
         IsDown = true;
         touchTime = 0f;
+        press.Begin(World.Input.PressPosition);
     }
 
     protected override void OnPointerUp()
@@ -34,7 +37,7 @@ public sealed class AreaCollider : Behaviour
         if (World.UI.IsPointerOverUI(World.Input.ReleasePosition))
             return;
         IsDown = false;
-        if (touchTime <= TapTime)
+        if (press.End(World.Input.ReleasePosition))
             MainArea?.OnClick();
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
+using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Game.School;
 
 /// <summary>
 /// A door that swings open when a student's collider touches its trigger and shut when one leaves, even
-/// if another is still inside. Each contact restarts the swing from where the door is.
+/// if another is still inside. Each contact restarts the swing from where the door is. The door turns
+/// itself rather than through a tween, so the stream of students through a door costs nothing but time.
 /// </summary>
 public sealed class Door : Behaviour
 {
@@ -20,7 +22,19 @@ public sealed class Door : Behaviour
     /// <summary>The closed local rotation, as Euler angles.</summary>
     public Vector3 CloseDoor;
 
+    private Vector3 swingFrom;
+    private Vector3 swingTo;
+    private float swung = SwingTime;
+
     protected override void Start() => doorT = Transform;
+
+    protected override void Update()
+    {
+        if (doorT == null || swung >= SwingTime)
+            return;
+        swung = MathF.Min(swung + World.Clock.DeltaTime, SwingTime);
+        doorT.LocalEulerAngles = Vector3.Lerp(swingFrom, swingTo, Easing.Evaluate(Ease.OutQuad, swung / SwingTime));
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -38,7 +52,8 @@ public sealed class Door : Behaviour
     {
         if (doorT == null)
             return;
-        World.Tweener.Cancel(doorT.GameObject);
-        World.Tweener.RotateLocal(doorT, to, SwingTime);
+        swingFrom = doorT.LocalEulerAngles;
+        swingTo = to;
+        swung = 0f;
     }
 }

@@ -11,7 +11,7 @@ namespace IdleAcademy.Game.School;
 /// <see cref="AreaEnum"/> order, the camera controller and the admission exit. It spawns students for the
 /// student button, picks the next area for students, and keeps the upgrade view's selected tab.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed partial class GameManager : Behaviour
 {
     // One per thread: the game runs on one thread, and tests run their worlds side by side.
     [ThreadStatic]

@@ -8,7 +8,8 @@ namespace IdleAcademy.Game.School;
 
 /// <summary>
 /// The school camera's controls: a drag pans within <see cref="xPos"/> and <see cref="zPos"/>, two fingers or
-/// the wheel zoom within <see cref="zoomOutMin"/> and <see cref="zoomOutMax"/>, and other parts glide the
+/// the wheel zoom within <see cref="zoomOutMin"/> and <see cref="zoomOutMax"/> about the point between the
+/// fingers or under the pointer (that ground point stays where it is on screen), and other parts glide the
 /// camera to an area's view point (glides are not held to the bounds; the next drag is). Switched off, the
 /// view ignores the player.
 /// </summary>
@@ -16,8 +17,6 @@ public sealed class PanZoom : Behaviour
 {
     private const float PinchZoomPerPixel = 0.01f;
 
-    // Orthographic size taken off per notch of the wheel: the wheel's own value, kept here to tune in one place.
-    private const float WheelZoomPerNotch = 1f;
     private const float StartSize = 25f;
 
     private Vector3 touchStart;
@@ -68,18 +67,16 @@ public sealed class PanZoom : Behaviour
             TouchPoint a = input.Touches[0], b = input.Touches[1];
             float before = Vector2.Distance(a.Position - a.Delta, b.Position - b.Delta);
             float now = Vector2.Distance(a.Position, b.Position);
-            Zoom((now - before) * PinchZoomPerPixel);
+            ZoomAbout((a.Position + b.Position) / 2f, SizeAfterIncrement((now - before) * PinchZoomPerPixel));
         }
         else if (input.PointerHeld)
         {
-            Vector3 under = GroundPoint(input.PointerPosition);
-            Vector3 p = CamT.Position;
-            CamT.Position = new Vector3(
-                Math.Clamp(p.X + (touchStart.X - under.X), xPos.X, xPos.Y),
-                p.Y,
-                Math.Clamp(p.Z + (touchStart.Z - under.Z), zPos.X, zPos.Y));
+            PanBy(touchStart - GroundPoint(input.PointerPosition));
         }
-        Zoom(input.WheelDelta * WheelZoomPerNotch);
+        if (input.WheelDelta != 0f)
+            ZoomAbout(input.PointerPosition, WheelZoom.SizeAfter(cam1.OrthographicSize, input.WheelDelta, zoomOutMin, zoomOutMax));
+        else
+            Zoom(0f);
     }
 
     /// <summary>Glides the camera to the view point <paramref name="area"/> (0 the bus, k the area of value k - 1) in 0.5 s.</summary>
@@ -98,8 +95,24 @@ public sealed class PanZoom : Behaviour
         World.Tweener.OrthographicSize(cam1, 8f, 1f).SetEase(Ease.Linear);
     }
 
-    private void Zoom(float increment) =>
-        cam1!.OrthographicSize = Math.Clamp(cam1.OrthographicSize - increment, zoomOutMin, zoomOutMax);
+    // Sets the size, then moves the camera so that the ground under the screen point is back under it.
+    private void ZoomAbout(Vector2 screenPoint, float size)
+    {
+        Vector3 before = GroundPoint(screenPoint);
+        cam1!.OrthographicSize = size;
+        PanBy(before - GroundPoint(screenPoint));
+    }
+
+    // An orthographic camera moved along the ground moves the ground under every screen point by as much.
+    private void PanBy(Vector3 ground)
+    {
+        Vector3 p = CamT!.Position;
+        CamT.Position = new Vector3(Math.Clamp(p.X + ground.X, xPos.X, xPos.Y), p.Y, Math.Clamp(p.Z + ground.Z, zPos.X, zPos.Y));
+    }
+
+    private void Zoom(float increment) => cam1!.OrthographicSize = SizeAfterIncrement(increment);
+
+    private float SizeAfterIncrement(float increment) => Math.Clamp(cam1!.OrthographicSize - increment, zoomOutMin, zoomOutMax);
 
     // The ground under the pointer: moving the camera by the difference keeps that ground under the finger.
     private Vector3 GroundPoint(Vector2 screenPoint) => cam1!.ScreenToGroundPoint(screenPoint);

@@ -20,8 +20,14 @@ public sealed class PlayerCanvas : Behaviour
     public bool IsNextClassWaiting;
     public Transform? LookTarget;
 
+    private const float LookEvery = 1f;
+
     // Whether a view was asked for; an offline student is shown its icon before its first frame.
     private bool shown;
+
+    // Seconds to the next turn toward the camera while the next-class icon shows; 0 when none is due.
+    // Counted here rather than with a repeating call, which would allocate at every arrival.
+    private float nextLook;
 
     protected override void Start()
     {
@@ -31,6 +37,17 @@ public sealed class PlayerCanvas : Behaviour
         LookTarget = World.MainCamera?.Transform;
         if (shown)
             LookCanvas();
+    }
+
+    protected override void Update()
+    {
+        if (nextLook <= 0f)
+            return;
+        nextLook -= World.Clock.DeltaTime;
+        if (nextLook > 0f)
+            return;
+        LookCanvas();
+        nextLook += LookEvery;
     }
 
     /// <summary>Shows the class progress and faces the camera once.</summary>
@@ -53,14 +70,13 @@ public sealed class PlayerCanvas : Behaviour
             iNextClass.Sprite = areas[level].Data.RoomIcon;
         Show();
         LookCanvas();
-        CancelInvoke(nameof(LookCanvas));
-        InvokeRepeating(nameof(LookCanvas), 1f, 1f);
+        nextLook = LookEvery;
     }
 
     /// <summary>Hides both views and the canvas; the student can no longer be tapped.</summary>
     public void HideCanvas()
     {
-        CancelInvoke(nameof(LookCanvas));
+        nextLook = 0f;
         IsNextClassWaiting = false;
         WaitingGO?.SetActive(false);
         NextClassGO?.SetActive(false);

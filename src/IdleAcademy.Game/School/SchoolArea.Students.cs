@@ -79,7 +79,8 @@ public sealed partial class SchoolArea
     /// <summary>A class ended: pays and lets the student go. The freed seat waits for a tap.</summary>
     public void TeachingComplete(Student student)
     {
-        UIManager.Instance?.UpdateCash(Data.MyData.Earning);
+        if (!student.IsCrowd)
+            UIManager.Instance?.UpdateCash(Data.MyData.Earning);
         list_Students.Remove(student);
         SaveCount();
     }
@@ -101,10 +102,28 @@ public sealed partial class SchoolArea
         AssignRoomPoint(next, true);
     }
 
+    /// <summary>Whether one of the open seats is free.</summary>
+    public bool HasFreeSeat()
+    {
+        for (int i = 0; i < openPoints; i++)
+        {
+            if (roomPoints[i].IsAvailable)
+                return true;
+        }
+        return false;
+    }
+
+    // The extra students of an automated check are no part of the saved crowd.
     private void SaveCount()
     {
-        Data.MyData.OfflineStudents = list_Students.Count;
-        Data.SaveData();
+        int saved = 0;
+        foreach (Student student in list_Students)
+        {
+            if (!student.IsCrowd)
+                saved++;
+        }
+        Data.MyData.OfflineStudents = saved;
+        Data.SaveCrowd();
     }
 
     /// <summary>The crowd present at the last quit: seated mid-class on the first seats, the rest at queue spots.</summary>

@@ -12,6 +12,9 @@ public sealed partial class Student
 {
     private const float SettleTime = 0.5f;
     private const float FirstClassTime = 3f;
+    private const float ColliderPauseTime = 0.2f;
+
+    private float colliderPause;
 
     /// <summary>The class timer runs.</summary>
     public bool InClass => IsTeaching;
@@ -23,7 +26,7 @@ public sealed partial class Student
         if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform))
         {
             if (studentLevel != AreaEnum.Admission)
-                StartCoroutine(ColliderPause());
+                PauseCollider();
             ArriveAtSpot();
         }
         // Only a student on its way out of admission heeds the exit: one queued elsewhere that crosses it
@@ -34,6 +37,10 @@ public sealed partial class Student
 
     protected override void Update()
     {
+        if (press.IsDown)
+            press.Follow(World.Input.PointerPosition);
+        if (colliderPause > 0f)
+            ResumeColliderAfterPause();
         if (!IsTeaching)
             return;
         timer += World.Clock.DeltaTime;
@@ -46,12 +53,22 @@ public sealed partial class Student
         }
     }
 
-    protected override void OnPointerDown()
+    // A press is followed to its release: one that moved is the player dragging the view, not a tap.
+    protected override void OnPointerDown() => press.Begin(World.Input.PressPosition);
+
+    protected override void OnPointerUp()
     {
-        if (!playerCanvas.IsNextClassWaiting)
-            return;
+        if (press.End(World.Input.ReleasePosition) && playerCanvas.IsNextClassWaiting)
+            GoToClass();
+    }
+
+    // A tap (or a crowd student seating itself): to a free seat of the current area, or, with none, sadly on
+    // to another area's queue.
+    private void GoToClass()
+    {
         IsWaitByTap = true;
-        VibrationManager.Instance?.TriggerMediumImpact();
+        if (!IsCrowd)
+            VibrationManager.Instance?.TriggerMediumImpact();
         ResetPoints();
         playerCanvas.HideCanvas();
         MyArea?.AssignRoomPoint(this, true);
@@ -62,13 +79,21 @@ public sealed partial class Student
         }
     }
 
-    private IEnumerator ColliderPause()
+    // Off for a moment at a queue spot, so that the spot's contact does not begin again as the student settles.
+    // Timed by the student's own update: a sequence per arrival would allocate.
+    private void PauseCollider()
     {
         if (boxCollider == null)
-            yield break;
+            return;
         boxCollider.Enabled = false;
-        yield return new WaitForSeconds(0.2f);
-        boxCollider.Enabled = true;
+        colliderPause = ColliderPauseTime;
+    }
+
+    private void ResumeColliderAfterPause()
+    {
+        colliderPause -= World.Clock.DeltaTime;
+        if (colliderPause <= 0f && boxCollider != null)
+            boxCollider.Enabled = true;
     }
 
     private void ArriveAtSpot()
@@ -78,6 +103,11 @@ public sealed partial class Student
             anim?.Play(Idle_Anim);
             GameObject.SetActive(false);
             IsOfflineStudnet = false;
+            return;
+        }
+        if (IsCrowd && MyArea is { } here && here.HasFreeSeat())
+        {
+            GoToClass();
             return;
         }
         AreaEnum next = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;

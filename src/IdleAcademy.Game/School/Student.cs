@@ -47,11 +47,19 @@ public sealed partial class Student : Behaviour
 
     /// <summary>Its next class lasts 3 s.</summary>
     public bool IsFirstStudents;
+
+    /// <summary>
+    /// One of the extra students an automated check adds (<see cref="GameManager.AddCrowd"/>): it takes a free
+    /// seat of its room by itself on arriving at a queue spot, quietly, is not counted in the saved crowd and
+    /// earns nothing.
+    /// </summary>
+    public bool IsCrowd;
     private float timer;
     private float totalTimer = 60f;
     private bool IsTeaching;
     private bool IsTutStudent;
     private bool IsWaitByTap;
+    private PointerPress press;
 
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
     public Vector3 TutorialPoint = new(1.5f, 0f, 6.5f);
@@ -88,6 +96,13 @@ public sealed partial class Student : Behaviour
         SwitchAgent(true);
         SetPosition(SittingPoint(seat), true);
         IsWaitByTap = false;
+        // Tapped while still standing where it just stood up, the student would never touch the seat anew:
+        // switched off and on, its collider's contacts begin again, that seat's included.
+        if (boxCollider is { Enabled: true })
+        {
+            boxCollider.Enabled = false;
+            boxCollider.Enabled = true;
+        }
     }
 
     /// <summary>The saved crowd: takes <paramref name="seat"/> where the area has put the student.</summary>
@@ -152,7 +167,9 @@ public sealed partial class Student : Behaviour
             anim?.Play(Run_Anim);
             SetSpeed(RunSpeed);
             TapPS?.Play();
-            SoundManager.Instance?.PlayYay();
+            // A crowd seats itself all the time; its cheers would drown the player's own.
+            if (!IsCrowd)
+                SoundManager.Instance?.PlayYay();
             PlayOneOf(HappyPS);
         }
         else

@@ -1,6 +1,7 @@
 using System.Collections;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Tests.Support;
 
 namespace IdleAcademy.Engine.Tests.Core;
@@ -221,5 +222,28 @@ public class LifecycleTests
 
         Assert.Equal(2, journal.Count(line => line == "a.Update"));
         Assert.Equal(2, host.World.Log.Recent.Count(line => line.Contains("listener of ComponentFailed failed", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Switching_a_started_component_off_and_on_allocates_nothing()
+    {
+        GameObject go = host.World.CreateObject("a");
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        // Once the registries have grown to hold it, a frame's upkeep drops the holes each switch leaves.
+        for (int i = 0; i < 10; i++)
+            SwitchOffAndOnThenStep(box);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            SwitchOffAndOnThenStep(box);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void SwitchOffAndOnThenStep(Behaviour component)
+    {
+        component.Enabled = false;
+        component.Enabled = true;
+        host.Step();
     }
 }

@@ -17,16 +17,16 @@ public class ProgressionAssetsTests
     [Theory]
     [InlineData(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
     [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ArtRoom, "Art Room", 18_000, 7_000, 160, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ScienceLab, "Science Lab", 110_000, 42_000, 700, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.MusicRoom, "Music Room", 700_000, 260_000, 3_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.Library, "Library", 4_500_000, 1_700_000, 15_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.BasketBall, "Basketball Court", 30_000_000, 11_000_000, 72_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.Computers, "Computer Room", 210_000_000, 75_000_000, 350_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
-    [InlineData(AreaEnum.Gym, "Gym", 1.5e9, 5.4e8, 1.8e6, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
-    [InlineData(AreaEnum.Canteen, "Canteen", 1.1e10, 4e9, 9.5e6, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
-    [InlineData(AreaEnum.Toilet, "Toilet", 8.5e10, 3e10, 5e7, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
-    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 7e11, 2.4e11, 2.8e8, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
+    [InlineData(AreaEnum.ArtRoom, "Art Room", 12_000, 4_000, 120, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
+    [InlineData(AreaEnum.ScienceLab, "Science Lab", 45_000, 13_000, 380, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.MusicRoom, "Music Room", 160_000, 42_000, 1_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.Library, "Library", 550_000, 140_000, 3_800, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.BasketBall, "Basketball Court", 1.9e6, 450_000, 12_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.Computers, "Computer Room", 6.5e6, 1.5e6, 38_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
+    [InlineData(AreaEnum.Gym, "Gym", 2.2e7, 5e6, 120_000, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
+    [InlineData(AreaEnum.Canteen, "Canteen", 7.5e7, 1.6e7, 380_000, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 2.5e8, 5.2e7, 1.2e6, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 8.5e8, 1.7e8, 3.8e6, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
     public void Every_area_keeps_the_tuning_it_was_balanced_with(
         AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
         float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
@@ -71,6 +71,6 @@ public class ProgressionAssetsTests
         Assert.Equal(60, bus.MaxLevel);
         Assert.Equal(1, bus.MyData.Level);
         Assert.Equal(new IdleCurrency(400), bus.MyData.UpgradeCost);
-        Assert.Equal(new IdleCurrency(1), bus.MyData.Earning);
+        Assert.Equal(new IdleCurrency(3), bus.MyData.Earning);
     }
 }

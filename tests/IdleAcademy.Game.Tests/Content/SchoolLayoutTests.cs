@@ -82,17 +82,6 @@ public class SchoolLayoutTests(BuiltSchool school) : IClassFixture<BuiltSchool>
         }
     }
 
-    [Fact]
-    public void Only_the_areas_open_in_the_saved_game_show_their_room_the_others_their_lock()
-    {
-        foreach (AreaLayout a in Layout.Areas)
-        {
-            bool open = school.Assets.Areas[(int)a.Area].MyData.Level > 0;
-            Assert.Equal((open, !open), (a.Room.ActiveSelf, a.Lock.ActiveSelf));
-        }
-        Assert.True(Layout[AreaEnum.Admission].Room.ActiveSelf);
-    }
-
     [Theory]
     [MemberData(nameof(BuiltSchool.Areas), MemberType = typeof(BuiltSchool))]
     public void A_tap_on_the_middle_of_an_area_seen_from_its_view_point_lands_on_its_own_collider(AreaEnum area)

@@ -31,16 +31,19 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(3, false)]
-    [InlineData(10, false)]
-    public void A_press_on_an_area_of_at_most_a_tenth_of_a_second_is_a_tap_and_a_longer_one_is_not(int framesHeld, bool taps)
+    [InlineData(1, 0f, true)]
+    [InlineData(2, 0f, true)]
+    [InlineData(10, 0f, true)]
+    [InlineData(3, 6f, true)]
+    [InlineData(1, 40f, false)]
+    [InlineData(2, 12f, false)]
+    [InlineData(10, 200f, false)]
+    public void A_press_on_an_area_is_a_tap_however_long_unless_it_moved_more_than_a_few_pixels(int framesHeld, float moved, bool taps)
     {
         SmallSchool school = Started();
         GameManager.LastSelectRoom = 0;
 
-        school.Tap(school.ClassRoom, framesHeld);
+        school.Tap(school.ClassRoom, framesHeld, new Vector2(moved * 0.6f, moved * 0.8f));
 
         Assert.Equal(taps ? 2 : 0, GameManager.LastSelectRoom);
     }
@@ -145,7 +148,8 @@ public class CameraTests
     }
 
     [Theory]
-    [InlineData(3f, 17f)]
+    // A tenth closer per notch: 20 / 1.1^3 after three.
+    [InlineData(3f, 15.0263f)]
     [InlineData(40f, 5f)]
     public void The_wheel_zooms_in_by_its_notches_within_the_limits(float notches, float size)
     {
@@ -154,6 +158,33 @@ public class CameraTests
         school.World.Input.AddWheel(notches);
         school.Host.Step();
 
-        Assert.Equal(size, SizeOf(school));
+        Assert.Equal(size, SizeOf(school), 1e-3f);
+    }
+
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("pinch")]
+    public void The_wheel_and_a_pinch_zoom_about_the_pointer_the_ground_under_it_stays_under_it(string gesture)
+    {
+        SmallSchool school = Started();
+        var point = new Vector2(640f, 1050f);
+        Vector3 under = school.World.MainCamera!.ScreenToGroundPoint(point);
+        float size = SizeOf(school);
+
+        if (gesture == "wheel")
+        {
+            school.Host.MovePointer(point);
+            school.World.Input.AddWheel(3f);
+        }
+        else
+        {
+            school.World.Input.SetTouches([new TouchPoint(0, point - new Vector2(150f, 0f), new Vector2(-50f, 0f)), new TouchPoint(1, point + new Vector2(150f, 0f), new Vector2(50f, 0f))]);
+        }
+        school.Host.Step();
+
+        Assert.True(SizeOf(school) < size);
+        Vector3 now = school.World.MainCamera.ScreenToGroundPoint(point);
+        Assert.Equal(under.X, now.X, 1e-3f);
+        Assert.Equal(under.Z, now.Z, 1e-3f);
     }
 }

@@ -99,21 +99,26 @@ internal sealed partial class SmallSchool
         return new Vector2(p.X, p.Y);
     }
 
-    /// <summary>A press on what is drawn at <paramref name="world"/>, held for <paramref name="frames"/> frames, then released.</summary>
-    public void Press(Vector3 world, int frames = 1)
+    /// <summary>
+    /// A press on what is drawn at <paramref name="world"/>, held for <paramref name="frames"/> frames while the
+    /// pointer moves by <paramref name="moveBy"/> pixels in the first of them, then released where it ended.
+    /// </summary>
+    public void Press(Vector3 world, int frames = 1, Vector2 moveBy = default)
     {
         Vector2 point = ScreenPointOf(world);
         Host.Press(point);
-        Host.Step(frames);
-        Host.Release(point);
+        Host.Step();
+        Host.MovePointer(point + moveBy);
+        Host.Step(frames - 1);
+        Host.Release(point + moveBy);
         Host.Step();
     }
 
-    /// <summary>A tap on a student's body.</summary>
-    public void Tap(Student student) => Press(student.Transform.Position + new Vector3(0f, 0.8f, 0f));
+    /// <summary>A tap on a student's body (a drag when <paramref name="moveBy"/> is more than a few pixels).</summary>
+    public void Tap(Student student, int frames = 1, Vector2 moveBy = default) => Press(student.Transform.Position + new Vector3(0f, 0.8f, 0f), frames, moveBy);
 
     /// <summary>A tap on the floor of an area, clear of its seats and queue spots.</summary>
-    public void Tap(SchoolArea area, int frames = 1) => Press(area.Transform.Position, frames);
+    public void Tap(SchoolArea area, int frames = 1, Vector2 moveBy = default) => Press(area.Transform.Position, frames, moveBy);
 
     public string OccupancyOf(SchoolArea area) => area.tRoomPoint!.Content;
 

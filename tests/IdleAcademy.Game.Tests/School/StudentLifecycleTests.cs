@@ -67,6 +67,45 @@ public class StudentLifecycleTests
         Assert.Equal("Walk", Anim(s));
     }
 
+    [Theory]
+    [InlineData(1, 0f, true)]
+    [InlineData(12, 5f, true)]
+    [InlineData(1, 30f, false)]
+    [InlineData(12, 120f, false)]
+    public void A_press_on_a_waiting_student_sends_it_to_class_however_long_unless_it_moved_more_than_a_few_pixels(int framesHeld, float moved, bool sent)
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => StateOf(s) == "To queue spot", limit: 60f, what: "the wait at the class room");
+        // The camera holds still, so the student stays under the pointer whatever the drag does to the view.
+        school.Camera.Enabled = false;
+
+        school.Tap(s, framesHeld, new System.Numerics.Vector2(0f, moved));
+
+        Assert.Equal(sent ? "Running to seat" : "To queue spot", StateOf(s));
+    }
+
+    [Fact]
+    public void A_student_tapped_as_it_stands_up_from_its_seat_sits_down_there_again()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => StateOf(s) == "To queue spot", limit: 60f, what: "the wait at the class room");
+        school.Tap(s);
+        school.StepUntil(() => StateOf(s) == "In class", what: "the first class");
+        RoomPoint seat = s.Seat!;
+        school.StepUntil(() => StateOf(s) == "To queue spot", what: "the end of the class");
+        // The other seat is taken, so the free one is the seat the student stands on.
+        school.ClassRoom.roomPoints.Take(school.ClassRoom.openPoints).Single(p => p != seat).IsAvailable = false;
+
+        school.Tap(s);
+
+        Assert.Same(seat, s.Seat);
+        school.StepUntil(() => StateOf(s) == "In class", limit: 5f, what: "the second class at the same seat");
+    }
+
     [Fact]
     public void An_admission_student_without_a_seat_queues_hidden_untappable_and_moves_up_when_a_seat_frees()
     {

@@ -42,6 +42,7 @@ public class WalletTests
     {
         var school = new SchoolFixture();
         school.Handles.Assets.Data.MyData.TotalStudents = 2;
+        school.Handles.Assets.Bus.MyData.Earning = new IdleCurrency(1);
         var writes = new List<string>();
 
         // The tick starts one second after the first frame's start step (0.05 s), so 82 frames hold four ticks.
@@ -109,6 +110,7 @@ public class WalletTests
     {
         var first = new SchoolFixture();
         first.Handles.Assets.Data.MyData.TotalStudents = 3;
+        first.Handles.Assets.Bus.MyData.Earning = new IdleCurrency(1);
         first.Host.StepSeconds(3.01f);
         string saved = first.SavedRecord;
 

@@ -4,6 +4,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Content;
+using IdleAcademy.Game.School;
 
 namespace IdleAcademy.Game.Tests.Support;
 
@@ -33,6 +34,38 @@ internal sealed class SchoolFixture
 
     /// <summary>Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click.</summary>
     public void Tap(Behaviour element) => Host.Tap(ScreenPointOf(element));
+
+    public GameManager Manager => Handles.Manager;
+
+    public SchoolArea Area(AreaEnum area) => Manager.schoolAreas[(int)area];
+
+    /// <summary>Every student copy in the scene, hidden ones included (templates are not copies: they have no area's list).</summary>
+    public List<Student> Students =>
+        World.FindAll<Student>(includeInactive: true).Where(s => !Manager.students.Contains(s)).ToList();
+
+    /// <summary>Where a world point is drawn on screen.</summary>
+    public Vector2 ScreenPointOfWorld(Vector3 world)
+    {
+        Vector3 p = World.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A click on what is drawn at <paramref name="world"/>, through the camera ray.</summary>
+    public void Click(Vector3 world) => Host.Tap(ScreenPointOfWorld(world));
+
+    /// <summary>A click on a student's body.</summary>
+    public void Click(Student student) => Click(student.Transform.Position + new Vector3(0f, 0.9f, 0f));
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails after <paramref name="limit"/> seconds of game time.</summary>
+    public void StepUntil(Func<bool> condition, float limit, string what)
+    {
+        double until = World.Clock.Time + limit;
+        while (!condition())
+        {
+            Assert.True(World.Clock.Time < until, $"{what} did not come within {limit} s");
+            Host.Step();
+        }
+    }
 
     /// <summary>The button whose object has this name, anywhere in the scene.</summary>
     public Button Button(string name) =>

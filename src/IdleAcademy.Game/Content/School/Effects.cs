@@ -15,6 +15,16 @@ internal static class Effects
     public static ParticleSystem NewSeatPuff(Transform parent) =>
         Burst(parent, "New Seat", new Vector3(0f, 0.4f, 0f), SchoolPalette.White, count: 12, speed: 1.6f, size: 0.3f, gravity: 0f);
 
+    /// <summary>Confetti thrown up over an area as it unlocks.</summary>
+    public static ParticleSystem Confetti(Transform parent)
+    {
+        ParticleSystem ps = Burst(parent, "Confetti", new Vector3(0f, 2f, 0f), SchoolPalette.Yellow, count: 60, speed: 7f, size: 0.3f, gravity: 1f);
+        ps.StartLifetime = 1.6f;
+        ps.ShapeRadius = 1.5f;
+        ps.Variation = 0.6f;
+        return ps;
+    }
+
     /// <summary>One burst of particles of <paramref name="color"/>, not playing until asked.</summary>
     public static ParticleSystem Burst(Transform parent, string name, Vector3 position, Color color, int count, float speed, float size, float gravity)
     {

@@ -41,8 +41,9 @@ internal static class Figures
         ModelBuilder.Box(t, "Backpack", new Vector3(0f, 0.95f, -0.24f), new Vector3(0.36f, 0.42f, 0.16f), Color.FromHex("#2f3a4f"));
 
         BoxCollider collider = student.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, 0.85f, 0f);
-        collider.Size = new Vector3(0.6f, 1.7f, 0.6f);
+        // Up to the top of the bubble over the head, so that a click on the bubble reaches the student.
+        collider.Center = new Vector3(0f, 1.4f, 0f);
+        collider.Size = new Vector3(0.6f, 2.8f, 0.6f);
         NavAgent agent = student.AddComponent<NavAgent>();
         agent.Speed = 2f;
         Animator animator = student.AddComponent<Animator>();

@@ -20,8 +20,9 @@ public static class SchoolBuilder
     public const float AgentRadius = 0.3f;
 
     /// <summary>
-    /// Builds the school and returns its handles. Each area shows its saved look (open room or locked cover);
-    /// the area icons are handed to the area assets that have none yet.
+    /// Builds the school and returns its handles; nothing in it behaves until its components are attached.
+    /// Every area shows both its room and its lock as built. The area icons are handed to the area assets
+    /// that have none yet.
     /// </summary>
     public static SchoolLayout Build(World world, GameAssets assets)
     {
@@ -43,10 +44,8 @@ public static class SchoolBuilder
         (List<Transform> viewPoints, List<Transform> triviaPoints) = BuildViewPoints(school);
         (Vector2 panX, Vector2 panZ) = CameraRig.PanBounds();
 
-        // Baked with every room furnished; the looks are switched afterwards and leave the floor as it is.
+        // Baked with every room furnished; the areas switch their looks later and leave the floor as it is.
         NavMesh mesh = world.Navigation.Bake(CellSize, AgentRadius);
-        foreach (AreaLayout area in areas)
-            ShowSavedLook(area, assets.Areas[(int)area.Area]);
 
         return new SchoolLayout
         {
@@ -77,13 +76,5 @@ public static class SchoolBuilder
             trivia.Add(CameraRig.ViewPoint(group, $"{plan.Area} Trivia View", plan.Position + new Vector3(-2f, 0f, -3.5f)));
         }
         return (views, trivia);
-    }
-
-    private static void ShowSavedLook(AreaLayout area, SchoolAreaData data)
-    {
-        data.LoadData();
-        bool open = data.MyData.Level > 0;
-        area.Room.SetActive(open);
-        area.Lock.SetActive(!open);
     }
 }

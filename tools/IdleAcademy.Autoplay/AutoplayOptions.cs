@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace IdleAcademy.Autoplay;
+
+/// <summary>What to play: game minutes, the random seed, and the data folder to leave the save in (none: kept in memory).</summary>
+internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir)
+{
+    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR]";
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        double? minutes = null;
+        int seed = 1;
+        string? dataDir = null;
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (i + 1 >= args.Count)
+            {
+                error = $"{name} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (name)
+            {
+                case "--minutes" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double m) && m > 0:
+                    minutes = m;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s):
+                    seed = s;
+                    break;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                default:
+                    error = $"unknown option or bad value: {name} {value}";
+                    return null;
+            }
+        }
+        if (minutes == null)
+        {
+            error = "--minutes is required";
+            return null;
+        }
+        return new AutoplayOptions(minutes.Value, seed, dataDir);
+    }
+}

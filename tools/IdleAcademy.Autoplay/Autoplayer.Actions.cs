@@ -1,0 +1,162 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Autoplay;
+
+internal sealed partial class Autoplayer
+{
+    // An upgrade is bought while it costs no more than this share of the next room, so rooms keep coming.
+    private const double UpgradeShareOfNextRoom = 0.5;
+
+    // Seconds between two classes of one student: walking, queueing and the class itself, about.
+    private const double StudentRound = 25.0;
+
+    private double spawnAllowedAt;
+
+    private void Act()
+    {
+        Spawn();
+        TapWaitingStudents();
+        if (Unlock())
+            return;
+        Upgrade();
+    }
+
+    private void Spawn()
+    {
+        if (Time < spawnAllowedAt || !Data.IsNewStudentAvaialble() || !Manager.schoolAreas[0].IsAdmissionAvailable())
+            return;
+        Host.Tap(ButtonCentre());
+        // The camera glides to the bus at every spawn: wait for it before aiming at anything.
+        spawnAllowedAt = Time + 1.0;
+    }
+
+    private void TapWaitingStudents()
+    {
+        if (Host.World.Tweener.IsTweening(Scene.Layout.Camera.GameObject))
+            return;
+        foreach (SchoolArea area in Manager.schoolAreas)
+        {
+            IReadOnlyList<Student> students = area.Students;
+            for (int i = 0; i < students.Count; i++)
+            {
+                Student s = students[i];
+                if (s.playerCanvas.IsNextClassWaiting && s.GameObject.ActiveInHierarchy && AreaHasFreeSeat(area))
+                {
+                    ClickAt(s.Transform.Position + new Vector3(0f, 0.9f, 0f));
+                    return;
+                }
+            }
+        }
+    }
+
+    private static bool AreaHasFreeSeat(SchoolArea area)
+    {
+        for (int i = 0; i < area.openPoints; i++)
+        {
+            if (area.roomPoints[i].IsAvailable)
+                return true;
+        }
+        return false;
+    }
+
+    private bool Unlock()
+    {
+        if (NextLocked() is not { } area || Data.MyData.Cash < area.Data.AreaUnlockCost || Host.World.Tweener.IsTweening(Scene.Layout.Camera.GameObject))
+            return false;
+        IdleCurrency price = area.Data.AreaUnlockCost;
+        ClickAt(area.Transform.Position);
+        if (!area.LockGo!.ActiveSelf)
+        {
+            // Paid: the unlock sequence runs on; the room counts as open at its end.
+            spentThisMinute = spentThisMinute + price;
+            unlocks++;
+            Event($"unlocked {area.area} for {price.ToShortStringRound(true)}");
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Buys the upgrade that adds the most income for its price, once it can pay for it, while it costs no
+    /// more than a share of the next room.
+    /// </summary>
+    private void Upgrade()
+    {
+        IdleCurrency limit = NextLocked() is { } next ? next.Data.AreaUnlockCost * new IdleCurrency(UpgradeShareOfNextRoom) : Data.MyData.Cash;
+        Candidate? best = BestUpgrade();
+        if (best is not { } pick || Data.MyData.Cash < pick.Cost || limit < pick.Cost)
+            return;
+        Scene.UIManager.UpdateCash(-pick.Cost);
+        pick.Buy();
+        spentThisMinute = spentThisMinute + pick.Cost;
+        upgrades++;
+        Event($"upgraded {pick.Name} for {pick.Cost.ToShortStringRound(true)}");
+    }
+
+    private readonly record struct Candidate(string Name, IdleCurrency Cost, double Gain, Action Buy);
+
+    private Candidate? BestUpgrade()
+    {
+        BusData bus = Scene.Assets.Bus;
+        int rooms = Math.Max(1, OpenAreas() - 1);
+        Candidate? best = null;
+        void Consider(Candidate c)
+        {
+            if (best == null || c.Gain / (double)c.Cost > best.Value.Gain / (double)best.Value.Cost)
+                best = c;
+        }
+        if (bus.MyData.Level < bus.MaxLevel)
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents, bus.UpdateLevel));
+        foreach (SchoolArea area in Manager.schoolAreas)
+        {
+            SchoolAreaData d = area.Data;
+            if (d.MyData.Level == 0 || d.MyData.Level >= d.MaxLevel)
+                continue;
+            // Admission pays once per student: its upgrades help only while students are still to come.
+            if (area.area == AreaEnum.Admission)
+            {
+                if (Data.IsNewStudentAvaialble())
+                    Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, () => { d.UpdateLevel(); area.UpdateRoom(); }));
+                continue;
+            }
+            // Students share the open rooms evenly and come round to a class about every StudentRound seconds.
+            double gain = (double)d.NextEarnAddCash() * Data.MyData.TotalStudents / rooms / StudentRound;
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, () => { d.UpdateLevel(); area.UpdateRoom(); }));
+        }
+        return best;
+    }
+
+    /// <summary>The cheapest area still locked whose room shows (revealed by an open neighbour).</summary>
+    private SchoolArea? NextLocked()
+    {
+        SchoolArea? next = null;
+        foreach (SchoolArea area in Manager.schoolAreas)
+        {
+            if (area.Data.MyData.Level == 0 && area.GameObject.ActiveInHierarchy && area.LockGo!.ActiveInHierarchy && (next == null || area.Data.AreaUnlockCost < next.Data.AreaUnlockCost))
+                next = area;
+        }
+        return next;
+    }
+
+    /// <summary>Brings <paramref name="world"/> to the middle of the screen as a drag would, then clicks it.</summary>
+    private void ClickAt(Vector3 world)
+    {
+        Camera camera = Scene.Layout.Camera;
+        Vector2 middle = new(Host.World.Screen.Width / 2f, Host.World.Screen.Height / 2f);
+        Vector3 ground = camera.ScreenToGroundPoint(middle);
+        Vector3 target = new(world.X, 0f, world.Z);
+        camera.Transform.Position += new Vector3(target.X - ground.X, 0f, target.Z - ground.Z);
+        Vector3 p = camera.WorldToScreenPoint(world);
+        Host.Tap(new Vector2(p.X, p.Y));
+    }
+
+    private Vector2 ButtonCentre()
+    {
+        var rect = Scene.Hud.Student.GetComponent<Engine.UI.RectTransform>()!;
+        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
+        return Host.World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Storage;
+using IdleAcademy.Game.Content;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Autoplay;
+
+/// <summary>
+/// A diligent player of the real school on the headless host, at a fixed frame time and as fast as the
+/// machine allows: it spawns while it may, taps every waiting student through the camera ray, unlocks an
+/// area as soon as it can pay for it (a tap on the area) and spends the rest on upgrades. It writes a line
+/// per event and per game minute, then a summary, and stops at the first broken invariant.
+/// </summary>
+internal sealed partial class Autoplayer
+{
+    /// <summary>Seconds of one frame: the desktop's 60 frames a second.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>The player looks at the school this often (game seconds) and acts on what it sees.</summary>
+    private const float LookEvery = 0.25f;
+
+    private readonly TextWriter output;
+    private readonly List<string> events = new();
+    private IdleCurrency spentThisMinute;
+    private IdleCurrency cashAtMinute;
+    private int unlocks;
+    private int upgrades;
+
+    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output)
+    {
+        this.output = output;
+        Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
+        Scene = SchoolScene.Build(Host.World);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SchoolScene.Handles Scene { get; }
+
+    private GameManager Manager => Scene.Manager;
+
+    private GameData Data => Scene.Assets.Data;
+
+    private double Time => Host.World.Clock.Time;
+
+    /// <summary>Plays <paramref name="minutes"/> game minutes; the broken invariant that ended it early, or null.</summary>
+    public string? Play(double minutes)
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        double end = Time + (minutes * 60.0), nextLook = Time, nextMinute = Time + 60.0;
+        cashAtMinute = Data.MyData.Cash;
+        while (Time < end)
+        {
+            Host.Step();
+            if (Time < nextLook)
+                continue;
+            nextLook += LookEvery;
+            Act();
+            if (Invariants.FirstBroken(Manager, Data) is { } broken)
+                return $"{Stamp()} {broken}";
+            if (Time >= nextMinute)
+            {
+                nextMinute += 60.0;
+                output.WriteLine(MinuteLine());
+            }
+        }
+        Host.World.NotifyQuit();
+        WriteSummary(started.Elapsed);
+        return null;
+    }
+
+    private string MinuteLine()
+    {
+        IdleCurrency earned = Data.MyData.Cash - cashAtMinute + spentThisMinute;
+        IdleCurrency perSecond = earned / new IdleCurrency(60);
+        cashAtMinute = Data.MyData.Cash;
+        spentThisMinute = IdleCurrency.Zero;
+        return $"{Stamp()} cash {Data.MyData.Cash.ToShortStringRound(true)}  income {perSecond.ToShortStringRound(true)}/s  students {Data.MyData.TotalStudents}  open {OpenAreas()}";
+    }
+
+    private void WriteSummary(TimeSpan took)
+    {
+        output.WriteLine("---- summary");
+        output.WriteLine($"game time {Stamp()}, played in {took.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
+        output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades");
+        foreach (string e in events)
+            output.WriteLine(e);
+        if (NextLocked() is { } next)
+            output.WriteLine($"next: {next.area} for {next.Data.AreaUnlockCost.ToShortStringRound(true)}");
+    }
+
+    private void Event(string text)
+    {
+        string line = $"{Stamp()} {text}";
+        output.WriteLine(line);
+        if (text.StartsWith("unlocked", StringComparison.Ordinal))
+            events.Add(line);
+    }
+
+    private int OpenAreas() => Manager.schoolAreas.Count(a => a.Data.MyData.Level > 0);
+
+    private string Stamp()
+    {
+        var t = TimeSpan.FromSeconds(Time);
+        return $"[{(int)t.TotalMinutes:00}:{t.Seconds:00}]";
+    }
+}

@@ -1,0 +1,48 @@
+using IdleAcademy.Autoplay;
+using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Storage;
+
+if (AutoplayOptions.Parse(args, out string error) is not { } options)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(AutoplayOptions.Usage);
+    return 2;
+}
+
+var log = new PlatformLog { WriteToStandardError = false };
+PreferenceStore? store = null;
+DataFolderLock? folderLock = null;
+try
+{
+    if (options.DataDir != null)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        // The desktop game and the autoplay never write one folder at once.
+        folderLock = DataFolderLock.Acquire(options.DataDir, log);
+        if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
+        {
+            Console.WriteLine($"FAILED: {folderLock.Message}");
+            return 1;
+        }
+        store = PreferenceStore.Open(options.DataDir, log, backgroundWriter: false);
+    }
+    var player = new Autoplayer(options.Seed, store, log, Console.Out);
+    string? broken = player.Play(options.Minutes);
+    store?.Flush();
+    if (broken != null)
+    {
+        Console.WriteLine($"FAILED: {broken}");
+        return 1;
+    }
+    return 0;
+}
+catch (Exception e)
+{
+    Console.WriteLine($"FAILED: {e}");
+    return 1;
+}
+finally
+{
+    store?.Dispose();
+    folderLock?.Dispose();
+}
