@@ -18,6 +18,8 @@ internal sealed partial class Autoplayer
 
     private void Act()
     {
+        if (PlayTiles())
+            return;
         Spawn();
         TapWaitingStudents();
         if (Unlock())
@@ -153,10 +155,5 @@ internal sealed partial class Autoplayer
         Host.Tap(new Vector2(p.X, p.Y));
     }
 
-    private Vector2 ButtonCentre()
-    {
-        var rect = Scene.Hud.Student.GetComponent<Engine.UI.RectTransform>()!;
-        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
-        return Host.World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
-    }
+    private Vector2 ButtonCentre() => CentreOf(Scene.Hud.Student.GetComponent<Engine.UI.RectTransform>()!);
 }
