@@ -7,12 +7,12 @@ using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Tests.TileMatch;
 
-/// <summary>The minigame alone in a headless 1080 x 1920 window, played through taps on the tiles as drawn.</summary>
+/// <summary>The minigame alone in a headless window (1080 x 1920 unless said otherwise), played through taps on the tiles as drawn.</summary>
 internal sealed class TileBoard
 {
-    public TileBoard(int seed = 7, float frameTime = 0.02f)
+    public TileBoard(int seed = 7, float frameTime = 0.02f, float width = 1080f, float height = 1920f)
     {
-        Host = new HeadlessHost(1080, 1920, frameTime: frameTime, seed: seed);
+        Host = new HeadlessHost(width, height, frameTime: frameTime, seed: seed);
         World.Resources = new Engine.Resources.TextResources(typeof(TileMatchGame).Assembly, World.Log);
         GameAssets assets = GameAssets.Create(World);
         GameObject managers = World.CreateObject("Managers");

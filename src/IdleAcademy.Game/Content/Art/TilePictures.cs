@@ -56,11 +56,12 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Apple() => Tile("apple")
-        .Circle(V(0.4f, 0.52f), 0.2f, Color.FromHex("#e53e3e"))
-        .Circle(V(0.6f, 0.52f), 0.2f, Color.FromHex("#e53e3e"))
-        .Circle(V(0.5f, 0.6f), 0.19f, Color.FromHex("#e53e3e"))
-        .Line(V(0.5f, 0.34f), V(0.54f, 0.18f), 0.05f, Color.FromHex("#6b4423"))
-        .Polygon(Color.FromHex("#38a169"), V(0.55f, 0.26f), V(0.72f, 0.16f), V(0.66f, 0.3f))
+        .Circle(V(0.39f, 0.54f), 0.2f, Color.FromHex("#c53030"))
+        .Circle(V(0.61f, 0.54f), 0.2f, Color.FromHex("#c53030"))
+        .Circle(V(0.5f, 0.62f), 0.19f, Color.FromHex("#c53030"))
+        .Line(V(0.5f, 0.38f), V(0.52f, 0.14f), 0.06f, Color.FromHex("#6b4423"))
+        .Polygon(Color.FromHex("#48bb78"), V(0.54f, 0.24f), V(0.8f, 0.1f), V(0.74f, 0.3f))
+        .Line(V(0.32f, 0.46f), V(0.32f, 0.6f), 0.06f, White)
         .Sprite;
 
     private static Sprite Ruler()
@@ -90,13 +91,16 @@ public static class TilePictures
         .Line(V(0.38f, 0.58f), V(0.62f, 0.58f), 0.03f, Color.FromHex("#d6bcfa"))
         .Sprite;
 
+    // A wide oval with a thumb hole and a brush across it, so it is no disc like the ball or the apple.
     private static Sprite Palette() => Tile("palette")
-        .Circle(V(0.5f, 0.48f), 0.3f, Color.FromHex("#d69e2e"))
-        .Circle(V(0.6f, 0.6f), 0.08f, Face)
-        .Circle(V(0.36f, 0.4f), 0.06f, Color.FromHex("#e53e3e"))
-        .Circle(V(0.5f, 0.32f), 0.06f, Color.FromHex("#3182ce"))
-        .Circle(V(0.64f, 0.38f), 0.06f, Color.FromHex("#38a169"))
-        .Circle(V(0.36f, 0.58f), 0.06f, Color.FromHex("#ed64a6"))
+        .Fill(p => (MathF.Pow((p.X - 0.48f) / 0.34f, 2) + MathF.Pow((p.Y - 0.5f) / 0.24f, 2)) <= 1f, Color.FromHex("#d69e2e"))
+        .Circle(V(0.6f, 0.62f), 0.07f, Face)
+        .Circle(V(0.3f, 0.46f), 0.055f, Color.FromHex("#e53e3e"))
+        .Circle(V(0.42f, 0.36f), 0.055f, Color.FromHex("#3182ce"))
+        .Circle(V(0.57f, 0.36f), 0.055f, Color.FromHex("#38a169"))
+        .Circle(V(0.38f, 0.6f), 0.055f, Color.FromHex("#ed64a6"))
+        .Line(V(0.62f, 0.5f), V(0.86f, 0.18f), 0.05f, Color.FromHex("#6b4423"))
+        .Line(V(0.6f, 0.53f), V(0.66f, 0.45f), 0.07f, Ink)
         .Sprite;
 
     private static Sprite Flask() => Tile("flask")
@@ -172,7 +176,7 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Bell() => Tile("bell")
-        .Polygon(Color.FromHex("#90cdf4"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
+        .Polygon(Color.FromHex("#4f8fd0"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
         .Circle(V(0.5f, 0.77f), 0.07f, Color.FromHex("#2c5282"))
         .Circle(V(0.5f, 0.16f), 0.05f, Color.FromHex("#2c5282"))
         .Line(V(0.26f, 0.66f), V(0.74f, 0.66f), 0.04f, Color.FromHex("#2c5282"))
