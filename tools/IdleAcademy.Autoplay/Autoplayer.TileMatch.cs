@@ -34,10 +34,14 @@ internal sealed partial class Autoplayer
             EndTileLevel();
         if (Data.IsNewStudentAvaialble() || Time < nextTileLevelAt)
             return false;
-        tileLevel = Data.MyData.TileGameLevel;
-        tileStartedAt = Time;
+        int level = Data.MyData.TileGameLevel;
+        double startedAt = Time;
         Host.Tap(CentreOf(Scene.Hud.Canvas.Transform.Find("TilePlay")!.GameObject.GetComponent<Engine.UI.RectTransform>()!));
-        return TileMatch.IsOpen();
+        if (!TileMatch.IsOpen())
+            return false;
+        tileLevel = level;
+        tileStartedAt = startedAt;
+        return true;
     }
 
     private void EndTileLevel()
