@@ -61,7 +61,7 @@ public static partial class TileMatchBuilder
         layout.HolderBg = board.cardHolderBg;
         layout.HolderSlots = board.HolderAnimPos;
         layout.BoosterPanel = board.buttomButtonPanel;
-        layout.Banners = [board.Win.GetComponent<RectTransform>()!, board.Lose.GetComponent<RectTransform>()!];
+        layout.Banners = [Inner(board.Win), Inner(board.Lose)];
         board.Hand = BuildHand(root);
         canvas.GameObject.SetActive(true);
         return game;
@@ -78,6 +78,8 @@ public static partial class TileMatchBuilder
         level.Data = assets.Data;
         return button;
     }
+
+    private static RectTransform Inner(GameObject panel) => panel.Transform.Find("Banner")!.GameObject.GetComponent<RectTransform>()!;
 
     private static GameObject BuildBlocker(World world)
     {
@@ -99,13 +101,16 @@ public static partial class TileMatchBuilder
         board.AnimHolder = Marker(root, "AnimHolder", new Vector2(0, -2400), new Vector2(10, 10)).GameObject;
     }
 
+    // A banner over the board; the clear cover under it keeps the board from taking taps while it shows.
     private static GameObject Banner(Transform root, string name, string text, Color color)
     {
-        RectTransform banner = Marker(root, name, new Vector2(0, 200), new Vector2(820, 220));
+        RectTransform cover = UiKit.Fill(root, name);
+        UiKit.Image(cover, Color.Clear, raycast: true);
+        RectTransform banner = Marker(cover.Transform, "Banner", new Vector2(0, 200), new Vector2(820, 220));
         UiKit.Image(banner, color, corner: 60f);
         Text label = UiKit.Label(UiKit.Fill(banner.Transform, "Label", 20f), text, 84f, Color.White, bold: true);
         label.Outline = true;
-        banner.GameObject.SetActive(false);
-        return banner.GameObject;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
     }
 }

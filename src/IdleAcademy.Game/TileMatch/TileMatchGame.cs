@@ -102,6 +102,7 @@ public sealed partial class TileMatchGame : Behaviour
     public void ReturnToGame()
     {
         canvas.GameObject.SetActive(true);
+        ClearLoss();
         playGameController.ReturnCardToButtomRaw();
     }
 

@@ -76,6 +76,10 @@ public class HolderTests
 
         Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
         Assert.True(board.Board.Lose.ActiveSelf);
+        // The lost board takes no more taps while it is shown.
+        CardTemplateController open = board.Board.ListCardCanClick[0];
+        board.Pick(open);
+        Assert.Equal(CardStatus.Normal, open.Status);
         board.Host.StepSeconds(2f);
         Assert.False(board.Game.IsOpen());
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);

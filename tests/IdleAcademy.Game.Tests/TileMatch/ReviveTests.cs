@@ -33,6 +33,9 @@ public class ReviveTests
             Assert.Contains(c, board.Board.ListCardCanClick);
         });
         Assert.Equal(last, board.Board.CardPerLayer[1]);
+        board.Host.StepSeconds(2f);
+        Assert.True(board.Game.IsOpen());
+        Assert.False(board.Board.Lose.ActiveSelf);
 
         board.Pick(last[1]);
         Assert.Equal(5, board.Board.HolderCard.Count);
