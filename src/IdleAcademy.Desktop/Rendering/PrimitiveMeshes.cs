@@ -27,12 +27,16 @@ internal sealed class PrimitiveMeshes
         sphereRings = rings;
     }
 
+    /// <summary>How many levels of detail there are; level 0 is the finest.</summary>
+    public static int LevelCount => Levels.Length;
+
     /// <summary>The mesh of <paramref name="shape"/> for a size of <paramref name="pixels"/> across on screen.</summary>
-    public static UnitMesh For(PrimitiveShape shape, float pixels)
-    {
-        int level = pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
-        return Meshes[level][(int)shape];
-    }
+    public static UnitMesh For(PrimitiveShape shape, float pixels) => Get(shape, LevelFor(pixels));
+
+    /// <summary>The level of detail for a size of <paramref name="pixels"/> across on screen.</summary>
+    public static int LevelFor(float pixels) => pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
+
+    public static UnitMesh Get(PrimitiveShape shape, int level) => Meshes[level][(int)shape];
 
     private static UnitMesh[][] BuildAll()
     {
