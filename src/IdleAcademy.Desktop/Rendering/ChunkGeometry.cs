@@ -10,8 +10,11 @@ namespace IdleAcademy.Desktop.Rendering;
 /// </summary>
 internal sealed class ChunkGeometry
 {
-    /// <summary>Pixels per world unit assumed when picking a baked shape's level of detail: the school seen close up.</summary>
-    public const float PixelsPerUnit = 40f;
+    /// <summary>
+    /// Pixels per world unit assumed when picking a baked shape's level of detail: the school at its opening
+    /// zoom in a portrait window, where the shapes look as they did when drawn at their size on screen.
+    /// </summary>
+    public const float PixelsPerUnit = 30f;
 
     public const int PieceVertices = 65536;
 
