@@ -6,7 +6,10 @@ namespace IdleAcademy.Desktop.Rendering;
 /// </summary>
 internal static class QuadTriangles
 {
-    /// <summary>The triangles of <paramref name="quads"/>, their indices moved by <paramref name="first"/>, turned inside out when <paramref name="mirrored"/>.</summary>
+    /// <summary>
+    /// The triangles of <paramref name="quads"/>, their indices moved by <paramref name="first"/>, turned inside
+    /// out when <paramref name="mirrored"/>.
+    /// </summary>
     public static void Append(int[] quads, int first, bool mirrored, List<ushort> indices)
     {
         for (int q = 0; q < quads.Length; q += 4)

@@ -5,12 +5,14 @@ namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
 /// The GPU side of the still scenery: each <see cref="SceneryChunk"/> as one static mesh per piece of its
-/// <see cref="ChunkGeometry"/>, uploaded when the chunk is built and drawn with one call each when the view may show it.
+/// <see cref="ChunkGeometry"/>, uploaded when the chunk is built and drawn with one call each while the view
+/// may show it.
 /// </summary>
 internal sealed unsafe class SceneryMeshes : IDisposable
 {
     private readonly ChunkGeometry geometry = new();
     private readonly PrimitivePainter painter = new();
+    private readonly List<SceneryChunk> built = new();
     private Material material;
 
     public SceneryMeshes()
@@ -26,10 +28,12 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         {
             chunk.Meshes?.Dispose();
             chunk.Meshes = null;
+            built.Remove(chunk);
             if (chunk.Members.Count == 0)
                 continue;
             geometry.Build(chunk, painter);
             chunk.Meshes = Upload();
+            built.Add(chunk);
         }
         scene.MarkBuilt();
     }
@@ -49,7 +53,16 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         }
     }
 
-    public void Dispose() => Raylib.UnloadMaterial(material);
+    public void Dispose()
+    {
+        foreach (SceneryChunk chunk in built)
+        {
+            chunk.Meshes?.Dispose();
+            chunk.Meshes = null;
+        }
+        built.Clear();
+        Raylib.UnloadMaterial(material);
+    }
 
     private ChunkMeshes Upload()
     {

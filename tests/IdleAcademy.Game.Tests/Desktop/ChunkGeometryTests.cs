@@ -37,7 +37,8 @@ public class ChunkGeometryTests
         }
         for (int t = 0; t < indices.Count; t += 3)
         {
-            Assert.True(indices[t] != indices[t + 1] && indices[t + 1] != indices[t + 2] && indices[t] != indices[t + 2], $"triangle {t / 3} repeats a corner");
+            bool distinct = indices[t] != indices[t + 1] && indices[t + 1] != indices[t + 2] && indices[t] != indices[t + 2];
+            Assert.True(distinct, $"triangle {t / 3} repeats a corner");
             Vector3 a = P(indices[t]), b = P(indices[t + 1]), c = P(indices[t + 2]);
             triangleArea += Vector3.Cross(b - a, c - a) * 0.5f;
         }
