@@ -11,7 +11,7 @@ namespace IdleAcademy.Bench;
 /// <summary>
 /// The renderer's CPU work for the solid primitives of one frame, without a GPU: N walking figures of five
 /// primitives and a still school of 3,000, sorted into baked chunks and posed parts, and the figures'
-/// instance matrices built for the palette. Baking and uploads happen in the warm-up; a steady frame only
+/// instance matrices built. Baking and uploads happen in the warm-up; a steady frame only
 /// checks versions and poses parts, so its cost grows with the figures, not with the scenery.
 /// </summary>
 [MemoryDiagnoser]

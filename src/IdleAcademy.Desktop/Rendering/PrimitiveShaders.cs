@@ -5,8 +5,8 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// The GLSL 330 programs of the solid primitives. Baked scenery comes lit already and only needs placing.
 /// Instances light themselves with <see cref="Lighting"/>'s light, as the CPU lights the scenery, so both
-/// look the same; their matrices are read from the palette texture as System.Numerics writes them (see
-/// <see cref="InstanceList"/> and <see cref="InstancedPrimitives"/>).
+/// look the same; their matrices are read as System.Numerics writes them, so they need no transposing in
+/// C# (see <see cref="InstanceList"/>).
 /// </summary>
 internal static class PrimitiveShaders
 {
@@ -33,28 +33,27 @@ internal static class PrimitiveShaders
         }
         """;
 
-    /// <summary>The uniform with the palette slot of a draw call's first copy.</summary>
-    public const string FirstSlotUniform = "firstSlot";
+    /// <summary>The instance attribute's name.</summary>
+    public const string InstanceAttribute = "instanceTransform";
 
     public static string InstanceVertex { get; } = string.Format(CultureInfo.InvariantCulture, """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform sampler2D texture0;
-        uniform int firstSlot;
         out vec4 fragColor;
         const vec3 sunDirection = vec3({0}, {1}, {2});
         void main()
         {{
-            // A matrix is four texels, one per row of the System.Numerics matrix; texture Y is the copy.
-            int texel = (firstSlot + int(vertexTexCoord.y)) * 4;
-            ivec2 at = ivec2(texel % 1024, texel / 1024);
-            vec4 row0 = texelFetch(texture0, at, 0);
-            vec4 row1 = texelFetch(texture0, at + ivec2(1, 0), 0);
-            vec4 row2 = texelFetch(texture0, at + ivec2(2, 0), 0);
-            vec4 row3 = texelFetch(texture0, at + ivec2(3, 0), 0);
+            // GLSL sees the System.Numerics matrix itself (raylib reads its memory column by column); the rows
+            // of the transpose are its rows.
+            mat4 rows = transpose(instanceTransform);
+            vec4 row0 = rows[0];
+            vec4 row1 = rows[1];
+            vec4 row2 = rows[2];
+            vec4 row3 = rows[3];
             // The last column carries the colour and a capsule's stretch; texture X marks a capsule's ends.
             vec3 p = vertexPosition + vec3(0.0, vertexTexCoord.x * row3.w, 0.0);
             vec3 world = p.x * row0.xyz + p.y * row1.xyz + p.z * row2.xyz + row3.xyz;

@@ -16,9 +16,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
 /// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Solid primitives are
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
-/// things are drawn from a palette of instance matrices, so the CPU does no per-vertex work for them. The
-/// rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame stay a few
-/// dozen however many primitives there are. Call between raylib's BeginDrawing and EndDrawing.
+/// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
+/// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
+/// stay a few dozen however many primitives there are. Call between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>The still scenery from its chunks, then the figures and moving things from the instance palette.</summary>
+    /// <summary>The still scenery from its chunks, then the figures and moving things instanced.</summary>
     private void DrawSolids(in SceneView view)
     {
         solids.Update(order.Solid);
