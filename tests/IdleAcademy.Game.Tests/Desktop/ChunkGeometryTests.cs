@@ -7,6 +7,7 @@ using IdleAcademy.Engine.Rendering;
 namespace IdleAcademy.Game.Tests.Desktop;
 
 /// <summary>The triangles the GPU meshes are made of, and how a big chunk is cut into meshes.</summary>
+[Collection(LargeAllocationCollection.Name)]
 public class ChunkGeometryTests
 {
     public static TheoryData<PrimitiveShape, int> Meshes()

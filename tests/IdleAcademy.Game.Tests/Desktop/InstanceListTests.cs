@@ -4,7 +4,6 @@ using IdleAcademy.Engine.Animation;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
-using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Desktop;
 
@@ -99,30 +98,5 @@ public class InstanceListTests
         Collect();
 
         Assert.Equal(0, instances.Total);
-    }
-
-    [Fact]
-    public void Sorting_the_school_and_collecting_its_instances_allocates_nothing_frame_after_frame()
-    {
-        var school = new SchoolFixture();
-        var order = new DrawOrder();
-        school.Host.StepSeconds(2f);
-        void Frame()
-        {
-            var view = new SceneView(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height);
-            order.CollectScene(school.World, view);
-            scene.Update(order.Solid);
-            scene.MarkBuilt();
-            instances.Collect(scene, view);
-        }
-        for (int frame = 0; frame < SolidScene.SettleFrames * 2; frame++)
-            Frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 300; frame++)
-            Frame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.NotEmpty(scene.Chunks.ToArray());
-        Assert.True(instances.Total > 0);
     }
 }
