@@ -14,14 +14,14 @@ public sealed partial class PlayGameController
     {
         if (CurrentStatus != GameStatus.Normal)
             return;
-        World.Tweener.Value(0f, 1f, TickSeconds).SetEase(Ease.Linear).SetOnComplete(Tick);
+        World.Tweener.Value(0f, 1f, TickSeconds).SetEase(Ease.Linear).SetTarget(GameObject).SetOnComplete(Tick);
     }
 
     /// <summary>Moves the bar within 0.1 s to the share of time left after <paramref name="curPoint"/> seconds.</summary>
     public void SetPoint(int curPoint, bool isStart)
     {
         float to = (MaxTime - curPoint) / (float)MaxTime;
-        Tween bar = World.Tweener.Value(Slider.FillAmount, to, BarSeconds, OnValueChange).SetEase(Ease.Linear);
+        Tween bar = World.Tweener.Value(Slider.FillAmount, to, BarSeconds, OnValueChange).SetEase(Ease.Linear).SetTarget(GameObject);
         if (!isStart)
             bar.SetOnComplete(CheckStar);
     }

@@ -41,7 +41,7 @@ public sealed partial class PlayGameController
         }
         if (ListCardCanClick.Count == 0)
         {
-            World.Tweener.DelayedCall(1f, WinGame);
+            World.Tweener.DelayedCall(1f, WinGame).SetTarget(GameObject);
             return;
         }
         foreach (CardTemplateController card in AllCardTemplateHandler)

@@ -104,7 +104,7 @@ public sealed partial class PlayGameController
             return;
         Backbtn.SetActive(false);
         CurrentStatus = GameStatus.Win;
-        World.Tweener.CancelAll();
+        CancelBoardTweens();
         SoundManager.Instance?.PlayWin();
         TileMatchGame.Instance!.SavePoint();
         TileMatchGame.Instance.WinGame();

@@ -179,10 +179,10 @@ public sealed partial class PlayGameController : Behaviour
         startSequence = StartCoroutine(CardAnimationSequence(OnInitDone));
     }
 
-    /// <summary>Removes the level's tiles and empties the board's lists; every tween and delayed call is cancelled.</summary>
+    /// <summary>Removes the level's tiles and empties the board's lists; every tween and delayed call of the board is cancelled.</summary>
     public void ClearCache()
     {
-        World.Tweener.CancelAll();
+        CancelBoardTweens();
         foreach (GameObject card in AllCard)
             Destroy(card);
         CardPerLayerIndex.Clear();
@@ -195,6 +195,11 @@ public sealed partial class PlayGameController : Behaviour
         Array.Clear(specialCards);
         canClick = true;
     }
+
+    // The board's tweens only, tied to the board's objects: cancelling every tween of the scene would leave the
+    // school behind the board half-way through its own (a room's pieces shrunk mid pop-in, the bus tilted,
+    // a student short of its seat).
+    private void CancelBoardTweens() => World.Tweener.CancelUnder(Transform);
 
     /// <summary><see cref="CurrentLevel"/> ← the minigame's level number.</summary>
     public void SetLevel() => CurrentLevel = TileMatchGame.Instance!.LevelNumber;

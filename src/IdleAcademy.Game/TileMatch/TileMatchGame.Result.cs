@@ -29,7 +29,7 @@ public sealed partial class TileMatchGame
         {
             GiveUpGame();
             Tell($"Level {level} lost. Try it again!");
-        });
+        }).SetTarget(playGameController.GameObject);
     }
 
     // Playing on after a loss takes the lost board's banner away, and with it the return to the school.

@@ -37,6 +37,24 @@ public class SchoolMinigameTests
     }
 
     [Fact]
+    public void Opening_and_leaving_a_level_leaves_the_schools_own_animations_running_to_their_end()
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(1.5f);
+        Engine.Core.Transform bus = school.Manager.Bus1!;
+        school.Tap(school.Handles.Hud.Student);
+        school.Host.StepSeconds(0.3f);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, bus.LocalEulerAngles);
+
+        // The level's deal clears the board's tweens, and quitting it clears them again.
+        school.Tap(school.Button("TilePlay"));
+        school.Tap(school.Button("Back"));
+        school.Host.StepSeconds(1.5f);
+
+        Assert.Equal(System.Numerics.Vector3.Zero, bus.LocalEulerAngles);
+    }
+
+    [Fact]
     public void The_back_button_gives_up_without_advancing_or_spending()
     {
         var school = new SchoolFixture();
