@@ -21,6 +21,8 @@ internal sealed partial class Autoplayer
         // The upgrade view covers the lower screen: a player closes it before tapping the school or the student button.
         if (Scene.Upgrade.IsOpen)
             Scene.Upgrade.BtnCLose();
+        if (PlayTiles())
+            return;
         Spawn();
         TapWaitingStudents();
         if (Unlock())
@@ -165,10 +167,5 @@ internal sealed partial class Autoplayer
         Host.Tap(new Vector2(p.X, p.Y));
     }
 
-    private Vector2 ButtonCentre()
-    {
-        var rect = Scene.Home.StudentBtn.GameObject.GetComponent<Engine.UI.RectTransform>()!;
-        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
-        return Host.World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
-    }
+    private Vector2 ButtonCentre() => CentreOf(Scene.Home.StudentBtn.GameObject.GetComponent<Engine.UI.RectTransform>()!);
 }

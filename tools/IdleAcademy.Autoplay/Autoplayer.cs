@@ -86,6 +86,7 @@ internal sealed partial class Autoplayer
         output.WriteLine("---- summary");
         output.WriteLine($"game time {Stamp()}, played in {took.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
         output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades");
+        output.WriteLine(TileSummary());
         foreach (string e in events)
             output.WriteLine(e);
         if (NextLocked() is { } next)
@@ -96,7 +97,7 @@ internal sealed partial class Autoplayer
     {
         string line = $"{Stamp()} {text}";
         output.WriteLine(line);
-        if (text.StartsWith("unlocked", StringComparison.Ordinal))
+        if (text.StartsWith("unlocked", StringComparison.Ordinal) || text.StartsWith("tile level", StringComparison.Ordinal))
             events.Add(line);
     }
 

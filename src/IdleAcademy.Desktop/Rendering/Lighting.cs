@@ -11,9 +11,9 @@ internal static class Lighting
     /// <summary>The direction the sunlight travels.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.45f, -1f, 0.6f));
 
-    private const float Ambient = 0.52f;
-    private const float Sun = 0.42f;
-    private const float Sky = 0.08f;
+    public const float Ambient = 0.52f;
+    public const float Sun = 0.42f;
+    public const float Sky = 0.08f;
 
     /// <summary>How bright a surface with unit normal <paramref name="normal"/> is, about 0.45 to 1.</summary>
     public static float Intensity(Vector3 normal)

@@ -10,8 +10,13 @@ namespace IdleAcademy.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveMeshes
 {
-    /// <summary>Segments around and rings from pole to pole of each level, finest first.</summary>
-    private static readonly (int Segments, int Rings)[] Levels = [(16, 8), (10, 6), (6, 4)];
+    /// <summary>
+    /// Segments around and rings from pole to pole of each level, finest first, and the capsule's own: its
+    /// ends split at the equator, so its rings are even. The coarsest level is what most figures are drawn
+    /// with, and a software renderer pays for every triangle, so it has as few as still read as round.
+    /// </summary>
+    private static readonly (int Segments, int Rings, int CapsuleSegments, int CapsuleRings)[] Levels =
+        [(16, 8, 16, 8), (10, 6, 10, 6), (6, 3, 8, 2)];
 
     /// <summary>Above this many pixels across, a shape gets the finest level; above the second, the middle one.</summary>
     private static readonly float[] LevelPixels = [60f, 24f];
@@ -27,12 +32,16 @@ internal sealed class PrimitiveMeshes
         sphereRings = rings;
     }
 
+    /// <summary>How many levels of detail there are; level 0 is the finest.</summary>
+    public static int LevelCount => Levels.Length;
+
     /// <summary>The mesh of <paramref name="shape"/> for a size of <paramref name="pixels"/> across on screen.</summary>
-    public static UnitMesh For(PrimitiveShape shape, float pixels)
-    {
-        int level = pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
-        return Meshes[level][(int)shape];
-    }
+    public static UnitMesh For(PrimitiveShape shape, float pixels) => Get(shape, LevelFor(pixels));
+
+    /// <summary>The level of detail for a size of <paramref name="pixels"/> across on screen.</summary>
+    public static int LevelFor(float pixels) => pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
+
+    public static UnitMesh Get(PrimitiveShape shape, int level) => Meshes[level][(int)shape];
 
     private static UnitMesh[][] BuildAll()
     {
@@ -40,11 +49,12 @@ internal sealed class PrimitiveMeshes
         for (int level = 0; level < Levels.Length; level++)
         {
             var b = new PrimitiveMeshes(Levels[level].Segments, Levels[level].Rings);
+            var capsule = new PrimitiveMeshes(Levels[level].CapsuleSegments, Levels[level].CapsuleRings);
             var meshes = new UnitMesh[Enum.GetValues<PrimitiveShape>().Length];
             meshes[(int)PrimitiveShape.Box] = Box();
             meshes[(int)PrimitiveShape.Cylinder] = b.Cylinder();
             meshes[(int)PrimitiveShape.Sphere] = b.Sphere();
-            meshes[(int)PrimitiveShape.Capsule] = b.Capsule();
+            meshes[(int)PrimitiveShape.Capsule] = capsule.Capsule();
             meshes[(int)PrimitiveShape.Plane] = Plane();
             meshes[(int)PrimitiveShape.Cone] = b.Cone();
             meshes[(int)PrimitiveShape.Wedge] = Wedge();

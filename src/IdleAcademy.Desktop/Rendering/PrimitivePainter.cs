@@ -25,41 +25,16 @@ internal sealed class PrimitivePainter
     {
         Matrix4x4 toWorld = renderer.Transform.LocalToWorld;
         Vector3 scale = renderer.Transform.LossyScale;
-        float extent = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        float extent = Extent(scale);
         if (extent <= 0f || !view.MayContain(toWorld.Translation, extent * BoundingRadius))
             return;
         UnitMesh mesh = PrimitiveMeshes.For(renderer.Shape, extent * view.PixelsPerUnit(toWorld.Translation));
         Drawn++;
-        EnsureCapacity(mesh.Positions.Length);
-
-        Matrix4x4 normalMatrix;
-        if (mesh.CapsuleHalves is { } halves)
-        {
-            // The ends keep their roundness: scale by hand, then only turn and move.
-            Matrix4x4 place = toWorld;
-            RemoveScale(ref place, scale);
-            float w = MathF.Abs(scale.X), h = MathF.Abs(scale.Y), d = MathF.Abs(scale.Z);
-            float radius = MathF.Min(MathF.Min(w, d) * 0.5f, h * 0.5f);
-            float straight = (h * 0.5f) - radius;
-            for (int i = 0; i < mesh.Positions.Length; i++)
-            {
-                Vector3 p = mesh.Positions[i];
-                var local = new Vector3(p.X * w, (p.Y * 2f * radius) + (halves[i] * straight), p.Z * d);
-                world[i] = Vector3.Transform(local, place);
-            }
-            Matrix4x4 shape = Matrix4x4.CreateScale(w, 2f * radius, d) * place;
-            normalMatrix = NormalMatrix(shape);
-        }
-        else
-        {
-            for (int i = 0; i < mesh.Positions.Length; i++)
-                world[i] = Vector3.Transform(mesh.Positions[i], toWorld);
-            normalMatrix = NormalMatrix(toWorld);
-        }
+        Matrix4x4 normalMatrix = Place(mesh, toWorld, scale);
 
         // A mirrored transform turns every face inside out.
         bool mirrored = scale.X * scale.Y * scale.Z < 0f;
-        var colour = new Vector4(renderer.Color.R, renderer.Color.G, renderer.Color.B, renderer.Color.A);
+        Vector4 colour = Colour(renderer);
         stamp++;
         int[] quads = mesh.Quads;
         sink.Reserve(quads.Length);
@@ -78,6 +53,67 @@ internal sealed class PrimitivePainter
                 world[i2], Shade(i2, mesh, normalMatrix, colour),
                 world[i3], Shade(i3, mesh, normalMatrix, colour));
         }
+    }
+
+    /// <summary>
+    /// The renderer's shape at level of detail <paramref name="level"/>, lit and in world space, into
+    /// <paramref name="geometry"/>: geometry built once and drawn from any side, so no face is left out.
+    /// </summary>
+    public void Bake(MeshRenderer renderer, int level, ChunkGeometry geometry)
+    {
+        Matrix4x4 toWorld = renderer.Transform.LocalToWorld;
+        Vector3 scale = renderer.Transform.LossyScale;
+        if (Extent(scale) <= 0f)
+            return;
+        UnitMesh mesh = PrimitiveMeshes.Get(renderer.Shape, level);
+        Matrix4x4 normalMatrix = Place(mesh, toWorld, scale);
+        Vector4 colour = Colour(renderer);
+        stamp++;
+        int first = geometry.BeginShape(mesh.Positions.Length);
+        for (int i = 0; i < mesh.Positions.Length; i++)
+            geometry.Vertex(world[i], Shade(i, mesh, normalMatrix, colour));
+        // A mirrored transform turns every face inside out.
+        geometry.Faces(mesh.Quads, first, mirrored: scale.X * scale.Y * scale.Z < 0f);
+    }
+
+    /// <summary>The largest of a scale's sizes, which bounds the shape.</summary>
+    public static float Extent(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+
+    /// <summary>
+    /// The scale that turns the unit capsule into a capsule of <paramref name="scale"/>: its ends keep their
+    /// roundness, of diameter twice the returned radius, and move apart by the returned straight length.
+    /// </summary>
+    public static (float Radius, float Straight) CapsuleProportions(Vector3 scale)
+    {
+        float w = MathF.Abs(scale.X), h = MathF.Abs(scale.Y), d = MathF.Abs(scale.Z);
+        float radius = MathF.Min(MathF.Min(w, d) * 0.5f, h * 0.5f);
+        return (radius, (h * 0.5f) - radius);
+    }
+
+    private static Vector4 Colour(MeshRenderer renderer) => new(renderer.Color.R, renderer.Color.G, renderer.Color.B, renderer.Color.A);
+
+    /// <summary>Moves the mesh's vertices into the world (into <see cref="world"/>) and returns the matrix for its normals.</summary>
+    private Matrix4x4 Place(UnitMesh mesh, Matrix4x4 toWorld, Vector3 scale)
+    {
+        EnsureCapacity(mesh.Positions.Length);
+        if (mesh.CapsuleHalves is not { } halves)
+        {
+            for (int i = 0; i < mesh.Positions.Length; i++)
+                world[i] = Vector3.Transform(mesh.Positions[i], toWorld);
+            return NormalMatrix(toWorld);
+        }
+        // The ends keep their roundness: scale by hand, then only turn and move.
+        Matrix4x4 place = toWorld;
+        RemoveScale(ref place, scale);
+        float w = MathF.Abs(scale.X), d = MathF.Abs(scale.Z);
+        (float radius, float straight) = CapsuleProportions(scale);
+        for (int i = 0; i < mesh.Positions.Length; i++)
+        {
+            Vector3 p = mesh.Positions[i];
+            var local = new Vector3(p.X * w, (p.Y * 2f * radius) + (halves[i] * straight), p.Z * d);
+            world[i] = Vector3.Transform(local, place);
+        }
+        return NormalMatrix(Matrix4x4.CreateScale(w, 2f * radius, d) * place);
     }
 
     private Rgba Shade(int vertex, UnitMesh mesh, in Matrix4x4 normalMatrix, Vector4 colour)

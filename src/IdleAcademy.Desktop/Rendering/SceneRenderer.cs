@@ -14,13 +14,19 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
 /// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
-/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Everything goes through
-/// one quad batch sharing the atlas's main page, so the draw calls of a frame stay a handful however many
-/// primitives there are. Call between raylib's BeginDrawing and EndDrawing.
+/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Solid primitives are
+/// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
+/// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
+/// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
+/// stay a few dozen however many primitives there are. Call between raylib's BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
     private static readonly EngineColor NoCameraBackground = new(0.12f, 0.14f, 0.2f);
+
+    // rlgl's face names for SetCullFace.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     private readonly QuadBatch batch = new();
     private readonly TextureAtlas atlas;
@@ -30,6 +36,10 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly CanvasPainter canvases;
     private readonly ParticlePainter particles;
     private readonly DrawOrder order = new();
+    private readonly SolidScene solids = new();
+    private readonly SceneryMeshes scenery = new();
+    private readonly InstanceList instances = new();
+    private readonly InstancedPrimitives instanced = new();
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
@@ -47,7 +57,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>The cost of the last frame drawn.</summary>
     public DrawStats Stats => batch.Stats;
 
-    /// <summary>Primitives that passed the view test in the last frame.</summary>
+    /// <summary>See-through primitives that passed the view test in the last frame.</summary>
     public int PrimitivesDrawn => primitives.Drawn;
 
     public void Draw(World world)
@@ -56,7 +66,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         primitives.BeginFrame();
         Camera? camera = world.MainCamera;
         Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? NoCameraBackground));
-        // Faces turned away are skipped on the CPU; the view matrix flips handedness, so GL culling stays off.
+        // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
         Rlgl.DisableBackfaceCulling();
         if (camera != null)
             DrawScene(world, new SceneView(camera, world.Screen.Width, world.Screen.Height));
@@ -65,6 +75,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        instanced.Dispose();
+        scenery.Dispose();
         batch.Dispose();
         atlas.Dispose();
     }
@@ -82,10 +94,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         order.CollectScene(world, view);
-        UseSolid();
-        foreach (MeshRenderer mesh in order.Solid)
-            primitives.Draw(mesh, view, batch);
-        batch.Flush();
+        DrawSolids(view);
 
         Rlgl.DisableDepthMask();
         foreach ((_, Behaviour item) in order.SeeThrough)
@@ -117,6 +126,22 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+    }
+
+    /// <summary>The still scenery from its chunks, then the figures and moving things instanced.</summary>
+    private void DrawSolids(in SceneView view)
+    {
+        solids.Update(order.Solid);
+        scenery.Build(solids);
+        instances.Collect(solids, view);
+        // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
+        // screen, which is GL's back, so the culled side is GL's front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        scenery.Draw(solids, view, batch.Stats);
+        instanced.Draw(instances, batch.Stats);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
     }
 
     private void DrawScreen(World world)

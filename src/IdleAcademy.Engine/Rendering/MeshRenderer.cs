@@ -10,9 +10,38 @@ namespace IdleAcademy.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    private PrimitiveShape shape = PrimitiveShape.Box;
+    private Color color = Color.White;
+    private int changes;
 
-    public Color Color { get; set; } = Color.White;
+    public PrimitiveShape Shape
+    {
+        get => shape;
+        set
+        {
+            if (value != shape)
+                changes++;
+            shape = value;
+        }
+    }
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (value != color)
+                changes++;
+            color = value;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever what this renderer draws may have changed: its shape, its colour, or the position,
+    /// rotation or scale of its transform or of an ancestor. A renderer can keep what it built from this
+    /// one for as long as the version stays the same.
+    /// </summary>
+    public int Version => changes + Transform.Version;
 
     protected internal override void OnEnable() => World.Registry<MeshRenderer>().Add(this);
 

@@ -50,7 +50,7 @@ public abstract class Tween
     public int Id { get; }
 
     /// <summary>The object whose tweens <see cref="Tweener.Cancel(GameObject?, bool)"/> stops; null for plain values and delayed calls.</summary>
-    public GameObject? Target { get; }
+    public GameObject? Target { get; private set; }
 
     /// <summary>
     /// Seconds of one leg (one play from start to target); 0 for a delayed call. A time of 0, below 0 or not
@@ -148,6 +148,18 @@ public abstract class Tween
     }
 
     /// <summary>Runs on real time, so it plays on while the game's time scale is 0 (a paused game's menus).</summary>
+    /// <summary>
+    /// Ties a plain value or a delayed call to <paramref name="owner"/>: it is cancelled with that object's
+    /// tweens (<see cref="Tweener.Cancel(GameObject?, bool)"/>, <see cref="Tweener.CancelUnder"/>) and dropped
+    /// when the object is destroyed.
+    /// </summary>
+    public Tween SetTarget(GameObject owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        Target = owner;
+        return this;
+    }
+
     public Tween SetIgnoreTimeScale(bool ignore = true)
     {
         IgnoresTimeScale = ignore;

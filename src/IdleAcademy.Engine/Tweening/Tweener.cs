@@ -79,6 +79,22 @@ public sealed partial class Tweener
         }
     }
 
+    /// <summary>
+    /// Cancels every tween whose target is <paramref name="root"/>'s object or lies under it: all the tweens
+    /// of one screen, and none of the rest of the scene. Each stays where it is.
+    /// </summary>
+    public void CancelUnder(Transform root, bool callOnComplete = false)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        int count = tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Transform? target = tweens[i].Target?.Transform;
+            if (target != null && target.IsChildOf(root))
+                CancelTween(tweens[i], callOnComplete);
+        }
+    }
+
     /// <summary>Cancels every tween and every delayed call of this tweener.</summary>
     public void CancelAll(bool callOnComplete = false)
     {

@@ -23,7 +23,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HomeScreen Home, UpgradeView Upgrade, AdsManager Ads, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HomeScreen Home, UpgradeView Upgrade, AdsManager Ads, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout, TileMatch.TileMatchGame TileMatch);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -31,6 +31,7 @@ public static class SchoolScene
     /// </summary>
     public static Handles Build(World world, string? startupNotice = null)
     {
+        world.Resources = new Engine.Resources.TextResources(typeof(SchoolScene).Assembly, world.Log);
         var assets = GameAssets.Create(world);
         GameObject managers = world.CreateObject("Managers");
         managers.SetActive(false);
@@ -51,6 +52,8 @@ public static class SchoolScene
         UpgradeView upgrade = UpgradeViewBuilder.Build(world, managers, assets, bottom);
         HomeScreen home = HomeBuilder.Build(world, managers, assets, upgrade, settings, bottom);
         var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
+        TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
+        TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -76,7 +79,7 @@ public static class SchoolScene
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, home, upgrade, ads, haptics, notice, manager, layout);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, home, upgrade, ads, haptics, notice, manager, layout, tileMatch);
     }
 
     /// <summary>The school as a scene by build index.</summary>

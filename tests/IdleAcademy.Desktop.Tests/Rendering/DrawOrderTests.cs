@@ -6,6 +6,7 @@ using IdleAcademy.Game.Tests.Support;
 namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's choice of what to draw and in which order, on the real school scene.</summary>
+[Collection(LargeAllocationCollection.Name)]
 public class DrawOrderTests
 {
     private readonly SchoolFixture school = new();
@@ -48,5 +49,30 @@ public class DrawOrderTests
         Assert.Equal(sortOrders.Order(), sortOrders);
         Assert.Contains(school.Handles.Hud.Canvas, order.Screen.ToArray());
         Assert.All(order.Screen.ToArray(), c => Assert.Equal(CanvasMode.ScreenSpace, c.Mode));
+    }
+
+    [Fact]
+    public void Sorting_the_solid_primitives_and_collecting_their_instances_allocates_nothing_frame_after_frame()
+    {
+        var scene = new SolidScene();
+        var instances = new InstanceList();
+        school.Host.StepSeconds(2f);
+        void Frame()
+        {
+            var view = new SceneView(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height);
+            order.CollectScene(school.World, view);
+            scene.Update(order.Solid);
+            scene.MarkBuilt();
+            instances.Collect(scene, view);
+        }
+        for (int frame = 0; frame < SolidScene.SettleFrames * 2; frame++)
+            Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+            Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(scene.Chunks.ToArray());
+        Assert.True(instances.Total > 0);
     }
 }

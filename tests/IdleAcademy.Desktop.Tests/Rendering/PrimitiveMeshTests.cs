@@ -45,7 +45,7 @@ public class PrimitiveMeshTests
             volume += Vector3.Dot((a + b + c + d) * 0.25f, area) / 3f;
         }
         Assert.True(areaSum.Length() < 1e-4f, $"open surface: {areaSum}");
-        // Faceted round shapes hold less than the ideal: the coarsest ball about 70 % of it.
+        // Faceted round shapes hold less than the ideal: the coarsest ball about 62 % of it.
         Assert.InRange(volume, idealVolume * 0.6f, idealVolume * 1.0001f);
     }
 

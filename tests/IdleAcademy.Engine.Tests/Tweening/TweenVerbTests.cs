@@ -209,4 +209,33 @@ public class TweenVerbTests
         Assert.True(childTween.IsRunning);
         Assert.True(otherTween.IsRunning);
     }
+
+    [Fact]
+    public void Cancel_under_an_object_stops_its_tweens_its_childrens_and_the_values_tied_to_them_only()
+    {
+        GameObject screen = host.World.CreateObject("screen");
+        Transform tile = host.World.CreateObject("tile", screen.Transform).Transform;
+        Transform school = NewTransform("school");
+        bool tickRan = false;
+        Tween[] stopped =
+        [
+            Tweener.MoveLocal(screen.Transform, Vector3.One, 1f),
+            Tweener.Scale(tile, Vector3.Zero, 1f),
+            Tweener.Value(0f, 1f, 1f).SetTarget(screen),
+            Tweener.DelayedCall(0.5f, () => tickRan = true).SetTarget(tile.GameObject),
+        ];
+        Tween[] running =
+        [
+            Tweener.MoveLocal(school, Vector3.One, 1f),
+            Tweener.Value(0f, 1f, 1f),
+        ];
+        host.StepSeconds(0.25f);
+
+        Tweener.CancelUnder(screen.Transform);
+        host.StepSeconds(0.5f);
+
+        Assert.All(stopped, t => Assert.Equal(TweenState.Cancelled, t.State));
+        Assert.False(tickRan);
+        Assert.All(running, t => Assert.True(t.IsRunning));
+    }
 }

@@ -127,6 +127,42 @@ public class SchoolLayoutTests(BuiltSchool school) : IClassFixture<BuiltSchool>
         Assert.InRange(25f, Layout.ZoomLimits.X, Layout.ZoomLimits.Y);
     }
 
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 2400)]
+    public void At_every_pan_bound_and_the_widest_zoom_the_view_ends_on_grass_never_at_the_worlds_edge(int width, int height)
+    {
+        Camera camera = Layout.Camera;
+        Transform grass = school.Host.World.FindAll<MeshRenderer>().Single(m => m.GameObject.Name == "Grass").Transform;
+        Vector3 reach = grass.LocalScale / 2f;
+        Vector3 home = camera.Transform.Position;
+        float size = camera.OrthographicSize;
+        school.Host.World.Screen.Resize(width, height);
+        try
+        {
+            camera.OrthographicSize = Layout.ZoomLimits.Y;
+            foreach (float x in new[] { Layout.PanX.X, Layout.PanX.Y })
+            {
+                foreach (float z in new[] { Layout.PanZ.X, Layout.PanZ.Y })
+                {
+                    camera.Transform.Position = new Vector3(x, home.Y, z);
+                    foreach (Vector2 corner in new Vector2[] { new(0, 0), new(width, 0), new(0, height), new(width, height) })
+                    {
+                        Vector3 ground = camera.ScreenToGroundPoint(corner);
+                        Assert.InRange(ground.X, grass.Position.X - reach.X, grass.Position.X + reach.X);
+                        Assert.InRange(ground.Z, grass.Position.Z - reach.Z, grass.Position.Z + reach.Z);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            camera.Transform.Position = home;
+            camera.OrthographicSize = size;
+            school.Host.World.Screen.Resize(1080, 1920);
+        }
+    }
+
     [Fact]
     public void No_name_price_or_icon_of_one_area_covers_those_of_another_on_screen()
     {

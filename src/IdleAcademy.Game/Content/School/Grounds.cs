@@ -15,12 +15,15 @@ namespace IdleAcademy.Game.Content.School;
 /// </summary>
 internal static class Grounds
 {
+    private const float WorldWidth = 400f;
+
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     public static (Transform Bus, List<Transform> SpawnPoints, Transform AdmissionExit) Build(Transform school)
     {
         Transform g = ModelBuilder.Group(school, "Grounds", Vector3.Zero).Transform;
-        ModelBuilder.Box(g, "Grass", V(0f, -0.15f, 14f), V(150f, 0.3f, 150f), P.Grass);
+        // Far wider than the pan bounds: a camera at a bound, in the widest landscape window, sees no edge.
+        ModelBuilder.Box(g, "Grass", V(0f, -0.15f, 14f), V(WorldWidth, 0.3f, WorldWidth), P.Grass);
         BuildRoad(g);
         BuildFloor(g);
         BuildHedges(g);
@@ -33,9 +36,9 @@ internal static class Grounds
 
     private static void BuildRoad(Transform g)
     {
-        ModelBuilder.Box(g, "Road", V(0f, 0.01f, S.RoadZ), V(150f, 0.04f, 3.4f), P.Road);
-        ModelBuilder.Box(g, "Kerb", V(0f, 0.05f, S.KerbZ - 0.15f), V(150f, 0.1f, 0.3f), P.Paving);
-        for (int i = -6; i <= 6; i++)
+        ModelBuilder.Box(g, "Road", V(0f, 0.01f, S.RoadZ), V(WorldWidth, 0.04f, 3.4f), P.Road);
+        ModelBuilder.Box(g, "Kerb", V(0f, 0.05f, S.KerbZ - 0.15f), V(WorldWidth, 0.1f, 0.3f), P.Paving);
+        for (int i = -28; i <= 28; i++)
             ModelBuilder.Box(g, "Road Line", V(i * 7f, 0.035f, S.RoadZ), V(2.6f, 0.02f, 0.16f), P.RoadLine);
     }
 

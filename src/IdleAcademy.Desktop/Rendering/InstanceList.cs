@@ -1,0 +1,107 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+using Transform = IdleAcademy.Engine.Core.Transform;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// The frame's instances of each primitive shape and level of detail: the posed parts of figures and the
+/// moving primitives that the view may show, one matrix each. A matrix is the primitive's world matrix with
+/// two changes the instancing shader undoes: its last column, always (0, 0, 0, 1) for a placement, carries
+/// the colour (red, green, blue) and, for a capsule, how far its ends move apart; and a capsule's Y row is
+/// scaled to the diameter of its ends (see <see cref="Pack"/>). Nothing here touches the GPU.
+/// </summary>
+internal sealed class InstanceList
+{
+    private const float BoundingRadius = 0.8661f;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly Matrix4x4[][] matrices;
+    private readonly int[] counts;
+
+    public InstanceList()
+    {
+        matrices = new Matrix4x4[ShapeCount * PrimitiveMeshes.LevelCount][];
+        counts = new int[matrices.Length];
+        for (int i = 0; i < matrices.Length; i++)
+            matrices[i] = new Matrix4x4[64];
+    }
+
+    /// <summary>Instances collected in all.</summary>
+    public int Total { get; private set; }
+
+    public Span<Matrix4x4> Of(PrimitiveShape shape, int level)
+    {
+        int group = Group(shape, level);
+        return matrices[group].AsSpan(0, counts[group]);
+    }
+
+    /// <summary>Collects the scene's moving and posed primitives that <paramref name="view"/> may show.</summary>
+    public void Collect(SolidScene scene, in SceneView view)
+    {
+        Array.Clear(counts);
+        Total = 0;
+        foreach (TrackedMesh mesh in scene.Moving)
+            Add(mesh.Renderer, mesh.Renderer.Transform.LocalToWorld, view);
+        foreach (TrackedMesh mesh in scene.Posed)
+        {
+            PosedFigure figure = mesh.Figure!;
+            figure.Pose(scene.Frame);
+            Matrix4x4 toWorld = LocalToRoot(mesh.Renderer.Transform, figure.Root) * figure.Offset(mesh.Part) * figure.World;
+            Add(mesh.Renderer, toWorld, view);
+        }
+    }
+
+    /// <summary>
+    /// The instance matrix of a primitive of <paramref name="shape"/> placed by <paramref name="toWorld"/>
+    /// (whose scale is <paramref name="scale"/>) in <paramref name="colour"/>.
+    /// </summary>
+    public static Matrix4x4 Pack(Matrix4x4 toWorld, Vector3 scale, PrimitiveShape shape, Color colour)
+    {
+        Matrix4x4 m = toWorld;
+        float stretch = 0f;
+        if (shape == PrimitiveShape.Capsule)
+        {
+            (float radius, float straight) = PrimitivePainter.CapsuleProportions(scale);
+            float height = MathF.Abs(scale.Y);
+            float rowScale = height > 0f ? 2f * radius / height : 0f;
+            m.M21 *= rowScale;
+            m.M22 *= rowScale;
+            m.M23 *= rowScale;
+            // The unit capsule's ends are at ±0.5 of a diameter; they move out by this many diameters.
+            stretch = radius > 0f ? straight / (2f * radius) : 0f;
+        }
+        m.M14 = colour.R;
+        m.M24 = colour.G;
+        m.M34 = colour.B;
+        m.M44 = stretch;
+        return m;
+    }
+
+    private void Add(MeshRenderer renderer, Matrix4x4 toWorld, in SceneView view)
+    {
+        Vector3 scale = renderer.Transform.LossyScale;
+        float extent = PrimitivePainter.Extent(scale);
+        Vector3 centre = toWorld.Translation;
+        if (extent <= 0f || !view.MayContain(centre, extent * BoundingRadius))
+            return;
+        int group = Group(renderer.Shape, PrimitiveMeshes.LevelFor(extent * view.PixelsPerUnit(centre)));
+        ref Matrix4x4[] list = ref matrices[group];
+        if (counts[group] == list.Length)
+            Array.Resize(ref list, list.Length * 2);
+        list[counts[group]++] = Pack(toWorld, scale, renderer.Shape, renderer.Color);
+        Total++;
+    }
+
+    /// <summary>The matrix from a part's space to its figure's, from the local values between them.</summary>
+    private static Matrix4x4 LocalToRoot(Transform part, Transform root)
+    {
+        Matrix4x4 m = Matrix4x4.Identity;
+        for (Transform? t = part; t != null && t != root; t = t.Parent)
+            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return m;
+    }
+
+    private static int Group(PrimitiveShape shape, int level) => ((int)shape * PrimitiveMeshes.LevelCount) + level;
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using IdleAcademy.Engine.Animation;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>
+/// An object with an <see cref="Animator"/> whose primitives are drawn posed: a student, a teacher, or a prop
+/// at a seat. Its pose is worked out once a frame, however many parts it has.
+/// </summary>
+internal sealed class PosedFigure
+{
+    private const string PlayParameter = "Play";
+
+    private readonly Matrix4x4[] offsets = new Matrix4x4[Enum.GetValues<FigurePart>().Length];
+    private string state = "";
+    private FigureMotion motion;
+    private int posedFrame = -1;
+
+    public PosedFigure(Animator animator)
+    {
+        Animator = animator;
+        Root = animator.Transform;
+    }
+
+    public Animator Animator { get; }
+
+    public Transform Root { get; }
+
+    /// <summary>The last frame one of its parts was live.</summary>
+    public int SeenFrame { get; set; }
+
+    /// <summary>The root's world matrix this frame.</summary>
+    public Matrix4x4 World { get; private set; }
+
+    /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
+    public ref readonly Matrix4x4 Offset(FigurePart part) => ref offsets[(int)part];
+
+    /// <summary>Works out the pose of <paramref name="frame"/>, once.</summary>
+    public void Pose(int frame)
+    {
+        if (posedFrame == frame)
+            return;
+        posedFrame = frame;
+        World = Root.LocalToWorld;
+        // A state name is compared by reference first: the game plays the same few strings.
+        if (!ReferenceEquals(state, Animator.CurrentState))
+        {
+            state = Animator.CurrentState;
+            motion = FigurePose.MotionOf(state);
+        }
+        if (Animator.GetBool(PlayParameter))
+        {
+            Matrix4x4 prop = FigurePose.Prop(playing: true, Animator.StateTime);
+            Array.Fill(offsets, prop);
+            return;
+        }
+        for (int i = 0; i < offsets.Length; i++)
+            offsets[i] = FigurePose.Offset((FigurePart)i, motion, Animator.StateTime);
+    }
+}

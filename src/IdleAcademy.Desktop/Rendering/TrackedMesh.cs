@@ -1,0 +1,34 @@
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+
+namespace IdleAcademy.Desktop.Rendering;
+
+/// <summary>What the renderer keeps about one solid primitive between frames (see <see cref="SolidScene"/>).</summary>
+internal sealed class TrackedMesh
+{
+    public TrackedMesh(MeshRenderer renderer) => Renderer = renderer;
+
+    public MeshRenderer Renderer { get; }
+
+    /// <summary>The renderer's version when it was last looked at.</summary>
+    public int Version { get; set; }
+
+    /// <summary>The parent the figure was found under; another parent means looking again.</summary>
+    public Transform? Parent { get; set; }
+
+    /// <summary>The figure or prop that poses this part, or null for a primitive that is not posed.</summary>
+    public PosedFigure? Figure { get; set; }
+
+    public FigurePart Part { get; set; }
+
+    /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
+    public int StillFrames { get; set; }
+
+    /// <summary>The chunk it is baked into, or null while it moves (or is posed).</summary>
+    public SceneryChunk? Chunk { get; set; }
+
+    public int ChunkSlot { get; set; } = -1;
+
+    /// <summary>The last frame it was live.</summary>
+    public int SeenFrame { get; set; }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.TileMatch;
+
+public sealed partial class PlayGameController
+{
+    private static readonly Vector3 HandOffset = new(30f, -100f, 0f);
+
+    /// <summary>
+    /// A tap on a tile: on level 1 only the guided tile counts; an uncovered tile flies into the holder
+    /// next to the tiles of its kind already there, and a triple vanishes when it lands.
+    /// </summary>
+    public void OnSelectCardClick(CardTemplateController card)
+    {
+        if (IsTut)
+        {
+            if (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard])
+                return;
+            int k = currentTutCard++;
+            if (k == 2 || k + 1 >= tut_cards.Count)
+            {
+                Hand.GameObject.SetActive(false);
+                IsTut = false;
+            }
+            else
+            {
+                Hand.Position = HandPlace(tut_cards[k + 1]);
+            }
+        }
+        OnHidePause();
+        if (!canClick || !card.CurrentCard.CanClick)
+            return;
+        canClick = false;
+        SoundManager.Instance?.PlayFlip();
+        int count = HolderCard.Count;
+        if (count > MAX_HOLDER - 1)
+        {
+            canClick = true;
+            return;
+        }
+        int target = count;
+        for (int j = count - 1; j >= 0; j--)
+        {
+            if (HolderCard[j].CurrentCard.CardIndex == card.CurrentCard.CardIndex)
+            {
+                target = j + 1;
+                break;
+            }
+        }
+        Vector3 destination = HolderSlots.PlaceOf(HolderAnimPos, target);
+        HolderCard.Add(card);
+        card.CurrentCard.ChildIndex = card.Transform.GetSiblingIndex();
+        DisappearCard(card);
+        CheckBlockPerCard();
+        card.Status = CardStatus.IsInHolder;
+        if (!CardInHolder.TryGetValue(card.CurrentCard.CardIndex, out List<CardTemplateController>? kind))
+            CardInHolder[card.CurrentCard.CardIndex] = kind = new List<CardTemplateController>();
+        kind.Add(card);
+        World.Tweener.Move(card.Transform, destination, m_flySpeed).SetOnComplete(() => Land(card, target));
+    }
+
+    /// <summary>The match check: a kind with exactly three tiles in the holder vanishes; seven tiles and no triple lose.</summary>
+    public bool CheckHolder()
+    {
+        removeKey.Clear();
+        int count = 0;
+        bool matched = false;
+        foreach ((int kind, List<CardTemplateController> tiles) in CardInHolder)
+        {
+            if (tiles.Count != 3)
+            {
+                count += tiles.Count;
+                continue;
+            }
+            foreach (CardTemplateController tile in tiles)
+            {
+                tile.Status = CardStatus.Disappear;
+                World.Tweener.Scale(tile.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => Vanish(tile));
+            }
+            removeKey.Add(kind);
+            matched = true;
+            SoundManager.Instance?.PlayMatch();
+        }
+        if (count == MAX_HOLDER && !matched)
+            ShowLose();
+        foreach (int kind in removeKey)
+            CardInHolder.Remove(kind);
+        return matched;
+    }
+
+    /// <summary>The loss: a full holder or the end of the countdown.</summary>
+    public void ShowLose()
+    {
+        CurrentStatus = GameStatus.Lose;
+        TileMatchGame.Instance!.LoseGame();
+    }
+
+    /// <summary>The win, once: the board is cleared and the minigame told.</summary>
+    public void WinGame()
+    {
+        if (CurrentStatus == GameStatus.Win)
+            return;
+        Backbtn.SetActive(false);
+        CurrentStatus = GameStatus.Win;
+        CancelBoardTweens();
+        SoundManager.Instance?.PlayWin();
+        TileMatchGame.Instance!.SavePoint();
+        TileMatchGame.Instance.WinGame();
+        ClearCache();
+    }
+
+    /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>
+    public void GetTutCards()
+    {
+        tut_cards = new List<CardTemplateController>();
+        currentTutCard = 0;
+        if (TemplateGroup.Count < 2)
+            return;
+        Engine.Core.Transform layer = TemplateGroup[1].Transform;
+        if (layer.ChildCount == 0)
+            return;
+        CardTemplateController first = layer.GetChild(0).GameObject.GetComponent<CardTemplateController>()!;
+        tut_cards.Add(first);
+        for (int i = 1; i < layer.ChildCount; i++)
+        {
+            CardTemplateController card = layer.GetChild(i).GameObject.GetComponent<CardTemplateController>()!;
+            if (card.CardIndex.Sprite == first.CardIndex.Sprite)
+                tut_cards.Add(card);
+        }
+    }
+
+    private Vector3 HandPlace(CardTemplateController card) => card.Transform.Position + HandOffset;
+
+    private void Land(CardTemplateController card, int target)
+    {
+        Engine.Core.Transform slot = HolderAnimPos.Transform.GetChild(MAX_HOLDER - 1);
+        slot.GameObject.SetActive(true);
+        slot.SetSiblingIndex(target);
+        HolderSlots.Arrange(HolderAnimPos);
+        card.Transform.SetParent(slot, false);
+        card.Transform.LocalPosition = Vector3.Zero;
+        card.Transform.LocalScale = Vector3.One;
+        if (!CheckHolder())
+            canClick = true;
+    }
+
+    private void Vanish(CardTemplateController tile)
+    {
+        tile.Transform.Parent?.SetAsLastSibling();
+        HolderSlots.Arrange(HolderAnimPos);
+        tile.Transform.SetParent(AnimHolder.Transform, false);
+        HolderCard.Remove(tile);
+        canClick = true;
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.UI;
+
+namespace IdleAcademy.Game.TileMatch;
+
+/// <summary>
+/// The tile-match board, reused for every level: it deals the level's tiles in triples of one kind, lays
+/// them out layer by layer, keeps track of which are covered, moves picked tiles into the holder of seven
+/// slots, matches triples, and runs the countdown, the stars, the pause menu and the start animation. It
+/// reports a win and a loss to <see cref="TileMatchGame"/>.
+/// </summary>
+public sealed partial class PlayGameController : Behaviour
+{
+    public const int MAX_HOLDER = 7;
+    public const float Y_VALUE_FOR_CARD_ANIMATION = 1500f;
+
+    public int MaxTime;
+    public bool IsShowing;
+    public Image Slider = null!;
+    public List<Image> StarList = new();
+    public Text AreaNumber = null!;
+    public Text LevelNumber = null!;
+    public GameStatus CurrentStatus;
+    public bool IsHightLight;
+    public GameObject Pause = null!;
+    public GameObject Win = null!;
+    public GameObject Lose = null!;
+    public RectTransform FirstIndex = null!;
+    public float WidthPerCard;
+    public float HeightPerCard;
+    public int CurrentLevel;
+    public List<Sprite> SpriteCard5 = new();
+    public List<Sprite> MainSpriteCard = new();
+    public List<Sprite> ChooseTileType = new();
+    public List<GameObject> TemplateGroup = new();
+    public List<GameObject> AllCard = new();
+    public List<List<CardTemplateController>> CardPerLayer = new();
+    public List<CardTemplateController> AllCardTemplate = new();
+    public List<CardTemplateController> AllCardTemplateHandler = new();
+    public List<List<int>> CardPerLayerIndex = new();
+    public GameObject TemplateCard = null!;
+    public GameObject TableCard = null!;
+    public RectTransform buttomButtonPanel = null!;
+    public RectTransform cardHolderBg = null!;
+    public GameObject AnimHolder = null!;
+    public GameObject AnimStart = null!;
+    public GameObject QuitTar = null!;
+    public GameObject RepTar = null!;
+    public GameObject Quit = null!;
+    public GameObject Replay = null!;
+    public GameObject PauseBtn = null!;
+    public RectTransform HolderAnimPos = null!;
+    public List<CardTemplateController> HolderCard = new();
+    public Dictionary<int, List<CardTemplateController>> CardInHolder = new();
+    public List<CardTemplateController> ListCardCanClick = new();
+    public Transform Hand = null!;
+    public GameObject Backbtn = null!;
+    public Transform specialReturnParent = null!;
+
+    private readonly int MAX_SIZE_TABLE = 20;
+    private readonly float m_flySpeed = 0.1f;
+    private readonly Vector3 defaultBoardPos = new(0f, 265f, 0f);
+    private float StartPosX;
+    private float StartPosY;
+    private bool canClick = true;
+    private int CurrentTime;
+    private int currentStar = 3;
+    private float boardScale = 1f;
+    private bool IsTut;
+    private List<CardTemplateController> tut_cards = new();
+    private int currentTutCard;
+    private List<CardInfoAnimation> cardInfoAnimationList = new();
+    private List<int> xPos = new();
+    private List<int> yPos = new();
+    private List<int> zPos = new();
+    private readonly List<int> removeKey = new();
+    private bool isClickPause;
+    private bool clickingPause;
+    private List<CardTemplateController>? specialListForReturn;
+    private readonly CardTemplateController?[] specialCards = new CardTemplateController?[MAX_HOLDER];
+    private Engine.Timing.Coroutine? startSequence;
+
+    /// <summary>Seconds of the level used so far.</summary>
+    public int ElapsedSeconds => CurrentTime;
+
+    /// <summary>Stars the level would earn now: 3, 2 or 1.</summary>
+    public int Stars => currentStar;
+
+    /// <summary>Whether a tap on a tile is taken now (no flight or match under way).</summary>
+    public bool AcceptsTaps => canClick;
+
+    /// <summary>Whether the first level's pointing hand is still guiding the taps.</summary>
+    public bool IsGuiding => IsTut;
+
+    /// <summary>The tile the guided taps expect next, while they guide.</summary>
+    public CardTemplateController? ExpectedTutCard => IsTut && currentTutCard < tut_cards.Count ? tut_cards[currentTutCard] : null;
+
+    /// <summary>Whether the pause menu is folded out.</summary>
+    public bool IsPauseOpen => isClickPause;
+
+    protected override void Awake()
+    {
+        Vector3 origin = FirstIndex.Transform.LocalPosition;
+        StartPosX = origin.X;
+        StartPosY = origin.Y;
+    }
+
+    /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
+    public void StartLevel()
+    {
+        IsTut = TileMatchGame.Instance!.LevelNumber == 1;
+        ShowPlayGame();
+        InitTable();
+        if (IsTut)
+            GetTutCards();
+    }
+
+    /// <summary>Shows the board with the pause menu closed and the stars reset.</summary>
+    public void ShowPlayGame()
+    {
+        IsShowing = true;
+        Canvas? canvas = GetComponent<Canvas>();
+        if (canvas != null)
+            canvas.Enabled = true;
+        Transform.LocalPosition = Vector3.Zero;
+        isClickPause = false;
+        foreach (GameObject button in (GameObject[])[Quit, Replay])
+        {
+            button.Transform.LocalScale = Vector3.Zero;
+            button.Transform.Position = PauseBtn.Transform.Position;
+        }
+        clickingPause = false;
+        ResetScore();
+    }
+
+    /// <summary>Hides the board by moving it away; the minigame closes it by hiding its canvas instead.</summary>
+    public void HidePlayGame()
+    {
+        IsShowing = false;
+        Canvas? canvas = GetComponent<Canvas>();
+        if (canvas != null)
+            canvas.Enabled = false;
+        Transform.LocalPosition = new Vector3(10000f, 10000f, 0f);
+    }
+
+    /// <summary>Resets the play state and the holder and builds the level.</summary>
+    public void InitTable()
+    {
+        MainSpriteCard = SpriteCard5;
+        TemplateCard.GetComponent<CardTemplateController>()!.Block.Sprite = MainSpriteCard[0];
+        CurrentStatus = GameStatus.Normal;
+        Pause.SetActive(false);
+        Win.SetActive(false);
+        Lose.SetActive(false);
+        LoadMapData();
+        HolderCard.Clear();
+        CardInHolder.Clear();
+    }
+
+    /// <summary>Clears the old level, deals and lays out the new one, and starts the countdown and the start animation.</summary>
+    public void LoadMapData()
+    {
+        foreach (Image star in StarList)
+            star.Color = Engine.Core.Color.White;
+        CurrentTime = 0;
+        ClearCache();
+        InitListCard();
+        LoopCreateMap();
+        OnCheckBlockAllCard();
+        LoopTime();
+        LoadLevelName();
+        AnimHolder.Transform.Position = AnimStart.Transform.Position;
+        foreach (CardTemplateController card in AllCardTemplateHandler)
+            card.HightLight();
+        // A level started during the previous one's drop must not have that drop bring its panels back early.
+        StopCoroutine(startSequence);
+        startSequence = StartCoroutine(CardAnimationSequence(OnInitDone));
+    }
+
+    /// <summary>Removes the level's tiles and empties the board's lists; every tween and delayed call of the board is cancelled.</summary>
+    public void ClearCache()
+    {
+        CancelBoardTweens();
+        foreach (GameObject card in AllCard)
+            Destroy(card);
+        CardPerLayerIndex.Clear();
+        AllCardTemplate.Clear();
+        AllCard.Clear();
+        AllCardTemplateHandler.Clear();
+        CardPerLayer.Clear();
+        currentStar = 3;
+        specialListForReturn = null;
+        Array.Clear(specialCards);
+        canClick = true;
+    }
+
+    // The board's tweens only, tied to the board's objects: cancelling every tween of the scene would leave the
+    // school behind the board half-way through its own (a room's pieces shrunk mid pop-in, the bus tilted,
+    // a student short of its seat).
+    private void CancelBoardTweens() => World.Tweener.CancelUnder(Transform);
+
+    /// <summary><see cref="CurrentLevel"/> ← the minigame's level number.</summary>
+    public void SetLevel() => CurrentLevel = TileMatchGame.Instance!.LevelNumber;
+
+    /// <summary>The tap handler of a covered tile's shade: it does nothing.</summary>
+    public void OnBlockClick()
+    {
+    }
+}

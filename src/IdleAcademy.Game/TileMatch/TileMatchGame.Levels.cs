@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace IdleAcademy.Game.TileMatch;
+
+public sealed partial class TileMatchGame
+{
+    /// <summary>Where level n's text is looked up.</summary>
+    public static string LevelPath(int level) => "Level/" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Rebuilds the catalogue from the texts "Level/1" to "Level/MaxLevel": a missing text is skipped, so the
+    /// later levels move up; a malformed one is refused with a log line naming it, and skipped the same way.
+    /// </summary>
+    internal void LoadMapData()
+    {
+        AllLevelData.Clear();
+        int maxLevel = Config.instance?.MaxLevel ?? 0;
+        for (int n = 1; n <= maxLevel; n++)
+        {
+            string path = LevelPath(n);
+            string? text;
+            try
+            {
+                text = World.Resources.Load(path);
+            }
+            catch (IOException e)
+            {
+                World.Log.Warning($"level texts: reading {path} failed ({e.Message}); {AllLevelData.Count} levels loaded");
+                return;
+            }
+            if (text == null)
+                continue;
+            try
+            {
+                AllLevelData.Add(LevelData.Parse(text));
+            }
+            catch (FormatException e)
+            {
+                World.Log.Warning($"level text {path} refused: {e.Message}");
+            }
+        }
+    }
+}

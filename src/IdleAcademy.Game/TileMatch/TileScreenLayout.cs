@@ -1,0 +1,81 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+
+namespace IdleAcademy.Game.TileMatch;
+
+/// <summary>
+/// Arranges the minigame's screen for the window's shape: in a portrait window the top bar, the table,
+/// the return row and the holder stand in one column; in a landscape one the table grows into the height
+/// with the top bar and the return row around it, and the holder moves to the free side.
+/// </summary>
+public sealed class TileScreenLayout : Behaviour
+{
+    /// <summary>How much the table grows in a landscape window.</summary>
+    public float LandscapeScale = 1.35f;
+
+    public RectTransform Table = null!;
+    public RectTransform BoardRoot = null!;
+    public RectTransform ReturnRow = null!;
+    public RectTransform TopBar = null!;
+    public RectTransform HolderBg = null!;
+    public RectTransform HolderSlots = null!;
+    public RectTransform BoosterPanel = null!;
+    public List<RectTransform> Banners = new();
+
+    private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> portrait = new();
+    private bool? landscape;
+
+    protected override void Awake()
+    {
+        foreach (RectTransform rect in Parts())
+            portrait[rect] = (rect.AnchoredPosition, rect.Transform.LocalScale);
+        Arrange();
+    }
+
+    protected override void Update() => Arrange();
+
+    private IEnumerable<RectTransform> Parts() => [Table, BoardRoot, ReturnRow, TopBar, HolderBg, HolderSlots, BoosterPanel, .. Banners];
+
+    private void Arrange()
+    {
+        Vector2 canvas = World.UI.CanvasSize;
+        bool wide = canvas.X > canvas.Y * 1.2f;
+        if (wide == landscape)
+            return;
+        landscape = wide;
+        foreach (RectTransform rect in Parts())
+        {
+            rect.AnchoredPosition = portrait[rect].Position;
+            rect.Transform.LocalScale = portrait[rect].Scale;
+        }
+        if (wide)
+            Widen();
+    }
+
+    // The column moves left by a quarter of the table so the holder fits on the right.
+    private void Widen()
+    {
+        float s = LandscapeScale;
+        float shift = -250f;
+        Vector2 table = portrait[Table].Position;
+        float tableTop = portrait[TopBar].Position.Y + (World.UI.CanvasSize.Y / 2f) - 290f;
+        float tableY = tableTop - (Table.SizeDelta.Y * s / 2f);
+        Place(Table, new Vector2(shift, tableY), s);
+        Place(BoardRoot, new Vector2(shift, tableY + ((portrait[BoardRoot].Position.Y - table.Y) * s)), s);
+        Place(ReturnRow, new Vector2(shift + (portrait[ReturnRow].Position.X * s), tableY - (Table.SizeDelta.Y * s / 2f) - 80f), s * portrait[ReturnRow].Scale.X);
+        Place(TopBar, portrait[TopBar].Position + new Vector2(shift, 0f), 1f);
+        float side = (Table.SizeDelta.X * s / 2f) + shift + 60f + (HolderBg.SizeDelta.X / 2f);
+        Place(HolderBg, new Vector2(side, 0f), 1f);
+        Place(HolderSlots, new Vector2(side, 0f), 1f);
+        Place(BoosterPanel, new Vector2(side, -220f), 1f);
+        foreach (RectTransform banner in Banners)
+            Place(banner, new Vector2(shift, tableY), 1f);
+    }
+
+    private static void Place(RectTransform rect, Vector2 position, float scale)
+    {
+        rect.AnchoredPosition = position;
+        rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}

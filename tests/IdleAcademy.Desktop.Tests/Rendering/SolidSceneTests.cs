@@ -1,0 +1,138 @@
+using System.Numerics;
+using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Engine.Animation;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Rendering;
+
+namespace IdleAcademy.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Which primitives are baked into which chunk, drawn as moving things or posed, frame after frame: a
+/// room of desks in one ground cell and a shelf in the next, and a student.
+/// </summary>
+public class SolidSceneTests
+{
+    private readonly HeadlessHost host = new();
+    private readonly SolidScene scene = new();
+    private readonly MeshRenderer desk;
+    private readonly MeshRenderer otherDesk;
+    private readonly MeshRenderer shelf;
+    private readonly GameObject student;
+
+    public SolidSceneTests()
+    {
+        GameObject room = ModelBuilder.Group(host.World, "Room", new Vector3(2f, 0f, 2f));
+        desk = Box(room, "Desk", Vector3.Zero);
+        otherDesk = Box(room, "Desk", new Vector3(3f, 0f, 0f));
+        shelf = Box(room, "Shelf", new Vector3(SolidScene.CellSize, 0f, 0f));
+        student = ModelBuilder.Group(host.World, "Student", new Vector3(4f, 0f, 4f));
+        ModelBuilder.Capsule(student.Transform, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.36f, 0.7f, 0.3f), Color.Black);
+        ModelBuilder.Capsule(student.Transform, "Body", new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.8f, 0.4f), Color.White);
+        student.AddComponent<Animator>().Play("Walk");
+        Frame();
+    }
+
+    private static MeshRenderer Box(GameObject parent, string name, Vector3 at) =>
+        ModelBuilder.Box(parent.Transform, name, at, Vector3.One, Color.White).GetComponent<MeshRenderer>()!;
+
+    private SceneryChunk ChunkOf(MeshRenderer renderer) =>
+        scene.Chunks.ToArray().Single(c => c.Members.Any(m => m.Renderer == renderer));
+
+    private bool IsMoving(MeshRenderer renderer) => scene.Moving.ToArray().Any(m => m.Renderer == renderer);
+
+    /// <summary>One frame: the scene steps, the live solid primitives are sorted, the dirty chunks are built.</summary>
+    private void Frame(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+            scene.MarkBuilt();
+        }
+    }
+
+    [Fact]
+    public void Still_scenery_is_baked_once_into_the_chunk_of_its_ground_cell_and_figures_are_posed()
+    {
+        Frame(50);
+
+        Assert.Same(ChunkOf(desk), ChunkOf(otherDesk));
+        Assert.NotSame(ChunkOf(desk), ChunkOf(shelf));
+        Assert.All(scene.Chunks.ToArray(), c => Assert.Equal(1, c.Builds));
+        Assert.Empty(scene.Moving.ToArray());
+        Assert.Equal(new[] { "Legs", "Body" }, scene.Posed.ToArray().Select(p => p.Renderer.GameObject.Name));
+        Assert.All(scene.Posed.ToArray(), p => Assert.Same(student.Transform, p.Figure!.Root));
+    }
+
+    public static TheoryData<string, Action<SolidSceneTests>> Changes() => new()
+    {
+        { "moved", t => t.desk.Transform.LocalPosition += new Vector3(0f, 0f, 0.5f) },
+        { "recoloured", t => t.desk.Color = Color.Black },
+        { "its room turned", t => t.desk.Transform.Parent!.LocalEulerAngles = new Vector3(0f, 5f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_primitive_moves_out_of_its_chunk_and_is_baked_again_once_it_keeps_still(string change, Action<SolidSceneTests> apply)
+    {
+        SceneryChunk room = ChunkOf(desk), next = ChunkOf(shelf);
+        apply(this);
+        Frame();
+
+        Assert.True(IsMoving(desk), change);
+        Assert.DoesNotContain(room.Members, m => m.Renderer == desk);
+        Assert.Equal(2, room.Builds);
+
+        Frame(SolidScene.SettleFrames);
+
+        Assert.False(IsMoving(desk), change);
+        Assert.Same(room, ChunkOf(desk));
+        Assert.Equal(3, room.Builds);
+        // Turning the room moves its shelf too.
+        if (change != "its room turned")
+            Assert.Equal(1, next.Builds);
+    }
+
+    [Fact]
+    public void Something_that_keeps_moving_stays_out_of_the_chunks_and_its_chunk_is_not_rebuilt_every_frame()
+    {
+        SceneryChunk room = ChunkOf(desk);
+        for (int i = 0; i < 100; i++)
+        {
+            desk.Transform.LocalPosition += new Vector3(0.001f, 0f, 0f);
+            Frame();
+            Assert.True(IsMoving(desk));
+        }
+        Assert.Equal(2, room.Builds);
+    }
+
+    [Fact]
+    public void Switching_a_primitive_off_and_on_rebuilds_its_chunk_alone()
+    {
+        SceneryChunk room = ChunkOf(desk), next = ChunkOf(shelf);
+        desk.GameObject.SetActive(false);
+        Frame();
+
+        Assert.DoesNotContain(room.Members, m => m.Renderer == desk);
+        Assert.False(IsMoving(desk));
+        Assert.Equal(2, room.Builds);
+
+        desk.GameObject.SetActive(true);
+        Frame();
+
+        Assert.Same(room, ChunkOf(desk));
+        Assert.Equal(3, room.Builds);
+        Assert.Equal(1, next.Builds);
+    }
+
+    [Fact]
+    public void A_primitive_put_under_a_figure_is_posed_with_it()
+    {
+        otherDesk.Transform.SetParent(student.Transform);
+        Frame();
+
+        Assert.Contains(scene.Posed.ToArray(), p => p.Renderer == otherDesk);
+        Assert.DoesNotContain(ChunkOf(desk).Members, m => m.Renderer == otherDesk);
+    }
+}

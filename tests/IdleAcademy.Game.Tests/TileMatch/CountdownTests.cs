@@ -1,0 +1,85 @@
+using IdleAcademy.Game.TileMatch;
+
+namespace IdleAcademy.Game.Tests.TileMatch;
+
+public class CountdownTests
+{
+    [Theory]
+    [InlineData(30, 3)]
+    [InlineData(31, 2)]
+    [InlineData(60, 2)]
+    [InlineData(61, 1)]
+    [InlineData(119, 1)]
+    public void Stars_dim_after_a_quarter_and_after_half_of_the_time(int seconds, int stars)
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(12, 2, time: 120));
+
+        board.StepUntil(() => board.Board.ElapsedSeconds >= seconds, seconds + 2);
+        board.Host.StepSeconds(0.2f);
+
+        Assert.Equal(stars, board.Board.Stars);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+        Assert.Equal((120f - seconds) / 120f, board.Board.Slider.FillAmount, 2);
+        Assert.Equal([1f, stars >= 2 ? 1f : 0f, stars >= 3 ? 1f : 0f], board.Board.StarList.Select(s => s.Color.A));
+    }
+
+    [Theory]
+    [InlineData(120)]
+    [InlineData(0)]
+    public void The_level_is_lost_when_the_time_is_up(int time)
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(12, 2, time: time));
+
+        board.Host.StepSeconds(Math.Max(time, 1) - 0.1f);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+        board.Host.StepSeconds(0.2f);
+
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+        Assert.Equal(Math.Max(time, 1), board.Board.ElapsedSeconds);
+    }
+
+    [Fact]
+    public void The_pause_menu_folds_out_keeps_the_clock_running_and_closes_at_a_tile_tap()
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(12, 2, time: 120));
+        board.WaitForDrop();
+        int before = board.Board.ElapsedSeconds;
+
+        board.Board.OnPauseClick();
+        board.Host.StepSeconds(0.1f);
+        board.Board.OnPauseClick();
+        board.Host.StepSeconds(0.2f);
+        Assert.True(board.Board.IsPauseOpen);
+        Assert.Equal(board.Board.RepTar.Transform.Position, board.Board.Replay.Transform.Position);
+
+        board.Host.StepSeconds(2f);
+        Assert.True(board.Board.ElapsedSeconds >= before + 2);
+        board.Pick(board.Board.ListCardCanClick[0]);
+        Assert.False(board.Board.IsPauseOpen);
+        Assert.Equal(0f, board.Board.Replay.Transform.LocalScale.X);
+        Assert.Single(board.Board.HolderCard);
+    }
+
+    [Fact]
+    public void The_start_animation_drops_the_tiles_then_shows_the_holder()
+    {
+        var board = new TileBoard(frameTime: 0.02f);
+        board.Play(TileBoard.Layout(120, 1, (2, 2, 0), (4, 2, 0), (6, 2, 0), (3, 3, 1), (5, 3, 1), (7, 3, 1)));
+
+        board.Host.StepSeconds(0.1f);
+        Assert.False(board.Board.cardHolderBg.GameObject.ActiveSelf);
+        Assert.False(board.Board.Backbtn.ActiveSelf);
+        // Two layers, six tiles: 2 × 0.2 + 6 × 0.02 + 0.02 + 0.4 + 0.4 s.
+        board.Host.StepSeconds(1.25f);
+        Assert.False(board.Board.cardHolderBg.GameObject.ActiveSelf);
+        board.Host.StepSeconds(0.2f);
+
+        Assert.True(board.Board.cardHolderBg.GameObject.ActiveSelf);
+        Assert.True(board.Board.Backbtn.ActiveSelf);
+        Assert.All(board.Board.AllCardTemplateHandler, c => Assert.Equal(c.initialAnchorPosition.Y, c.Transform.LocalPosition.Y, 1));
+        Assert.Equal(CardTemplateController.Covered, board.At(21).Block.Color);
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.TileMatch;
+
+namespace IdleAcademy.Game.Tests.TileMatch;
+
+public class TileScreenLayoutTests
+{
+    /// <summary>An element's rectangle in canvas units.</summary>
+    private static UIRect OnCanvas(RectTransform rect)
+    {
+        UIRect local = rect.Rect;
+        Matrix4x4 toCanvas = rect.ToCanvas();
+        Vector3 a = Vector3.Transform(new Vector3(local.X, local.Y, 0f), toCanvas);
+        Vector3 b = Vector3.Transform(new Vector3(local.X + local.Width, local.Y + local.Height, 0f), toCanvas);
+        return new UIRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    private static bool Overlap(UIRect a, UIRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_table_the_holder_and_the_bar_lie_apart_inside_the_window(int width, int height)
+    {
+        var board = new TileBoard(width: width, height: height);
+        board.PlayShipped(30);
+        board.WaitForDrop();
+        Transform root = board.Board.Transform;
+        RectTransform Part(string name) => root.Find(name)!.GameObject.GetComponent<RectTransform>()!;
+        var parts = new Dictionary<string, UIRect>
+        {
+            ["table"] = OnCanvas(Part("Table")),
+            ["holder"] = OnCanvas(board.Board.cardHolderBg),
+            ["bar"] = OnCanvas(Part("TopBar/Countdown")),
+            ["level"] = OnCanvas(Part("TopBar/Level")),
+        };
+        Vector2 canvas = board.World.UI.CanvasSize;
+        var screen = new UIRect(-canvas.X / 2f, -canvas.Y / 2f, canvas.X, canvas.Y);
+
+        foreach ((string name, UIRect rect) in parts)
+            Assert.True(rect.X >= screen.X && rect.Y >= screen.Y && rect.X + rect.Width <= screen.X + screen.Width && rect.Y + rect.Height <= screen.Y + screen.Height, $"{name} leaves the window");
+        (string, string)[] apart = [("table", "holder"), ("table", "bar"), ("table", "level"), ("holder", "bar"), ("holder", "level")];
+        foreach ((string a, string b) in apart)
+            Assert.False(Overlap(parts[a], parts[b]), $"{a} overlaps {b}");
+        // A landscape window's spare width goes to a bigger table: it takes two thirds of the height.
+        if (width > height)
+            Assert.True(parts["table"].Height >= 0.65f * canvas.Y, $"the table takes {parts["table"].Height / canvas.Y:P0} of the height");
+        // Every tile lies on the table.
+        UIRect table = parts["table"];
+        Assert.All(board.Board.AllCardTemplateHandler, tile =>
+        {
+            UIRect r = OnCanvas(tile.CardIndex.RectTransform!);
+            Assert.True(r.X >= table.X && r.X + r.Width <= table.X + table.Width && r.Y >= table.Y && r.Y + r.Height <= table.Y + table.Height, $"tile {tile.Name} off the table");
+        });
+    }
+}
