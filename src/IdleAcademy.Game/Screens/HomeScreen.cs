@@ -55,6 +55,10 @@ public sealed partial class HomeScreen : Behaviour
         NoTut();
     }
 
+    // A won puzzle raises the level and the allowance from its own screens: the labels follow each frame,
+    // which costs nothing while the figures stay as they are.
+    protected override void Update() => UpdateTileLevel();
+
     /// <summary>The student button: a new student when one may come, else the message of why not.</summary>
     public void BtnStudent()
     {
@@ -139,7 +143,7 @@ public sealed partial class HomeScreen : Behaviour
     }
 
     /// <summary>The counter: enrolled students, "/", the allowance.</summary>
-    public void RefreshStudents() => tStudents.Content = Data.MyData.TotalStudents.ToString(System.Globalization.CultureInfo.CurrentCulture) + "/" + Data.MyData.MaxStudents.ToString(System.Globalization.CultureInfo.CurrentCulture);
+    public void RefreshStudents() => LabelText.ShowRatio(tStudents, Data.MyData.TotalStudents, Data.MyData.MaxStudents);
 
     /// <summary>Past the tutorial: the level-up bar fills and the flying offer comes after 20 s and every 60 s.</summary>
     public void NoTut()

@@ -34,6 +34,16 @@ internal static class LabelText
         Show(label, text[..length]);
     }
 
+    /// <summary>Shows <paramref name="part"/>, "/", <paramref name="whole"/> as whole numbers in the current culture.</summary>
+    public static void ShowRatio(Text label, int part, int whole)
+    {
+        Span<char> text = stackalloc char[33];
+        part.TryFormat(text, out int length, default, CultureInfo.CurrentCulture);
+        text[length++] = '/';
+        whole.TryFormat(text[length..], out int more, default, CultureInfo.CurrentCulture);
+        Show(label, text[..(length + more)]);
+    }
+
     private static void Show(Text label, ReadOnlySpan<char> text)
     {
         if (!text.SequenceEqual(label.Content))

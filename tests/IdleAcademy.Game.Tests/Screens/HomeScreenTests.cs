@@ -111,6 +111,66 @@ public sealed class HomeScreenTests
         Assert.Equal(0, classRoom.Data.MyData.Level);
     }
 
+    [Fact]
+    public void The_counter_and_the_puzzle_level_follow_a_won_puzzle()
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(1f);
+        Assert.Equal(("1", "0/10"), (school.Handles.Home.tTileLevel.Content, school.Handles.Home.tStudents.Content));
+
+        school.Handles.Assets.Data.MyData.TileGameLevel = 3;
+        school.Handles.Assets.Data.AddMaxStudents(5);
+        school.Host.Step();
+
+        Assert.Equal(("3", "0/15"), (school.Handles.Home.tTileLevel.Content, school.Handles.Home.tStudents.Content));
+    }
+
+    [Theory]
+    [InlineData(AreaEnum.ClassRoom, false)]
+    [InlineData(AreaEnum.Admission, true)]
+    public void The_upgrade_message_for_an_area_opens_its_tab_only_when_it_is_open(AreaEnum area, bool opens)
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(2.5f);
+
+        school.Handles.Home.ShowNMS(area);
+
+        Assert.Equal(new[] { "Upgrade " + area }, Messages(school));
+        Assert.Equal(opens, school.Handles.Upgrade.IsOpen);
+    }
+
+    [Fact]
+    public void The_flying_offer_comes_after_twenty_seconds_and_a_tap_takes_it_away_unless_a_screen_is_open()
+    {
+        var school = new SchoolFixture();
+        HomeScreen home = school.Handles.Home;
+        school.Host.StepSeconds(19.9f);
+        Assert.False(home.rvPath.GameObject.ActiveSelf);
+        school.Host.StepSeconds(0.5f);
+        Assert.True(home.rvPath.GameObject.ActiveSelf);
+
+        school.Handles.Settings.OpenSetting();
+        home.BtnFRVCash();
+        Assert.True(home.rvPath.GameObject.ActiveSelf);
+
+        school.Handles.Settings.BtnCLose();
+        school.Tap(school.Button("FlyingCash"));
+        Assert.False(home.rvPath.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_time_travel_button_without_a_video_changes_nothing_and_asks_for_one()
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(5f);
+
+        school.Tap(school.Button("TimeTravel"));
+        school.Host.Step();
+
+        Assert.False(school.Handles.Ads.Service.IsShowing);
+        Assert.True(school.Handles.Ads.Service.IsRewardedVideoLoading);
+    }
+
     private sealed class Admission(SchoolFixture school)
     {
         public bool HasRoom() => school.Area(AreaEnum.Admission).IsAdmissionAvailable();

@@ -57,6 +57,22 @@ public class LabelTextTests
         Assert.Equal(text, label.Content);
     }
 
+    [Theory]
+    [InlineData(0, 10, "0/10")]
+    [InlineData(10, 10, "10/10")]
+    [InlineData(int.MinValue, int.MaxValue, "-2147483648/2147483647")]
+    public void A_ratio_reads_as_two_whole_numbers_and_keeps_its_string_while_unchanged(int part, int whole, string text)
+    {
+        var label = new Text();
+
+        LabelText.ShowRatio(label, part, whole);
+        string first = label.Content;
+        LabelText.ShowRatio(label, part, whole);
+
+        Assert.Equal(text, first);
+        Assert.Same(first, label.Content);
+    }
+
     [Fact]
     public void A_label_keeps_its_string_while_the_text_is_unchanged()
     {
