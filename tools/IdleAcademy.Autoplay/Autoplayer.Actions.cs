@@ -23,6 +23,7 @@ internal sealed partial class Autoplayer
             Scene.Upgrade.BtnCLose();
         if (PlayTiles())
             return;
+        TakeOffers();
         Spawn();
         TapWaitingStudents();
         if (Unlock())

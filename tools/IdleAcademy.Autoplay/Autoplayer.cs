@@ -85,7 +85,7 @@ internal sealed partial class Autoplayer
     {
         output.WriteLine("---- summary");
         output.WriteLine($"game time {Stamp()}, played in {took.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
-        output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades");
+        output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades, {offers} offers taken");
         output.WriteLine(TileSummary());
         foreach (string e in events)
             output.WriteLine(e);
