@@ -71,6 +71,9 @@ public static class UpgradeViewBuilder
         (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time", -290f);
         (view.tStudents, view.tAddStudents, view.iStudentProgress) = Row(p, "Seats", -410f);
         view.tUpdateCost = UpgradeButton(p, "RoomUpgrade", view.BtnUpdate);
+        view.iUpdateButton = view.tUpdateCost.Transform.Parent!.GameObject.GetComponent<Image>();
+        view.ReadyButton = UiKit.Go;
+        view.CappedButton = Color.FromHex("#7b8794");
         return panel.GameObject;
     }
 

@@ -29,6 +29,8 @@ public sealed partial class UpgradeView
         tRoomLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
         bool capped = saved.Level >= data.MaxLevel;
         tUpdateCost.Content = capped ? Maxed : saved.UpgradeCost.ToShortStringRound(true);
+        if (iUpdateButton != null)
+            iUpdateButton.Color = capped ? CappedButton : ReadyButton;
         tEarning.Content = capped ? Maxed : saved.Earning.ToShortStringRound(true);
         tWaittime.Content = capped ? Maxed : saved.WaitTime.ToString("F2", CultureInfo.CurrentCulture);
         tAddEarning.Content = capped ? "" : "+" + data.NextEarnAddCash().ToShortStringRound(true);

@@ -52,6 +52,11 @@ public sealed partial class UpgradeView : Behaviour
     private int SRoom;
     public ParticleSystem? CashPS;
 
+    /// <summary>The area panel's upgrade button, greyed at the cap.</summary>
+    public Image? iUpdateButton;
+    public Color ReadyButton;
+    public Color CappedButton;
+
     /// <summary>The selected menu index: 0 the bus, k the area of value k - 1.</summary>
     public int Selected => SRoom;
 

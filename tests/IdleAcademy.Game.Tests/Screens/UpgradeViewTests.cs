@@ -91,6 +91,7 @@ public sealed class UpgradeViewTests
         Assert.All(new[] { view.tAddEarning, view.tAddWaittime, view.tAddStudents }, t => Assert.Equal("", t.Content));
         Assert.Equal(1f, view.iStudentProgress.FillAmount);
         Assert.Equal(1f, view.iUpdateProgress.FillAmount);
+        Assert.Equal(view.CappedButton, view.iUpdateButton!.Color);
     }
 
     [Fact]

@@ -93,6 +93,24 @@ public sealed class AdsManagerTests
         Assert.Equal(after, school.World.Audio.MasterVolume);
     }
 
+    [Fact]
+    public void Escape_over_an_open_video_closes_the_video_and_leaves_the_screen_under_it()
+    {
+        LoadVideo();
+        school.Handles.Settings.OpenSetting();
+        Request();
+        school.Host.Step();
+
+        school.World.Input.KeyDown(Key.Escape);
+        school.Host.Step();
+        school.World.Input.KeyUp(Key.Escape);
+        school.Host.Step();
+
+        Assert.False(Service.IsShowing);
+        Assert.True(school.Handles.Settings.canvas.Enabled);
+        Assert.Equal(new[] { false }, results);
+    }
+
     [Theory]
     [InlineData(59, false)]
     [InlineData(60, true)]
