@@ -67,7 +67,7 @@ public sealed partial class GameManager : Behaviour
             return false;
         if (!schoolAreas[0].IsAdmissionAvailable())
         {
-            // At ten students the tutorial shows its own upgrade step, so the message comes alone.
+            // At ten students the tutorial leads to the upgrade view by its own step, so the message comes alone.
             if (wallet.homeScreen is { } home)
             {
                 if (wallet.Data.MyData.TotalStudents == 10)
