@@ -62,8 +62,9 @@ public static class UpgradeViewBuilder
     {
         RectTransform panel = Body(sheet, "RoomView");
         Transform p = panel.Transform;
+        // An area's picture, where it has one, lies under its icon.
+        view.RoomImage = UiKit.Image(UiKit.Rect(p, "Picture", new Vector2(0, 1), new Vector2(30, 0), new Vector2(130, 130)), Color.White, null);
         view.RoomIcon = UiKit.Image(UiKit.Rect(p, "Icon", new Vector2(0, 1), new Vector2(30, 0), new Vector2(130, 130)), Color.White, null);
-        view.RoomImage = UiKit.Image(UiKit.Rect(p, "Picture", new Vector2(0, 1), new Vector2(30, 0), new Vector2(0, 0)), Color.White, null);
         view.tRoomName = UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(180, -4), new Vector2(560, 76)), "", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
         view.tRoomLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(180, -78), new Vector2(300, 56)), "", 50f, UiKit.Ink, TextAnchor.MiddleLeft);
         view.iUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);

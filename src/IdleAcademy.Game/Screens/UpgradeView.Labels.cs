@@ -25,6 +25,7 @@ public sealed partial class UpgradeView
         SaveSchoolArea saved = data.MyData;
         tRoomName.Content = data.AreaName;
         RoomImage.Sprite = data.RoomImageSprite;
+        RoomImage.GameObject.SetActive(data.RoomImageSprite != null);
         RoomIcon.Sprite = data.RoomIcon;
         tRoomLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
         bool capped = saved.Level >= data.MaxLevel;
