@@ -42,7 +42,7 @@ public static class AdsBuilder
         strip.SetAnchors(new Vector2(0, 0), new Vector2(1, 0));
         strip.SizeDelta = new Vector2(0, service.BannerHeight);
         UiKit.Image(strip, Color.FromHex("#3e4c59"), raycast: true);
-        UiKit.Label(UiKit.Fill(strip.Transform, "Text", 12f), "Ad space: a local placeholder, nothing is loaded or sent", 48f, UiKit.Paper.WithAlpha(0.85f));
+        UiKit.Label(UiKit.Fill(strip.Transform, "Text", 12f), "Ad space: a local placeholder, nothing is sent", 48f, UiKit.Paper.WithAlpha(0.85f));
         return canvas;
     }
 
