@@ -54,6 +54,9 @@ public static class UpgradeViewBuilder
             if (i == 0)
                 button.GetComponentInChildren<Text>()!.Color = UiKit.Ink;
             tabs[i] = button.GetComponent<Image>()!;
+            // Area tabs start hidden: the view shows those of the open areas once the records are read, and
+            // a tab of a locked area would sell it an upgrade.
+            button.GameObject.SetActive(i == 0);
         }
         return tabs;
     }

@@ -116,8 +116,11 @@ public sealed class UpgradeViewTests
     [Fact]
     public void Tabs_show_for_open_areas_only_and_a_new_one_appears_with_an_unlock()
     {
-        SchoolFixture school = OpenSchool(new IdleCurrency(0));
+        var school = new SchoolFixture();
         UpgradeView view = school.Handles.Upgrade;
+        school.Host.StepSeconds(1f);
+        Assert.Equal(new[] { true }, view.RoomMenuIcons.Where(t => t.GameObject.ActiveSelf).Select(t => t == view.RoomMenuIcons[0]));
+        school.Host.StepSeconds(1.5f);
         Assert.True(view.RoomMenuIcons[0].GameObject.ActiveSelf);
         Assert.True(view.RoomMenuIcons[(int)AreaEnum.Admission + 1].GameObject.ActiveSelf);
         Assert.False(view.RoomMenuIcons[(int)AreaEnum.ClassRoom + 1].GameObject.ActiveSelf);
