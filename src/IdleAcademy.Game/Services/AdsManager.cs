@@ -62,6 +62,9 @@ public sealed class AdsManager : Behaviour
         Service.ValidateIntegration();
         World.Log.Info($"ads: service version {Service.Version}; initialising");
         Service.Init(Android_APPID);
+        // A mediation service fetches its first video by itself once started; the local one waits to be
+        // asked, and without this the first press of every video button would only start the load.
+        Service.LoadRewardedVideo();
         Invoke(nameof(ShowBanner), 4f);
         InvokeRepeating(nameof(AddTimer), 1f, 1f);
     }

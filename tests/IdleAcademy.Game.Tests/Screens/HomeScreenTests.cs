@@ -162,7 +162,7 @@ public sealed class HomeScreenTests
     public void The_time_travel_button_without_a_video_changes_nothing_and_asks_for_one()
     {
         var school = new SchoolFixture();
-        school.Host.StepSeconds(5f);
+        school.Host.Step();
 
         school.Tap(school.Button("TimeTravel"));
         school.Host.Step();

@@ -17,18 +17,17 @@ public sealed class AdsManagerTests
 
     private void Request(string placement = "TimeTravel") => Ads.ShowRewardAd(results.Add, placement);
 
-    // Past start-up, with a video loaded.
+    // Past start-up, with the first video loaded.
     private void LoadVideo()
     {
         school.Host.StepSeconds(5f);
-        Request();
-        school.StepUntil(() => Service.IsRewardedVideoAvailable, 5f, "a loaded video");
+        Assert.True(Service.IsRewardedVideoAvailable);
     }
 
     [Fact]
-    public void No_video_available_requests_one_and_calls_nothing_back()
+    public void No_video_available_calls_nothing_back_and_the_next_press_after_the_load_plays_one()
     {
-        school.Host.StepSeconds(5f);
+        school.Host.Step();
 
         Request();
         school.Host.StepSeconds(0.5f);
@@ -36,6 +35,10 @@ public sealed class AdsManagerTests
         Assert.Empty(results);
         Assert.False(Service.IsShowing);
         Assert.True(Service.IsRewardedVideoLoading);
+
+        school.StepUntil(() => Service.IsRewardedVideoAvailable, Service.LoadSeconds, "the first video");
+        Request();
+        Assert.True(Service.IsShowing);
     }
 
     [Theory]
