@@ -36,7 +36,7 @@ public static class HomeBuilder
         UiKit.Button(root, "Upgrade", new Vector2(0.5f, 0), new Vector2(360, bottom + 24f), new Vector2(240, 180), UiKit.Accent, "UPGRADE", home.BtnUpdate);
 
         home.rvPath = BuildOffer(root, home);
-        home.rvPoints = new[] { new Vector2(-900, 420), new Vector2(-300, 520), new Vector2(300, 420), new Vector2(900, 520) };
+        home.rvPoints = new[] { new Vector2(-1.3f, 420), new Vector2(-0.4f, 540), new Vector2(0.4f, 420), new Vector2(1.3f, 540) };
         BuildPopups(world, home);
         return home;
     }

@@ -36,7 +36,10 @@ public sealed partial class HomeScreen : Behaviour
     public SettingScreen settingScreen = null!;
     private float progressTime = 30f;
 
-    /// <summary>The flying offer and the points of its flight, in its parent's anchored space.</summary>
+    /// <summary>
+    /// The flying offer and the points of its flight about the middle of the overlay: X in halves of the
+    /// overlay's width (beyond 1 is off the side, whatever the window's shape), Y in canvas units.
+    /// </summary>
     public RectTransform rvPath = null!;
     public Vector2[] rvPoints = Array.Empty<Vector2>();
     public float rvFlightSeconds = 12f;
@@ -173,7 +176,7 @@ public sealed partial class HomeScreen : Behaviour
         if (rvPoints.Length < 2)
             return;
         rvPath.GameObject.SetActive(true);
-        rvPath.AnchoredPosition = rvPoints[0];
+        AlongPath(0f);
         World.Tweener.Cancel(rvPath.GameObject);
         World.Tweener.Custom(rvPath.GameObject, () => 0f, AlongPath, 1f, rvFlightSeconds).SetEase(Ease.Linear)
             .SetOnComplete(() => rvPath.GameObject.SetActive(false));
@@ -187,7 +190,8 @@ public sealed partial class HomeScreen : Behaviour
     {
         float scaled = t * (rvPoints.Length - 1);
         int i = Math.Min((int)scaled, rvPoints.Length - 2);
-        rvPath.AnchoredPosition = Vector2.Lerp(rvPoints[i], rvPoints[i + 1], scaled - i);
+        Vector2 point = Vector2.Lerp(rvPoints[i], rvPoints[i + 1], scaled - i);
+        rvPath.AnchoredPosition = new Vector2(point.X * World.UI.CanvasSize.X / 2f, point.Y);
     }
 
     private static void Feedback()

@@ -154,7 +154,9 @@ public sealed class HomeScreenTests
         Assert.True(home.rvPath.GameObject.ActiveSelf);
 
         school.Handles.Settings.BtnCLose();
-        school.Tap(school.Button("FlyingCash"));
+        Engine.UI.Button offer = school.Button("FlyingCash");
+        school.StepUntil(() => school.ScreenPointOf(offer).X is > 0f and < 1080f, 6f, "the offer in view");
+        school.Tap(offer);
         Assert.False(home.rvPath.GameObject.ActiveSelf);
     }
 
