@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Rendering;
+using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Game.School;
 
 namespace IdleAcademy.Game.Screens;
@@ -15,8 +16,12 @@ public sealed partial class UpgradeView
     /// selection shows in the part of the window the sheet leaves free: beside it in a wide window, above it
     /// in a tall one.
     /// </summary>
+    private Vector3? glidedTo;
+    private Tween? glide;
+
     private void GlideTo(int index)
     {
+        glidedTo = null;
         PanZoom? zoom = GameManager.Instance?.CamZoom;
         Camera? camera = zoom?.cam1;
         if (zoom == null || camera == null || index < 0 || index >= zoom.areaPoints.Length)
@@ -28,6 +33,19 @@ public sealed partial class UpgradeView
             ? new Vector2(side / 2f, middle.Y)
             : new Vector2(middle.X, Math.Max(0f, screen.Y - (SheetTop * scale)) / 2f);
         Vector3 shift = camera.ScreenToGroundPoint(middle) - camera.ScreenToGroundPoint(free);
-        World.Tweener.Move(camera.Transform, zoom.areaPoints[index].Position + new Vector3(shift.X, 0f, shift.Z), 0.5f);
+        Vector3 target = zoom.areaPoints[index].Position + new Vector3(shift.X, 0f, shift.Z);
+        glide = World.Tweener.Move(camera.Transform, target, 0.5f);
+        glidedTo = target;
+    }
+
+    /// <summary>On closing: the camera goes back to the selection's own view point, unless the player has moved it since.</summary>
+    private void GlideBack()
+    {
+        PanZoom? zoom = GameManager.Instance?.CamZoom;
+        if (glidedTo is not { } shifted || zoom?.cam1 is not { } camera)
+            return;
+        glidedTo = null;
+        if (glide?.IsRunning == true || Vector3.Distance(camera.Transform.Position, shifted) < 0.01f)
+            zoom.MoveToArea(SRoom);
     }
 }

@@ -156,6 +156,7 @@ public sealed partial class UpgradeView : Behaviour
     {
         Feedback();
         canvas.Enabled = false;
+        GlideBack();
     }
 
     private void PayAndUpgradeArea()

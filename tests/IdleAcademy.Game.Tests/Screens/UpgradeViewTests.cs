@@ -38,6 +38,28 @@ public sealed class UpgradeViewTests
         Assert.True(school.World.Tweener.IsTweening(school.Handles.Layout.Camera.GameObject));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Closing_glides_the_camera_back_to_the_areas_own_view_unless_the_player_moved_it(bool moved, bool back)
+    {
+        SchoolFixture school = OpenSchool(new IdleCurrency(0));
+        Engine.Core.Transform camera = school.Handles.Layout.Camera.Transform;
+        System.Numerics.Vector3 own = school.Manager.CamZoom!.areaPoints[(int)AreaEnum.Admission + 1].Position;
+        school.Handles.Upgrade.BtnMenu((int)AreaEnum.Admission + 1);
+        school.Host.StepSeconds(1f);
+        Assert.True(System.Numerics.Vector3.Distance(own, camera.Position) > 0.5f);
+        if (moved)
+            camera.Position += new System.Numerics.Vector3(1f, 0f, 0f);
+        System.Numerics.Vector3 before = camera.Position;
+
+        school.Handles.Upgrade.BtnCLose();
+        school.Host.StepSeconds(1f);
+
+        Assert.Equal(back, System.Numerics.Vector3.Distance(own, camera.Position) < 0.01f);
+        Assert.Equal(!back, camera.Position == before);
+    }
+
     [Fact]
     public void The_price_equal_to_the_cash_pays_the_upgrade_and_the_area_opens_its_next_seat()
     {
