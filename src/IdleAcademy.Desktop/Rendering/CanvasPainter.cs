@@ -28,6 +28,7 @@ internal sealed class CanvasPainter
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
     private Vector3 canvasRight, canvasUp;
+    private float pixelsPerUnit;
 
     public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, ParticlePainter particles)
     {
@@ -37,10 +38,15 @@ internal sealed class CanvasPainter
         this.particles = particles;
     }
 
-    /// <summary>Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target (screen pixels or the world).</summary>
-    public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, QuadBatch batch)
+    /// <summary>
+    /// Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target
+    /// (screen pixels or the world), where one unit is <paramref name="targetPixels"/> pixels on screen
+    /// (round corners get as many chords as that size needs).
+    /// </summary>
+    public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, float targetPixels, QuadBatch batch)
     {
         buttons.Clear();
+        pixelsPerUnit = targetPixels;
         canvasRight = Vector3.TransformNormal(Vector3.UnitX, canvasToTarget);
         canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
         Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
@@ -152,16 +158,18 @@ internal sealed class CanvasPainter
         }
         triangles.Clear();
         float radius = rounded ? MathF.Min(image.CornerRadius, MathF.Min(w, h) * 0.5f) : 0f;
-        fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, CornerSegments, triangles);
+        float radiusPixels = radius * MathF.Min(surface.AxisX.Length(), surface.AxisY.Length()) * pixelsPerUnit;
+        int segments = FillGeometry.CornerSegmentsFor(radiusPixels, CornerSegments);
+        fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, segments, triangles);
         batch.Reserve(triangles.Count / 3 * 4);
-        for (int t = 0; t + 2 < triangles.Count; t += 3)
+        for (int t = 0; t + 2 < triangles.Count;)
         {
-            Vector2 a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            t += FanQuads.Next(triangles, t, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d);
             batch.TexturedQuad(
                 surface.At(x + (a.X * w), y + (a.Y * h)), region.Uv(a.X, 1f - a.Y),
                 surface.At(x + (b.X * w), y + (b.Y * h)), region.Uv(b.X, 1f - b.Y),
                 surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
-                surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
+                surface.At(x + (d.X * w), y + (d.Y * h)), region.Uv(d.X, 1f - d.Y),
                 tint);
         }
     }
