@@ -21,6 +21,7 @@ internal sealed class CanvasPainter
     private readonly Fonts fonts;
     private readonly SpriteTextures sprites;
     private readonly AtlasRegion white;
+    private readonly AtlasRegion dot;
     private readonly ParticlePainter particles;
     private readonly FillGeometry fill = new();
     private readonly List<Vector2> triangles = new();
@@ -30,8 +31,9 @@ internal sealed class CanvasPainter
     private Vector3 canvasRight, canvasUp;
     private float pixelsPerUnit;
 
-    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, ParticlePainter particles)
+    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, AtlasRegion dot, ParticlePainter particles)
     {
+        this.dot = dot;
         this.fonts = fonts;
         this.sprites = sprites;
         this.white = white;
@@ -156,10 +158,15 @@ internal sealed class CanvasPainter
                 tint);
             return;
         }
-        triangles.Clear();
         float radius = rounded ? MathF.Min(image.CornerRadius, MathF.Min(w, h) * 0.5f) : 0f;
-        float radiusPixels = radius * MathF.Min(surface.AxisX.Length(), surface.AxisY.Length()) * pixelsPerUnit;
-        int segments = FillGeometry.CornerSegmentsFor(radiusPixels, CornerSegments);
+        float unitPixels = MathF.Min(surface.AxisX.Length(), surface.AxisY.Length()) * pixelsPerUnit;
+        if (whole && rounded && DotDisc.TryFit(x, y, w, h, radius, unitPixels, out float dotX, out float dotY, out float dotSize))
+        {
+            DrawDot(surface, dotX, dotY, dotSize, tint, batch);
+            return;
+        }
+        triangles.Clear();
+        int segments = FillGeometry.CornerSegmentsFor(radius * unitPixels, CornerSegments);
         fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, segments, triangles);
         batch.Reserve(triangles.Count / 3 * 4);
         for (int t = 0; t + 2 < triangles.Count;)
@@ -172,6 +179,18 @@ internal sealed class CanvasPainter
                 surface.At(x + (d.X * w), y + (d.Y * h)), region.Uv(d.X, 1f - d.Y),
                 tint);
         }
+    }
+
+    private void DrawDot(Surface surface, float x, float y, float size, Rgba tint, QuadBatch batch)
+    {
+        batch.UseTexture(dot.TextureId);
+        batch.Reserve(4);
+        batch.TexturedQuad(
+            surface.At(x, y + size), dot.Uv(0f, 0f),
+            surface.At(x, y), dot.Uv(0f, 1f),
+            surface.At(x + size, y), dot.Uv(1f, 1f),
+            surface.At(x + size, y + size), dot.Uv(1f, 0f),
+            tint);
     }
 
     private void DrawText(Text text, UIRect rect, Surface surface, Color colour, QuadBatch batch)

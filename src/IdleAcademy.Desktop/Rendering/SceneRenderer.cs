@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         sprites = new SpriteTextures(atlas);
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
-        canvases = new CanvasPainter(Fonts, sprites, atlas.White, particles);
+        canvases = new CanvasPainter(Fonts, sprites, atlas.White, atlas.Dot, particles);
         Rlgl.DisableBackfaceCulling();
     }
 
