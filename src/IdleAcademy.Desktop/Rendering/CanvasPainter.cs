@@ -33,10 +33,10 @@ internal sealed class CanvasPainter
 
     public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, AtlasRegion dot, ParticlePainter particles)
     {
-        this.dot = dot;
         this.fonts = fonts;
         this.sprites = sprites;
         this.white = white;
+        this.dot = dot;
         this.particles = particles;
     }
 
