@@ -21,6 +21,7 @@ internal sealed class CanvasPainter
     private readonly Fonts fonts;
     private readonly SpriteTextures sprites;
     private readonly AtlasRegion white;
+    private readonly AtlasRegion dot;
     private readonly ParticlePainter particles;
     private readonly FillGeometry fill = new();
     private readonly List<Vector2> triangles = new();
@@ -28,19 +29,26 @@ internal sealed class CanvasPainter
     private readonly ConditionalWeakTable<Text, TextLayout> layouts = new();
 
     private Vector3 canvasRight, canvasUp;
+    private float pixelsPerUnit;
 
-    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, ParticlePainter particles)
+    public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, AtlasRegion dot, ParticlePainter particles)
     {
         this.fonts = fonts;
         this.sprites = sprites;
         this.white = white;
+        this.dot = dot;
         this.particles = particles;
     }
 
-    /// <summary>Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target (screen pixels or the world).</summary>
-    public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, QuadBatch batch)
+    /// <summary>
+    /// Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target
+    /// (screen pixels or the world), where one unit is <paramref name="targetPixels"/> pixels on screen
+    /// (round corners get as many chords as that size needs).
+    /// </summary>
+    public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, float targetPixels, QuadBatch batch)
     {
         buttons.Clear();
+        pixelsPerUnit = targetPixels;
         canvasRight = Vector3.TransformNormal(Vector3.UnitX, canvasToTarget);
         canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
         Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
@@ -150,20 +158,39 @@ internal sealed class CanvasPainter
                 tint);
             return;
         }
-        triangles.Clear();
         float radius = rounded ? MathF.Min(image.CornerRadius, MathF.Min(w, h) * 0.5f) : 0f;
-        fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, CornerSegments, triangles);
-        batch.Reserve(triangles.Count / 3 * 4);
-        for (int t = 0; t + 2 < triangles.Count; t += 3)
+        float unitPixels = MathF.Min(surface.AxisX.Length(), surface.AxisY.Length()) * pixelsPerUnit;
+        if (whole && rounded && DotDisc.TryFit(x, y, w, h, radius, unitPixels, out float dotX, out float dotY, out float dotSize))
         {
-            Vector2 a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            DrawDot(surface, dotX, dotY, dotSize, tint, batch);
+            return;
+        }
+        triangles.Clear();
+        int segments = FillGeometry.CornerSegmentsFor(radius * unitPixels, CornerSegments);
+        fill.Build(image.FillMethod, image.FillAmount, image.FillFromEnd, radius / w, radius / h, segments, triangles);
+        batch.Reserve(triangles.Count / 3 * 4);
+        for (int t = 0; t + 2 < triangles.Count;)
+        {
+            t += FanQuads.Next(triangles, t, out Vector2 a, out Vector2 b, out Vector2 c, out Vector2 d);
             batch.TexturedQuad(
                 surface.At(x + (a.X * w), y + (a.Y * h)), region.Uv(a.X, 1f - a.Y),
                 surface.At(x + (b.X * w), y + (b.Y * h)), region.Uv(b.X, 1f - b.Y),
                 surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
-                surface.At(x + (c.X * w), y + (c.Y * h)), region.Uv(c.X, 1f - c.Y),
+                surface.At(x + (d.X * w), y + (d.Y * h)), region.Uv(d.X, 1f - d.Y),
                 tint);
         }
+    }
+
+    private void DrawDot(Surface surface, float x, float y, float size, Rgba tint, QuadBatch batch)
+    {
+        batch.UseTexture(dot.TextureId);
+        batch.Reserve(4);
+        batch.TexturedQuad(
+            surface.At(x, y + size), dot.Uv(0f, 0f),
+            surface.At(x, y), dot.Uv(0f, 1f),
+            surface.At(x + size, y), dot.Uv(1f, 1f),
+            surface.At(x + size, y + size), dot.Uv(1f, 0f),
+            tint);
     }
 
     private void DrawText(Text text, UIRect rect, Surface surface, Color colour, QuadBatch batch)

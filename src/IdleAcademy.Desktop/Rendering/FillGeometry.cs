@@ -12,6 +12,9 @@ namespace IdleAcademy.Desktop.Rendering;
 internal sealed class FillGeometry
 {
     private const float FullTurn = MathF.PI * 2f;
+
+    /// <summary>How far, in pixels, a corner's chords may fall inside its arc.</summary>
+    private const float ChordSagPixels = 0.25f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     private readonly List<Vector2> outline = new();
@@ -47,6 +50,20 @@ internal sealed class FillGeometry
                 Pie(amount * FullTurn, fromEnd, triangles);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The chords a rounded corner of <paramref name="radiusPixels"/> on screen needs so that none falls
+    /// more than a quarter of a pixel inside its arc, at most <paramref name="most"/> and at least one: a
+    /// canvas a dozen pixels across needs a few, not the segments of a full-size panel.
+    /// </summary>
+    public static int CornerSegmentsFor(float radiusPixels, int most)
+    {
+        if (!(radiusPixels > ChordSagPixels))
+            return 1;
+        // A chord spanning angle a falls r(1 - cos(a/2)) inside the arc.
+        float widest = 2f * MathF.Acos(1f - (ChordSagPixels / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / widest), 1, Math.Max(1, most));
     }
 
     /// <summary>The outline, clockwise, starting at the middle of the top edge (the pie's start).</summary>

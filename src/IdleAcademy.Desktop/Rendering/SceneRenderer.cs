@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         sprites = new SpriteTextures(atlas);
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
-        canvases = new CanvasPainter(Fonts, sprites, atlas.White, particles);
+        canvases = new CanvasPainter(Fonts, sprites, atlas.White, atlas.Dot, particles);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                     billboards.Draw(sprite, view, batch);
                     break;
                 case Canvas canvas:
-                    canvases.Draw(canvas, canvas.Transform.LocalToWorld, batch);
+                    canvases.Draw(canvas, canvas.Transform.LocalToWorld, view.PixelsPerUnit(canvas.Transform.Position), batch);
                     break;
                 case ParticleSystem system:
                     particles.Draw(system, Matrix4x4.Identity, view.Right, view.Up, batch);
@@ -164,7 +164,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         foreach (Canvas canvas in order.Screen)
-            canvases.Draw(canvas, canvasToScreen, batch);
+            canvases.Draw(canvas, canvasToScreen, 1f, batch);
         batch.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -33,6 +33,12 @@ internal sealed class TextureAtlas : IDisposable
 
     private const int DotSize = 32;
 
+    /// <summary>The dot's width in pixels: drawn larger than this it would blur.</summary>
+    public const float DotPixelSize = DotSize;
+
+    /// <summary>The share of the dot's width that its disc fills (out to the middle of its smooth rim).</summary>
+    public const float DotDiscFraction = ((DotSize * 0.5f) - 1f) / (DotSize * 0.5f);
+
     /// <summary>A block of white pixels; its centre is the texture point of every solid shape.</summary>
     public AtlasRegion White { get; }
 

@@ -78,4 +78,32 @@ public class FillGeometryTests
         Assert.InRange(Area(Build(FillMethod.None, 1f, false, r)), expected - 0.002f, expected);
         Assert.InRange(Area(Build(FillMethod.Horizontal, 0.5f, false, r)), (expected * 0.5f) - 0.001f, expected * 0.5f);
     }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.2f, 1)]
+    [InlineData(1f, 2)]
+    [InlineData(3f, 2)]
+    [InlineData(6f, 3)]
+    [InlineData(40f, 6)]
+    [InlineData(float.NaN, 1)]
+    public void A_corner_gets_the_chords_its_size_on_screen_needs(float radiusPixels, int expected)
+    {
+        Assert.Equal(expected, FillGeometry.CornerSegmentsFor(radiusPixels, most: 6));
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    [InlineData(9f)]
+    [InlineData(15f)]
+    public void No_chord_falls_more_than_a_quarter_pixel_inside_its_arc(float radiusPixels)
+    {
+        int segments = FillGeometry.CornerSegmentsFor(radiusPixels, most: 64);
+        float sag = radiusPixels * (1f - MathF.Cos(MathF.PI * 0.25f / segments));
+        Assert.InRange(sag, 0f, 0.25f);
+        // One chord fewer would not do.
+        if (segments > 1)
+            Assert.True(radiusPixels * (1f - MathF.Cos(MathF.PI * 0.25f / (segments - 1))) > 0.25f);
+    }
 }
