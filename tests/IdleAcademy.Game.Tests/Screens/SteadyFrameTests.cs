@@ -16,27 +16,26 @@ public class SteadyFrameTests
     {
         school.Host.StepSeconds(3f);
 
-        // A frame that allocates does so in every stretch of frames; the runtime's own one-off work (a method
-        // compiled again while it runs) lands in one stretch at most.
-        long[] stretches = new long[3];
-        for (int stretch = 0; stretch < stretches.Length; stretch++)
+        long allocated = Allocations.LeastOfThreeCounts(() =>
         {
+            long bytes = 0;
             int quiet = 0;
             for (int frame = 0; frame < 400; frame++)
             {
                 int ticks = Wallet.EarningTicks;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 school.Host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                // A tick's new labels and saved record are another test's business.
                 if (Wallet.EarningTicks != ticks)
                     continue;
-                stretches[stretch] += bytes;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 quiet++;
             }
             Assert.Equal(380, quiet);
-        }
+            return bytes;
+        });
 
-        Assert.Equal(0, stretches.Min());
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
