@@ -93,16 +93,16 @@ public sealed partial class HomeScreen : Behaviour
     }
 
     /// <summary>
-    /// The level-up button: hides itself and lengthens the next fill by 10 s, up to 60 s. The level-up
-    /// screen opens here once it exists and restarts the bar when it closes; until then the bar restarts at once.
+    /// The level-up button: hides itself, opens the level-up screen (which restarts the bar when it closes)
+    /// and lengthens the next fill by 10 s, up to 60 s.
     /// </summary>
     public void BtnLevelUP()
     {
         Feedback();
         LevelUpBtn.SetActive(false);
+        UIManager.Instance!.levelUpScreen?.OpenScreen();
         progressTime = Math.Min(progressTime + 10f, 60f);
         HandLevelUpGO?.SetActive(false);
-        StartProgress();
     }
 
     public void BtnSetting()
@@ -119,7 +119,7 @@ public sealed partial class HomeScreen : Behaviour
         Feedback();
         World.Tweener.Cancel(rvPath.GameObject);
         rvPath.GameObject.SetActive(false);
-        // The cash reward screen opens here once it exists.
+        UIManager.Instance.rewardScreen?.OpenScreen();
     }
 
     /// <summary>The time-travel button: a rewarded video, and the time-travel screen when it was watched to the end.</summary>
@@ -131,11 +131,11 @@ public sealed partial class HomeScreen : Behaviour
         AdsManager.Instance?.ShowRewardAd(OnRewardTT, "TimeTravel");
     }
 
-    /// <summary>After the time-travel video: with its reward the time-travel screen opens (once it exists); without, nothing.</summary>
+    /// <summary>After the time-travel video: with its reward the time-travel screen opens; without, nothing.</summary>
     public void OnRewardTT(bool reward)
     {
         if (reward)
-            World.Log.Info("home: time-travel reward earned; its screen comes with a later version");
+            UIManager.Instance!.timeTravelScreen?.OpenScreen();
     }
 
     /// <summary>Refreshes the minigame level and the student counter.</summary>

@@ -29,6 +29,10 @@ public sealed class UIManager : Behaviour
     public NoticeToast? notice;
     public HomeScreen? homeScreen;
     public UpgradeView? upgradeView;
+    public OfflineScreen? offlineScreen;
+    public LevelUpScreen? levelUpScreen;
+    public RewardScreen? rewardScreen;
+    public TimeTravelScreen? timeTravelScreen;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -82,6 +86,8 @@ public sealed class UIManager : Behaviour
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
+        // A game killed without its quit notice still has a time away measured from its last tick.
+        offlineScreen?.StoreTime();
         TellSavingProblem();
     }
 
@@ -94,9 +100,15 @@ public sealed class UIManager : Behaviour
         notice.Show(problem);
     }
 
-    /// <summary>One second after start: the cover fades out.</summary>
-    public void CheckOffline() => World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
+    /// <summary>One second after start: the cover fades out and the time away's earnings are offered.</summary>
+    public void CheckOffline()
+    {
+        World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
+        offlineScreen?.CheckOfflineEarning();
+    }
 
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
-    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled || upgradeView?.IsOpen == true;
+    public bool IsAnyScreenOpen() =>
+        levelUpScreen?.canvas.Enabled == true || offlineScreen?.canvas.Enabled == true || settingScreen.canvas.Enabled
+        || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true;
 }

@@ -89,6 +89,9 @@ public sealed class HomeScreenTests
             Assert.Equal(1f, home.levelProgress.FillAmount);
             school.Tap(school.Button("LevelUp"));
             Assert.False(home.LevelUpBtn.ActiveSelf);
+            // The bar fills again once the level-up bonus is taken.
+            school.Host.StepSeconds(Popup.DeclineDelay + 0.1f);
+            school.Tap(school.Button("LevelUpClaim"));
             Assert.True(home.levelProgress.FillAmount < 0.05f);
         }
         Assert.Equal(new[] { 30f, 40f, 50f, 60f, 60f }, fills);

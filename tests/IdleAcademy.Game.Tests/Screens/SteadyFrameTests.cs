@@ -4,7 +4,7 @@ using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Screens;
 
-/// <summary>What a frame of the running school allocates once it has settled: nothing, bar an earnings tick's new labels and saved record.</summary>
+/// <summary>What a frame of the running school allocates once it has settled: nothing, bar an earnings tick's new labels, saved record and time.</summary>
 public class SteadyFrameTests
 {
     private readonly SchoolFixture school = new();
@@ -66,9 +66,12 @@ public class SteadyFrameTests
         before = GC.GetAllocatedBytesForCurrentThread();
         Wallet.Data.SaveData();
         long save = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        school.Handles.Rewards.Offline.StoreTime();
+        long quitTime = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal("4.8K", school.Handles.Hud.Cash.Content);
-        Assert.Equal(StringBytes(school.Handles.Hud.Cash.Content), tick - save);
+        Assert.Equal(StringBytes(school.Handles.Hud.Cash.Content), tick - save - quitTime);
     }
 
     // A string's object: header, method table and length, then the characters and a terminator, in 8-byte steps.
