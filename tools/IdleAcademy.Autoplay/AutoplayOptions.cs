@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace IdleAcademy.Autoplay;
 
-/// <summary>What to play: game minutes, the random seed, and the data folder to leave the save in (none: kept in memory).</summary>
-internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir)
+/// <summary>
+/// What to play: game minutes, the random seed, the data folder to leave the save in (none: kept in memory),
+/// and minutes away between a first and a second run, whose offline payout is checked.
+/// </summary>
+internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir, double? AwayMinutes = null)
 {
-    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR]";
+    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR] [--away MINUTES]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -13,6 +16,7 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
         double? minutes = null;
         int seed = 1;
         string? dataDir = null;
+        double? away = null;
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
@@ -31,6 +35,9 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s):
                     seed = s;
                     break;
+                case "--away" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0:
+                    away = a;
+                    break;
                 case "--data-dir":
                     dataDir = value;
                     break;
@@ -44,6 +51,6 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
             error = "--minutes is required";
             return null;
         }
-        return new AutoplayOptions(minutes.Value, seed, dataDir);
+        return new AutoplayOptions(minutes.Value, seed, dataDir, away);
     }
 }

@@ -21,9 +21,8 @@ internal sealed partial class Autoplayer
         // The upgrade view covers the lower screen: a player closes it before tapping the school or the student button.
         if (Scene.Upgrade.IsOpen)
             Scene.Upgrade.BtnCLose();
-        if (PlayTiles())
+        if (ClaimOpenPopup() || PlayTiles() || OpenOffer())
             return;
-        TakeOffers();
         Spawn();
         TapWaitingStudents();
         if (Unlock())

@@ -1,24 +1,83 @@
+using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content;
 
 namespace IdleAcademy.Autoplay;
 
 internal sealed partial class Autoplayer
 {
-    private int offers;
+    // A player presses the time-travel button now and then, not at every chance.
+    private const double TimeTravelEvery = 300.0;
 
-    /// <summary>Taps the level-up button once the bar is full and the flying cash offer while it flies, as a player takes free bonuses.</summary>
-    private void TakeOffers()
+    private int offers;
+    private double timeTravelAt = TimeTravelEvery;
+    private Dictionary<string, Button>? buttons;
+
+    private AdService Ads => Scene.Ads.Service;
+
+    /// <summary>
+    /// Claims the reward popup that shows as a player does: with a video for the bigger claim whenever one
+    /// is loaded (else the free claim once it shows), each video watched to the end. True while a reward
+    /// popup or its video holds the screen.
+    /// </summary>
+    private bool ClaimOpenPopup()
     {
-        if (Scene.Home.LevelUpBtn.ActiveInHierarchy)
-            TakeOffer(Scene.Home.LevelUpBtn.GetComponent<RectTransform>()!, "the level-up bonus");
-        else if (Scene.Home.rvPath.GameObject.ActiveInHierarchy && !Scene.UIManager.IsAnyScreenOpen())
-            TakeOffer(Scene.Home.rvPath, "the flying cash offer");
+        if (Ads.CurrentKind == AdKind.RewardedVideo && !TileMatch.IsOpen())
+        {
+            if (Ads.IsRewardEarned)
+                Press("AdClose");
+            return true;
+        }
+        RewardsBuilder.Screens popups = Scene.Rewards;
+        if (popups.Offline.canvas.Enabled)
+            Claim(popups.Offline.Offered.ToShortStringRound(true) + " offline", "OfflineVideo", "OfflineClaim");
+        else if (popups.LevelUp.canvas.Enabled)
+            Claim("the level-up bonus", "LevelUpVideo", "LevelUpClaim");
+        else if (popups.Reward.canvas.Enabled)
+            Claim("the flying cash", "RewardVideo", "RewardDecline");
+        else if (popups.TimeTravel.canvas.Enabled)
+            Claim("the time-travel bonus", null, "TimeTravelClaim");
+        else
+            return false;
+        return true;
     }
 
-    private void TakeOffer(RectTransform button, string what)
+    /// <summary>Opens a bonus as a player does: the level-up bar's, the flying offer, a time travel every few minutes.</summary>
+    private bool OpenOffer()
     {
-        Host.Tap(CentreOf(button));
+        if (Scene.UIManager.IsAnyScreenOpen())
+            return false;
+        if (Scene.Home.LevelUpBtn.ActiveInHierarchy)
+            Press("LevelUp");
+        else if (Scene.Home.rvPath.GameObject.ActiveInHierarchy)
+            Host.Tap(CentreOf(Scene.Home.rvPath));
+        else if (Time >= timeTravelAt && Ads.IsRewardedVideoAvailable)
+        {
+            timeTravelAt = Time + TimeTravelEvery;
+            Press("TimeTravel");
+        }
+        else
+            return false;
+        return true;
+    }
+
+    // The video when one is loaded, else the free claim (or the decline) once it shows.
+    private void Claim(string what, string? video, string free)
+    {
+        bool watch = video != null && Ads.IsRewardedVideoAvailable;
+        string pressed = watch ? video! : free;
+        if (!Button(pressed).GameObject.ActiveInHierarchy)
+            return;
+        Press(pressed);
         offers++;
-        Event($"took {what}");
+        Event($"took {what}{(watch ? " with a video" : "")}");
+    }
+
+    private void Press(string name) => Host.Tap(CentreOf(Button(name).GetComponent<RectTransform>()!));
+
+    private Button Button(string name)
+    {
+        buttons ??= Host.World.FindAll<Button>(includeInactive: true).GroupBy(b => b.GameObject.Name).ToDictionary(g => g.Key, g => g.First());
+        return buttons[name];
     }
 }

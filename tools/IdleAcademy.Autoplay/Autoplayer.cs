@@ -29,11 +29,13 @@ internal sealed partial class Autoplayer
     private int unlocks;
     private int upgrades;
 
-    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output)
+    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, TimeProvider? wallClock = null)
     {
         this.output = output;
         Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
         Scene = SchoolScene.Build(Host.World);
+        if (wallClock != null)
+            Scene.Rewards.Offline.WallClock = wallClock;
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,7 @@
 using IdleAcademy.Autoplay;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Storage;
+using IdleAcademy.Engine.Timing;
 
 if (AutoplayOptions.Parse(args, out string error) is not { } options)
 {
@@ -26,8 +27,17 @@ try
         }
         store = PreferenceStore.Open(options.DataDir, log, backgroundWriter: false);
     }
+    // Two runs need one store to share their save, in memory when no folder is named.
+    if (options.AwayMinutes != null)
+        store ??= new PreferenceStore(log);
     var player = new Autoplayer(options.Seed, store, log, Console.Out);
     string? broken = player.Play(options.Minutes);
+    if (broken == null && options.AwayMinutes is { } away)
+    {
+        // The second run's clock is as far ahead as the time away.
+        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, new ShiftedClock(TimeSpan.FromMinutes(away)));
+        broken = back.CheckAway(away) ?? back.Play(options.Minutes);
+    }
     store?.Flush();
     if (broken != null)
     {
