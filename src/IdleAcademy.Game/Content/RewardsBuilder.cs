@@ -17,10 +17,10 @@ public static class RewardsBuilder
 
     public sealed record Screens(OfflineScreen Offline, LevelUpScreen LevelUp, RewardScreen Reward, TimeTravelScreen TimeTravel);
 
-    public static Screens Build(World world, GameObject owner, GameAssets assets) =>
-        new(Offline(world, owner, assets), LevelUp(world, owner), Reward(world, owner), TimeTravel(world, owner));
+    public static Screens Build(World world, GameObject owner) =>
+        new(Offline(world, owner), LevelUp(world, owner), Reward(world, owner), TimeTravel(world, owner));
 
-    private static OfflineScreen Offline(World world, GameObject owner, GameAssets assets)
+    private static OfflineScreen Offline(World world, GameObject owner)
     {
         OfflineScreen screen = owner.AddComponent<OfflineScreen>();
         RectTransform panel = Panel(world, "Offline", out screen.canvas, "Welcome back!", "While you were away your school earned");
@@ -29,7 +29,6 @@ public static class RewardsBuilder
         screen.tAdCash = Caption(ad.Transform, "WATCH VIDEO");
         screen.DiamondBtn = UiKit.Button(panel.Transform, "OfflineDiamond", new Vector2(0.5f, 0), new Vector2(185, 250), new Vector2(340, 170), Color.FromHex("#2a9fd8"), "", screen.BtnClaimWithDiamond);
         screen.tDiamondCash = Caption(screen.DiamondBtn.Transform, $"{OfflineScreen.DiamondPrice} DIAMONDS");
-        UiKit.Image(UiKit.Rect(screen.DiamondBtn.Transform, "Gem", new Vector2(0, 0), new Vector2(14, 14), new Vector2(56, 56)), Color.White, assets.Icons.Diamond);
         UiKit.Button(panel.Transform, "OfflineClaim", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 140), UiKit.Go, "CLAIM", screen.BtnNothanks);
         return screen;
     }

@@ -54,7 +54,7 @@ public static class SchoolScene
         var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
         TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
         TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
-        RewardsBuilder.Screens rewards = RewardsBuilder.Build(world, managers, assets);
+        RewardsBuilder.Screens rewards = RewardsBuilder.Build(world, managers);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);

@@ -85,6 +85,7 @@ public sealed class OfflineScreen : Behaviour
             IdleCurrency tenfold = OfflineCash * 10;
             LabelText.ShowAmount(tDiamondCash, ref tenfold);
             LabelText.ShowAmount(tAdCash, ref tenfold);
+            World.Log.Info($"offline: {tCash.Content} offered for {(int)Math.Min(elapsed, maxSec)} s away");
         }
         DiamondBtn.Interactable = Wallet.Data.MyData.Diamond >= DiamondPrice;
     }
