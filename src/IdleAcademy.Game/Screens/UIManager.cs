@@ -33,6 +33,7 @@ public sealed class UIManager : Behaviour
     public LevelUpScreen? levelUpScreen;
     public RewardScreen? rewardScreen;
     public TimeTravelScreen? timeTravelScreen;
+    public TriviaScreen? triviaScreen;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -100,11 +101,13 @@ public sealed class UIManager : Behaviour
         notice.Show(problem);
     }
 
-    /// <summary>One second after start: the cover fades out and the time away's earnings are offered.</summary>
+    /// <summary>One second after start: the cover fades out, the time away's earnings are offered and the quiz's timer starts.</summary>
     public void CheckOffline()
     {
         World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
         offlineScreen?.CheckOfflineEarning();
+        // Until the tutorial exists every game counts as past it.
+        triviaScreen?.StartTrivia();
     }
 
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>

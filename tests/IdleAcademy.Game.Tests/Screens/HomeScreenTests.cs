@@ -77,6 +77,8 @@ public sealed class HomeScreenTests
     {
         var school = new SchoolFixture();
         HomeScreen home = school.Handles.Home;
+        // Four minutes of bars: no quiz over them.
+        school.Handles.Trivia.TriviaSeconds = 3600;
         school.Host.StepSeconds(15f);
         Assert.InRange(home.levelProgress.FillAmount, 0.45f, 0.55f);
         Assert.False(home.LevelUpBtn.ActiveSelf);
