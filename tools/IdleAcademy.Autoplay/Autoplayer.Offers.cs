@@ -1,6 +1,8 @@
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Content;
+using IdleAcademy.Game.School;
+using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Autoplay;
 
@@ -9,7 +11,11 @@ internal sealed partial class Autoplayer
     // A player presses the time-travel button now and then, not at every chance.
     private const double TimeTravelEvery = 300.0;
 
+    // One answer in this many is wrong.
+    private const int WrongEvery = 5;
+
     private int offers;
+    private bool answered;
     private double timeTravelAt = TimeTravelEvery;
     private Dictionary<string, Button>? buttons;
 
@@ -22,6 +28,8 @@ internal sealed partial class Autoplayer
     /// </summary>
     private bool ClaimOpenPopup()
     {
+        if (!Scene.Trivia.canvas.Enabled)
+            answered = false;
         if (Ads.CurrentKind == AdKind.RewardedVideo && !TileMatch.IsOpen())
         {
             if (Ads.IsRewardEarned)
@@ -37,9 +45,24 @@ internal sealed partial class Autoplayer
             Claim("the flying cash", "RewardVideo", "RewardDecline");
         else if (popups.TimeTravel.canvas.Enabled)
             Claim("the time-travel bonus", null, "TimeTravelClaim");
+        else if (Scene.Trivia.canvas.Enabled)
+            Answer();
         else
             return false;
         return true;
+    }
+
+    // Once every answer has slid in: the right one most of the time, a wrong one now and then.
+    private void Answer()
+    {
+        TriviaScreen trivia = Scene.Trivia;
+        if (answered || trivia.AnswersBtn.Any(b => b.AnchoredPosition.Y <= TriviaScreen.HiddenY || Host.World.Tweener.IsTweening(b.GameObject)))
+            return;
+        answered = true;
+        int answer = answers.Next(WrongEvery) == 0 ? 1 + answers.Next(trivia.iAnswers.Length - 1) : 0;
+        Host.Tap(CentreOf(trivia.iAnswers[answer].GetComponent<RectTransform>()!));
+        offers++;
+        Event($"answered the {(AreaEnum)trivia.Room} question {(answer == 0 ? "right" : "wrong")}");
     }
 
     /// <summary>Opens a bonus as a player does: the level-up bar's, the flying offer, a time travel every few minutes.</summary>

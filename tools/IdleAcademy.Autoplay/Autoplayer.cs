@@ -28,10 +28,12 @@ internal sealed partial class Autoplayer
     private IdleCurrency cashAtMinute;
     private int unlocks;
     private int upgrades;
+    private readonly Random answers;
 
     public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, TimeProvider? wallClock = null)
     {
         this.output = output;
+        answers = new Random(seed);
         Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
         Scene = SchoolScene.Build(Host.World);
         if (wallClock != null)
