@@ -43,6 +43,11 @@ public sealed class RoomPoint : Behaviour
     public Transform? Ball;
     private Vector3 BallSP;
 
+    // The idle round is timed by the seat's own update, as a sequence would allocate at every class: when its
+    // next step is due (NaN with no round running) and whether the first, the prop's start, is still to come.
+    private double idleStepAt = double.NaN;
+    private bool idleStarting;
+
     protected override void Awake()
     {
         SP = Transform.Find("SP");
@@ -59,7 +64,11 @@ public sealed class RoomPoint : Behaviour
             animator.SetInteger("RoomPoint", RoomPointValue);
         // A round left from the seat's last student would drive this one's animator too.
         StopAllCoroutines();
-        StartCoroutine(Ball != null ? SportSequence() : IdleSequence());
+        idleStepAt = double.NaN;
+        if (Ball != null)
+            StartCoroutine(SportSequence());
+        else
+            StartIdleRound();
     }
 
     /// <summary>The class has ended: the prop stops moving.</summary>
@@ -72,16 +81,36 @@ public sealed class RoomPoint : Behaviour
     /// <summary>Plays the new-seat effect.</summary>
     public void NewSeat() => ps?.Play();
 
-    private IEnumerator IdleSequence()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(0.5f);
-        if (IsAnim)
-            GetComponent<Animator>()?.SetBool("Play", true);
-        while (!IsAvailable)
+        // Like a timed sequence's wait, a step comes in the first frame at or past its moment.
+        if (World.Clock.Time + 1e-6 >= idleStepAt)
+            IdleStep();
+    }
+
+    // Sequences stop with their object; so does the idle round.
+    protected override void OnDisable() => idleStepAt = double.NaN;
+
+    // After 0.5 s the prop starts moving; then, until the seat is free, the student's pose varies now and then.
+    private void StartIdleRound()
+    {
+        idleStarting = true;
+        idleStepAt = World.Clock.Time + 0.5f;
+    }
+
+    private void IdleStep()
+    {
+        if (idleStarting)
         {
-            yield return new WaitForSeconds(World.Random.Range(IdleAnimTimer.X, IdleAnimTimer.Y));
+            idleStarting = false;
+            if (IsAnim)
+                GetComponent<Animator>()?.SetBool("Play", true);
+        }
+        else
+        {
             StudentAnim?.SetFloat(AnimValue, World.Random.Range(0f, 1f));
         }
+        idleStepAt = IsAvailable ? double.NaN : World.Clock.Time + World.Random.Range(IdleAnimTimer.X, IdleAnimTimer.Y);
     }
 
     private IEnumerator SportSequence()
