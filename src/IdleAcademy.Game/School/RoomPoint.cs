@@ -2,9 +2,6 @@ using System.Numerics;
 using IdleAcademy.Engine.Animation;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
-using IdleAcademy.Engine.Physics;
-using IdleAcademy.Engine.Timing;
-using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Game.School;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Game.Services;
@@ -51,7 +50,7 @@ public sealed partial class Student
             ClassStart();
     }
 
-    // Coroutines stop with their object; so does a class start still to come.
+    // A timed sequence stops with its object; so does a class start still to come.
     protected override void OnDisable() => classStartsAt = double.NaN;
 
     private void RunClass()
