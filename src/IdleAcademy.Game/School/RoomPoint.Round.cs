@@ -19,8 +19,30 @@ public sealed partial class RoomPoint
     private float bounceFrom;
     private Vector3 raiseFrom;
 
+    private long steppedOnFrame = -1;
+    private long heldOnFrame = -1;
+
+    // A seat whose student steps it (see StepRound) leaves its round to that student, whose update comes
+    // first: a step must find the seat freed by a class that ends in the same frame, whichever of the two
+    // updates runs first. Any other seat steps itself.
     protected override void Update()
     {
+        if (IsAvailable || heldOnFrame != World.Clock.FrameCount - 1)
+            StepRound(false);
+    }
+
+    /// <summary>
+    /// Runs the round's step if it is due, then moves the ball, once a frame, whoever calls first.
+    /// <paramref name="byHolder"/>: called by the student holding the seat, after its own update.
+    /// </summary>
+    internal void StepRound(bool byHolder)
+    {
+        long frame = World.Clock.FrameCount;
+        if (byHolder)
+            heldOnFrame = frame;
+        if (steppedOnFrame == frame)
+            return;
+        steppedOnFrame = frame;
         if (World.Clock.Time + 1e-6 >= nextStepAt)
             RunStep();
         MoveBall();

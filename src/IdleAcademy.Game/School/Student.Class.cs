@@ -44,10 +44,12 @@ public sealed partial class Student
             ResumeColliderAfterPause();
         if (IsTeaching)
             RunClass();
-        settle.Step(MyTrans, World.Clock);
-        // Like a timed sequence's wait, the start comes in the first frame at or past its moment.
+        // Like a timed sequence's wait, the start comes in the first frame at or past its moment; the glide
+        // and the seat's round follow, as tweens and the seat's sequence would.
         if (World.Clock.Time + 1e-6 >= classStartsAt)
             ClassStart();
+        settle.Step(MyTrans, World.Clock);
+        roomPoint?.StepRound(byHolder: true);
     }
 
     // A timed sequence stops with its object; so does a class start still to come.
@@ -188,6 +190,8 @@ public sealed partial class Student
             seat.IsAvailable = true;
             roomPoint = null;
             seat.StopAnim();
+            // The seat's next check, due now, must find it free.
+            seat.StepRound(byHolder: true);
         }
         waitingPoint = null;
         if (boxCollider != null)
