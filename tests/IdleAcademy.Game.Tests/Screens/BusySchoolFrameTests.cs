@@ -25,7 +25,9 @@ public class BusySchoolFrameTests
         SchoolScene.Handles school = SchoolScene.Build(host.World);
         host.Step();
         Assert.Equal(Crowd, school.Manager.AddCrowd(Crowd));
-        host.StepSeconds(120f);
+        // A student's first class wakes the parts of its progress view once: settled means every one has had one.
+        WarmUpUntilEveryoneHasTakenAClass(school.Manager);
+        host.StepSeconds(10f);
         UIManager wallet = school.UIManager;
 
         // As in the quiet school: the runtime's one-off work lands in one stretch at most.
@@ -48,6 +50,19 @@ public class BusySchoolFrameTests
 
         Assert.True(classesEnded > 100, $"only {classesEnded} frames ended a class");
         Assert.Equal(0, stretches.Min());
+    }
+
+    private void WarmUpUntilEveryoneHasTakenAClass(GameManager manager)
+    {
+        var taught = new HashSet<Student>();
+        double until = host.World.Clock.Time + 900.0;
+        while (taught.Count < Crowd)
+        {
+            Assert.True(host.World.Clock.Time < until, $"only {taught.Count} of the crowd took a class within 900 s");
+            host.Step();
+            foreach (SchoolArea area in manager.schoolAreas)
+                taught.UnionWith(area.Students.Where(student => student.InClass));
+        }
     }
 
     private static int InClass(GameManager manager) =>
