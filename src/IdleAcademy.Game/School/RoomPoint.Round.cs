@@ -22,9 +22,9 @@ public sealed partial class RoomPoint
     private long steppedOnFrame = -1;
     private long heldOnFrame = -1;
 
-    // A seat whose student steps it (see StepRound) leaves its round to that student, whose update comes
-    // first: a step must find the seat freed by a class that ends in the same frame, whichever of the two
-    // updates runs first. Any other seat steps itself.
+    // A taken seat whose student stepped it last frame leaves its round to that student, which steps it after
+    // its own update: a step must find the seat freed by a class that ends in the same frame, whichever of
+    // the two updates runs first. Any other seat steps itself.
     protected override void Update()
     {
         if (IsAvailable || heldOnFrame != World.Clock.FrameCount - 1)
