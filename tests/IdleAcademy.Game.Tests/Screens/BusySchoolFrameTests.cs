@@ -4,6 +4,7 @@ using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Screens;
 
@@ -30,11 +31,10 @@ public class BusySchoolFrameTests
         host.StepSeconds(10f);
         UIManager wallet = school.UIManager;
 
-        // As in the quiet school: the runtime's one-off work lands in one stretch at most.
-        long[] stretches = new long[3];
         int classesEnded = 0;
-        for (int stretch = 0; stretch < stretches.Length; stretch++)
+        long allocated = Allocations.LeastOfThreeCounts(() =>
         {
+            long counted = 0;
             for (int frame = 0; frame < 400; frame++)
             {
                 int ticks = wallet.EarningTicks, inClass = InClass(school.Manager);
@@ -44,12 +44,13 @@ public class BusySchoolFrameTests
                 if (InClass(school.Manager) < inClass)
                     classesEnded++;
                 if (wallet.EarningTicks == ticks)
-                    stretches[stretch] += bytes;
+                    counted += bytes;
             }
-        }
+            return counted;
+        });
 
         Assert.True(classesEnded > 100, $"only {classesEnded} frames ended a class");
-        Assert.Equal(0, stretches.Min());
+        Assert.Equal(0, allocated);
     }
 
     private void WarmUpUntilEveryoneHasTakenAClass(GameManager manager)
