@@ -30,7 +30,8 @@ public sealed class TriviaScreen : Behaviour
     public const float AnswerSeconds = 0.6f;
 
     public const float HiddenY = -1500f;
-    public const float FirstAnswerY = -400f;
+    // Below the middle, where the room is, and above the banner.
+    public const float FirstAnswerY = -180f;
     public const float AnswerSpacing = 220f;
 
     public Canvas canvas = null!;

@@ -130,4 +130,16 @@ public sealed class TriviaTests
 
         Assert.True(orders.Count > 1, "every question laid its answers out alike");
     }
+
+    [Fact]
+    public void Every_answer_shows_above_the_banner()
+    {
+        school.Host.StepSeconds(2f);
+        Ask();
+
+        float scale = school.World.UI.ScaleFactor;
+        float bannerTop = school.World.Screen.Height - (school.Handles.Ads.Service.BannerHeight * scale);
+        foreach (Engine.UI.RectTransform answer in Trivia.AnswersBtn)
+            Assert.True(school.ScreenPointOf(answer).Y + (answer.SizeDelta.Y * scale / 2f) <= bannerTop, $"{answer.GameObject.Name} reaches under the banner");
+    }
 }
