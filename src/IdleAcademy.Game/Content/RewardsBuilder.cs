@@ -100,16 +100,17 @@ public static class RewardsBuilder
         return button.GameObject;
     }
 
-    // A star of pale wedges behind the amount, turned by the popup.
+    // A star of pale wedges behind the amount, turned by the popup: first of the panel's children, drawn under the texts.
     private static Transform Rays(RectTransform panel)
     {
         RectTransform rays = UiKit.Rect(panel.Transform, "Rays", new Vector2(0.5f, 0.5f), new Vector2(0, 150), Vector2.Zero);
+        rays.Transform.SetSiblingIndex(0);
         for (int i = 0; i < 6; i++)
         {
-            RectTransform ray = UiKit.Rect(rays.Transform, "Ray" + i, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 70));
+            RectTransform ray = UiKit.Rect(rays.Transform, "Ray" + i, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 60));
             ray.Pivot = new Vector2(0.5f, 0.5f);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 30f);
-            UiKit.Image(ray, UiKit.Accent.WithAlpha(0.25f), corner: 35f);
+            UiKit.Image(ray, UiKit.Accent.WithAlpha(0.25f), corner: 30f);
         }
         return rays.Transform;
     }

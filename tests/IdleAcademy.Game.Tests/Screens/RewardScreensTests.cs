@@ -156,4 +156,23 @@ public sealed class RewardScreensTests
 
         Assert.False(school.Handles.Rewards.Reward.canvas.Enabled);
     }
+
+    [Theory]
+    [InlineData("FlyingCash")]
+    [InlineData("TimeTravel")]
+    public void The_rays_turn_under_the_texts(string offer)
+    {
+        Canvas canvas = Open(offer);
+        Transform panel = canvas.Transform.Find("Panel")!;
+
+        int rays = panel.Find("Rays")!.GetSiblingIndex();
+
+        Assert.All(canvas.GameObject.GetComponentsInChildren<Text>(), text =>
+        {
+            Transform t = text.Transform;
+            while (t.Parent != panel)
+                t = t.Parent!;
+            Assert.True(t.GetSiblingIndex() > rays, $"{t.GameObject.Name} is drawn under the rays");
+        });
+    }
 }
