@@ -133,6 +133,7 @@ public sealed partial class PlayGameController : Behaviour
         }
         clickingPause = false;
         ResetScore();
+        UpdateBooster();
     }
 
     /// <summary>Hides the board by moving it away; the minigame closes it by hiding its canvas instead.</summary>
@@ -154,6 +155,8 @@ public sealed partial class PlayGameController : Behaviour
         Pause.SetActive(false);
         Win.SetActive(false);
         Lose.SetActive(false);
+        foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
+            panel.SetActive(false);
         LoadMapData();
         HolderCard.Clear();
         CardInHolder.Clear();
@@ -171,6 +174,7 @@ public sealed partial class PlayGameController : Behaviour
         OnCheckBlockAllCard();
         LoopTime();
         LoadLevelName();
+        ResetHintAnim();
         AnimHolder.Transform.Position = AnimStart.Transform.Position;
         foreach (CardTemplateController card in AllCardTemplateHandler)
             card.HightLight();
@@ -183,6 +187,7 @@ public sealed partial class PlayGameController : Behaviour
     public void ClearCache()
     {
         CancelBoardTweens();
+        StopShuffle();
         foreach (GameObject card in AllCard)
             Destroy(card);
         CardPerLayerIndex.Clear();
