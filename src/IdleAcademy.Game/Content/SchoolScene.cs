@@ -54,6 +54,7 @@ public static class SchoolScene
         var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
         TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
         TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
+        (TileGamePopup invitation, TileWinScreen win, TileLoseScreen lose) = TilePopupsBuilder.Build(world, managers, assets);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -73,6 +74,9 @@ public static class SchoolScene
         ui.notice = notice;
         ui.homeScreen = home;
         ui.upgradeView = upgrade;
+        ui.tileGamePopup = invitation;
+        ui.tileWinScreen = win;
+        ui.tileLoseScreen = lose;
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);

@@ -54,8 +54,8 @@ public static partial class TileMatchBuilder
         UiKit.Image(panel, UiKit.Paper, corner: 60f, raycast: true);
         UiKit.Label(UiKit.Rect(panel.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(640, 110)), title, 72f, UiKit.Ink, bold: true);
         UiKit.Label(UiKit.Rect(panel.Transform, "Offer", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(700, 140)), $"Watch a video to get {PlayGameController.RefillAmount} more.", 50f, UiKit.Ink);
-        UiKit.Button(panel.Transform, "Watch", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(440, 150), UiKit.Go, "Watch", onWatch);
-        UiKit.Button(panel.Transform, "Close", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(120, 120), Color.Clear, "", onClose, close);
+        UiKit.Button(panel.Transform, "RefillWatch", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(440, 150), UiKit.Go, "Watch", onWatch);
+        UiKit.Button(panel.Transform, "RefillClose", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(120, 120), Color.Clear, "", onClose, close);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
     }

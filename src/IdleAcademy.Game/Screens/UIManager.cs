@@ -29,6 +29,9 @@ public sealed class UIManager : Behaviour
     public NoticeToast? notice;
     public HomeScreen? homeScreen;
     public UpgradeView? upgradeView;
+    public TileGamePopup? tileGamePopup;
+    public TileWinScreen? tileWinScreen;
+    public TileLoseScreen? tileLoseScreen;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -98,5 +101,6 @@ public sealed class UIManager : Behaviour
     public void CheckOffline() => World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
 
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
-    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled || upgradeView?.IsOpen == true;
+    public bool IsAnyScreenOpen() => settingScreen.canvas.Enabled || upgradeView?.IsOpen == true
+        || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true;
 }

@@ -45,7 +45,7 @@ public class HolderTests
     }
 
     [Fact]
-    public void Seven_tiles_without_a_triple_lose_and_the_school_comes_back_at_the_same_level()
+    public void Seven_tiles_without_a_triple_lose_and_the_lost_board_waits_at_the_same_level()
     {
         var board = new TileBoard();
         board.Play(TileBoard.Flat(42, 7), 4);
@@ -61,10 +61,10 @@ public class HolderTests
         CardTemplateController open = board.Board.ListCardCanClick[0];
         board.Pick(open);
         Assert.Equal(CardStatus.Normal, open.Status);
+        // Its popup plays on or gives up; alone, the lost board stays.
         board.Host.StepSeconds(2f);
-        Assert.False(board.Game.IsOpen());
+        Assert.True(board.Game.IsOpen());
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
-        Assert.Contains("lost", board.Game.LastResult);
     }
 
     [Fact]
@@ -108,7 +108,6 @@ public class HolderTests
         Assert.Equal(GameStatus.Win, board.Board.CurrentStatus);
         Assert.False(board.Game.IsOpen());
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
-        Assert.Contains("Level 3 cleared", board.Game.LastResult);
         board.Board.WinGame();
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
     }

@@ -74,7 +74,7 @@ public class RefillTests
         GameObject panel = booster.Panel(board.Board);
         board.Press(booster.Button);
 
-        board.Press("Close", panel);
+        board.Press("RefillClose", panel);
         board.Host.Step();
         board.PickKinds(4);
 
