@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.TileMatch;
@@ -91,7 +92,14 @@ public sealed partial class PlayGameController
         ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Escape over the board closes the open refill panel first; true when it closed one.</summary>
+    // Escape closes an open refill panel, as its close button does; the board itself has no close path by key.
+    protected override void Update()
+    {
+        if (IsRefillOpen && GetComponent<Canvas>() is { } canvas && EscapeKey.PressedFor(World, canvas))
+            CloseRefill();
+    }
+
+    /// <summary>Closes the open refill panel; true when one was open.</summary>
     public bool CloseRefill()
     {
         foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])

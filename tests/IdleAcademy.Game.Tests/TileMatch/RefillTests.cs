@@ -13,12 +13,14 @@ public class RefillTests
         public override string ToString() => Button;
     }
 
-    public static TheoryData<Booster> Boosters => new()
-    {
+    private static readonly Booster[] All =
+    [
         new Booster("UndoTile", d => d.UndoTileCount, (d, v) => d.UndoTileCount = v, b => b.UndoNum, b => b.AddUndo, b => b.OnUndoVideo),
         new Booster("HintTile", d => d.HintTileCount, (d, v) => d.HintTileCount = v, b => b.HintNum, b => b.AdHint, b => b.OnHintVideo),
         new Booster("ShuffleTile", d => d.ShuffleTileCount, (d, v) => d.ShuffleTileCount = v, b => b.ShuffleNum, b => b.AddShuffle, b => b.OnShuffleVideo),
-    };
+    ];
+
+    public static TheoryData<Booster> Boosters => new(All);
 
     // A board with one tile in the holder, so that the undo too has something to act on, and the stock at -3.
     private static TileBoard Emptied(Booster booster)
@@ -66,15 +68,35 @@ public class RefillTests
         Assert.Equal("2", booster.Counter(board.Board).Content);
     }
 
+    public static TheoryData<Booster, bool> ClosePaths()
+    {
+        var paths = new TheoryData<Booster, bool>();
+        foreach (Booster booster in All)
+        {
+            paths.Add(booster, false);
+            paths.Add(booster, true);
+        }
+        return paths;
+    }
+
     [Theory]
-    [MemberData(nameof(Boosters))]
-    public void The_panels_close_button_hides_it_and_the_board_takes_taps_again(Booster booster)
+    [MemberData(nameof(ClosePaths))]
+    public void The_panels_close_button_or_Escape_hides_it_and_the_board_takes_taps_again(Booster booster, bool escape)
     {
         TileBoard board = Emptied(booster);
         GameObject panel = booster.Panel(board.Board);
         board.Press(booster.Button);
 
-        board.Press("RefillClose", panel);
+        if (escape)
+        {
+            board.World.Input.KeyDown(Engine.Input.Key.Escape);
+            board.Host.Step();
+            board.World.Input.KeyUp(Engine.Input.Key.Escape);
+        }
+        else
+        {
+            board.Press("RefillClose", panel);
+        }
         board.Host.Step();
         board.PickKinds(4);
 
