@@ -26,7 +26,7 @@ public static class TilePopupsBuilder
     {
         TileGamePopup popup = owner.AddComponent<TileGamePopup>();
         (popup.canvas, RectTransform panel) = Popup(world, "TileGamePopup", new Vector2(860, 940));
-        Title(panel, "No room for more students!");
+        Title(panel, "School is full!");
         UiKit.Label(UiKit.Rect(panel.Transform, "Offer", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(740, 200)), "Win a puzzle level to let more students in.", 52f, UiKit.Ink);
         popup.tLevel = UiKit.Label(UiKit.Rect(panel.Transform, "Level", new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(600, 120)), "Level 1", 84f, UiKit.Accent, bold: true);
         popup.tLevel.Outline = true;

@@ -27,6 +27,9 @@ public sealed partial class PlayGameController
 
     private static TileMatchGame Minigame => TileMatchGame.Instance!;
 
+    // The hint button's own colour, which its animation returns to.
+    private Engine.Core.Color hintRest = Engine.Core.Color.White;
+
     /// <summary>Whether any refill panel shows.</summary>
     public bool IsRefillOpen => AdHint.ActiveSelf || AddUndo.ActiveSelf || AddShuffle.ActiveSelf;
 
@@ -41,11 +44,11 @@ public sealed partial class PlayGameController
     /// <summary>The counter text of a stock: its decimal, "+" for none.</summary>
     public static string StockText(int stock) => stock == 0 ? "+" : stock.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The hint button back at rest: its picture fully shown, no animation on it.</summary>
+    /// <summary>The hint button back at rest: its own colour fully opaque, no animation on it.</summary>
     public void ResetHintAnim()
     {
         World.Tweener.Cancel(HintBtn.GameObject);
-        HintBtn.Color = Engine.Core.Color.White;
+        HintBtn.Color = hintRest.WithAlpha(1f);
     }
 
     public void OffHint() => ResetHintAnim();

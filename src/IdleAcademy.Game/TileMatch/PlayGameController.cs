@@ -105,6 +105,7 @@ public sealed partial class PlayGameController : Behaviour
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
         StartPosY = origin.Y;
+        hintRest = HintBtn.Color;
     }
 
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>

@@ -45,6 +45,8 @@ public class HintShuffleTests
         Assert.Equal(left, board.Board.HolderCard.Select(c => c.CurrentCard.CardIndex));
         Assert.Equal("2", board.Board.HintNum.Content);
         Assert.True(board.Board.AcceptsTaps);
+        // The button comes back to its own colour, opaque, not to a blank white.
+        Assert.Equal(board.Board.ShuffleBtn.GetComponent<Engine.UI.Image>()!.Color.WithAlpha(1f), board.Board.HintBtn.Color);
     }
 
     [Fact]
