@@ -10,13 +10,18 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <see cref="Animator"/> (a figure, a prop at a seat) are posed every frame. Every other primitive is still
 /// scenery, baked into the <see cref="SceneryChunk"/> of its ground cell, until its version changes (it moves,
 /// turns, grows or changes colour): then it leaves its chunk and is drawn as a moving thing, and it is baked
-/// again once it has kept still for <see cref="SettleFrames"/>. A primitive that is switched off leaves its
+/// again once it has kept still for <see cref="SettleFrames"/>, twice as long each time it moved again. A primitive that is switched off leaves its
 /// chunk; one switched on joins one. Only the chunks whose members changed are rebuilt.
 /// </summary>
 internal sealed class SolidScene
 {
     /// <summary>Frames a moving primitive must keep still before it is baked again.</summary>
     public const int SettleFrames = 30;
+
+    /// <summary>The longest a primitive that keeps moving now and then (a door) waits before it is baked again.</summary>
+    public const int LongestSettleFrames = SettleFrames << MaxSettleDoublings;
+
+    private const int MaxSettleDoublings = 6;
 
     /// <summary>The side of a chunk's ground cell, in world units.</summary>
     public const float CellSize = 16f;
@@ -77,9 +82,11 @@ internal sealed class SolidScene
             {
                 mesh.Version = version;
                 mesh.StillFrames = 0;
+                if (mesh.Chunk != null)
+                    mesh.Unbakes++;
                 Unbake(mesh);
             }
-            else if (mesh.Chunk == null && ++mesh.StillFrames >= SettleFrames)
+            else if (mesh.Chunk == null && ++mesh.StillFrames >= SettleFramesFor(mesh))
             {
                 Bake(mesh);
             }
@@ -105,6 +112,10 @@ internal sealed class SolidScene
     /// <summary>The chunk of the ground cell under a world position.</summary>
     public static (int X, int Z) CellOf(System.Numerics.Vector3 position) =>
         ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
+
+    // Each time a baked primitive moves again, it waits twice as long before the next bake: a door that swings
+    // for every student who passes would otherwise have its chunk rebuilt every few seconds.
+    private static int SettleFramesFor(TrackedMesh mesh) => SettleFrames << Math.Clamp(mesh.Unbakes - 1, 0, MaxSettleDoublings);
 
     private void FindFigure(TrackedMesh mesh)
     {

@@ -24,6 +24,9 @@ internal sealed class TrackedMesh
     /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
     public int StillFrames { get; set; }
 
+    /// <summary>How often it moved after being baked: each time, it keeps still longer before the next bake.</summary>
+    public int Unbakes { get; set; }
+
     /// <summary>The chunk it is baked into, or null while it moves (or is posed).</summary>
     public SceneryChunk? Chunk { get; set; }
 

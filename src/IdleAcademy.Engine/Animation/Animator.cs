@@ -11,9 +11,13 @@ namespace IdleAcademy.Engine.Animation;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<string, int> integers = new();
-    private readonly Dictionary<string, float> floats = new();
-    private readonly Dictionary<string, bool> bools = new();
+    // Room for the parameters a figure's states use: a parameter set for the first time in play (a pose a
+    // seat gives) must not grow the storage in the middle of a frame.
+    private const int ParameterRoom = 8;
+
+    private readonly Dictionary<string, int> integers = new(ParameterRoom);
+    private readonly Dictionary<string, float> floats = new(ParameterRoom);
+    private readonly Dictionary<string, bool> bools = new(ParameterRoom);
     private readonly HashSet<string> triggers = new();
     private long playedOnFrame = -1;
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace IdleAcademy.Engine.Core;
 
 /// <summary>
@@ -183,12 +185,14 @@ public sealed partial class GameObject
             return;
         for (int i = 0; i < components.Count; i++)
             components[i].AwakeIfNeeded();
-        foreach (Transform child in Transform.Children.ToArray())
+        Transform[] children = RentChildren(out int count);
+        for (int i = 0; i < count; i++)
         {
-            GameObject c = child.GameObject;
+            GameObject c = children[i].GameObject;
             c.ActiveInHierarchy = c.activeSelf && !c.IsDestroyed;
             c.AwakeSubtree();
         }
+        ReturnChildren(children, count);
     }
 
     private void EnableSubtree()
@@ -197,8 +201,10 @@ public sealed partial class GameObject
             return;
         for (int i = 0; i < components.Count; i++)
             components[i].RefreshLive();
-        foreach (Transform child in Transform.Children.ToArray())
-            child.GameObject.EnableSubtree();
+        Transform[] children = RentChildren(out int count);
+        for (int i = 0; i < count; i++)
+            children[i].GameObject.EnableSubtree();
+        ReturnChildren(children, count);
     }
 
     private void DisableSubtree()
@@ -208,14 +214,36 @@ public sealed partial class GameObject
             components[i].RefreshLive();
             World.Coroutines.StopAll(components[i]);
         }
-        foreach (Transform child in Transform.Children.ToArray())
+        Transform[] children = RentChildren(out int count);
+        for (int i = 0; i < count; i++)
         {
-            GameObject c = child.GameObject;
+            GameObject c = children[i].GameObject;
             if (!c.ActiveInHierarchy)
                 continue;
             c.ActiveInHierarchy = false;
             c.DisableSubtree();
         }
+        ReturnChildren(children, count);
+    }
+
+    // The children as they are now, for a walk whose callbacks may reparent them; the copy comes from a
+    // shared pool, so switching an object on or off allocates nothing for it.
+    private Transform[] RentChildren(out int count)
+    {
+        IReadOnlyList<Transform> children = Transform.Children;
+        count = children.Count;
+        if (count == 0)
+            return Array.Empty<Transform>();
+        Transform[] copy = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++)
+            copy[i] = children[i];
+        return copy;
+    }
+
+    private static void ReturnChildren(Transform[] copy, int count)
+    {
+        if (count > 0)
+            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
     }
 
     /// <summary>Destroys the object, its components and its descendants at once.</summary>

@@ -9,8 +9,9 @@ namespace IdleAcademy.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    // Room for the few corners most routes have, so walking agents rarely grow it.
-    private readonly List<Vector3> corners = new(8);
+    // Room for the corners of a long route across a busy floor: a crowd walking between rooms for minutes
+    // keeps finding routes longer than any before, and each would grow the storage again.
+    private readonly List<Vector3> corners = new(32);
 
     /// <summary>The corners in walking order; the first is the start, the last the end. Empty when invalid.</summary>
     public IReadOnlyList<Vector3> Corners => corners;

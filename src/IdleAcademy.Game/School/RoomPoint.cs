@@ -1,11 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Animation;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
-using IdleAcademy.Engine.Physics;
-using IdleAcademy.Engine.Timing;
-using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Game.School;
 
@@ -14,7 +10,7 @@ namespace IdleAcademy.Game.School;
 /// While a student sits here the seat varies the student's pose now and then, or, with a <see cref="Ball"/>,
 /// plays a round of bouncing and throwing the ball; both end at their next check once the seat is free.
 /// </summary>
-public sealed class RoomPoint : Behaviour
+public sealed partial class RoomPoint : Behaviour
 {
     private static readonly Vector3 BallRaised = new(0f, 3f, 0.5f);
 
@@ -43,6 +39,11 @@ public sealed class RoomPoint : Behaviour
     public Transform? Ball;
     private Vector3 BallSP;
 
+    // The round is timed by the seat's own update, as a sequence would allocate at every class: its next
+    // step and when that is due (NaN with no round running).
+    private SeatRoundStep nextStep;
+    private double nextStepAt = double.NaN;
+
     protected override void Awake()
     {
         SP = Transform.Find("SP");
@@ -57,9 +58,13 @@ public sealed class RoomPoint : Behaviour
         StudentAnim = animator;
         if (RoomPointValue > 0)
             animator.SetInteger("RoomPoint", RoomPointValue);
-        // A round left from the seat's last student would drive this one's animator too.
-        StopAllCoroutines();
-        StartCoroutine(Ball != null ? SportSequence() : IdleSequence());
+        // A round left from the seat's last student would drive this one's animator too (its bounce goes on
+        // until this round's replaces it).
+        nextStepAt = double.NaN;
+        if (Ball != null)
+            ThrowInBall();
+        else
+            Next(SeatRoundStep.IdleStart, 0.5f);
     }
 
     /// <summary>The class has ended: the prop stops moving.</summary>
@@ -71,51 +76,4 @@ public sealed class RoomPoint : Behaviour
 
     /// <summary>Plays the new-seat effect.</summary>
     public void NewSeat() => ps?.Play();
-
-    private IEnumerator IdleSequence()
-    {
-        yield return new WaitForSeconds(0.5f);
-        if (IsAnim)
-            GetComponent<Animator>()?.SetBool("Play", true);
-        while (!IsAvailable)
-        {
-            yield return new WaitForSeconds(World.Random.Range(IdleAnimTimer.X, IdleAnimTimer.Y));
-            StudentAnim?.SetFloat(AnimValue, World.Random.Range(0f, 1f));
-        }
-    }
-
-    private IEnumerator SportSequence()
-    {
-        Transform ball = Ball!;
-        Rigidbody? body = ball.GameObject.GetComponent<Rigidbody>();
-        do
-        {
-            if (body != null)
-                body.IsKinematic = true;
-            ball.LocalPosition = BallSP;
-            yield return new WaitForSeconds(0.5f);
-            if (IsAvailable)
-                break;
-            StudentAnim?.SetInteger("Ball", 2);
-            World.Tweener.MoveLocalY(ball, 0.2f, 0.3f).SetLoops(-1, LoopType.Yoyo);
-            yield return new WaitForSeconds(5f);
-            if (IsAvailable)
-                break;
-            StudentAnim?.SetInteger("Ball", 0);
-            World.Tweener.Cancel(ball.GameObject);
-            World.Tweener.MoveLocal(ball, BallRaised, 1.2f).SetEase(Ease.Linear);
-            yield return new WaitForSeconds(1.2f);
-            if (IsAvailable)
-                break;
-            if (body != null)
-                body.IsKinematic = false;
-            ball.GameObject.GetComponent<BallLauncher>()?.Launch();
-            yield return new WaitForSeconds(1f);
-            StudentAnim?.SetInteger("Ball", 1);
-            yield return new WaitForSeconds(5f);
-        }
-        while (!IsAvailable);
-        // Ended early: the endless bounce must not outlive the round.
-        World.Tweener.Cancel(ball.GameObject);
-    }
 }

@@ -37,6 +37,7 @@ public sealed partial class SchoolArea : Behaviour
     public Transform? WaitingPointT;
     private List<WaitingPoint> waitingPoints = new();
     private List<Student> list_Students = new();
+    private readonly CountOfTexts roomLabelTexts = new();
     public Transform? UnlockByT;
     private UnlockAnimation[] UnlockGo = Array.Empty<UnlockAnimation>();
     public ParticleSystem? ConfettiPS;
@@ -151,9 +152,9 @@ public sealed partial class SchoolArea : Behaviour
     private void WriteRoomLabel(int occupiedSeats)
     {
         if (area == AreaEnum.Admission)
-            SetText(tRoomPoint, $"{currentStudents.ToString(CultureInfo.InvariantCulture)}/{Data.MyData.MaxStudents.ToString(CultureInfo.InvariantCulture)}");
+            SetText(tRoomPoint, roomLabelTexts.Of(currentStudents, Data.MyData.MaxStudents));
         else
-            SetText(tRoomPoint, $"{occupiedSeats.ToString(CultureInfo.InvariantCulture)}/{openPoints.ToString(CultureInfo.InvariantCulture)}");
+            SetText(tRoomPoint, roomLabelTexts.Of(occupiedSeats, openPoints));
     }
 
     private void SwitchOnNearRooms()

@@ -1,9 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
-using IdleAcademy.Engine.Timing;
-using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -15,6 +11,11 @@ public sealed partial class Student
     private const float ColliderPauseTime = 0.2f;
 
     private float colliderPause;
+
+    // Timed by the student's own update rather than by sequences and tweens, which would allocate at every
+    // class: when the class starts (NaN when no start is due), and the glide onto the seat.
+    private double classStartsAt = double.NaN;
+    private SeatSettle settle;
 
     /// <summary>The class timer runs.</summary>
     public bool InClass => IsTeaching;
@@ -41,15 +42,28 @@ public sealed partial class Student
             press.Follow(World.Input.PointerPosition);
         if (colliderPause > 0f)
             ResumeColliderAfterPause();
-        if (!IsTeaching)
-            return;
+        if (IsTeaching)
+            RunClass();
+        // Like a timed sequence's wait, the start comes in the first frame at or past its moment; the glide
+        // and the seat's round follow, as tweens and the seat's sequence would.
+        if (World.Clock.Time + 1e-6 >= classStartsAt)
+            ClassStart();
+        settle.Step(MyTrans, World.Clock);
+        roomPoint?.StepRound(byHolder: true);
+    }
+
+    // A timed sequence stops with its object; so does a class start still to come.
+    protected override void OnDisable() => classStartsAt = double.NaN;
+
+    private void RunClass()
+    {
         timer += World.Clock.DeltaTime;
         if (playerCanvas.iProgress != null)
             playerCanvas.iProgress.FillAmount = timer / totalTimer;
         if (timer >= totalTimer)
         {
             IsTeaching = false;
-            StartCoroutine(ClassEnd());
+            ClassEnd();
         }
     }
 
@@ -128,14 +142,13 @@ public sealed partial class Student
             boxCollider.Enabled = false;
         SwitchAgent(false);
         MyTrans.SetParent(roomPoint!.SP ?? roomPoint.Transform, true);
-        World.Tweener.MoveLocal(MyTrans, Vector3.Zero, SettleTime).SetEase(Ease.Linear);
-        World.Tweener.RotateLocal(MyTrans, Vector3.Zero, SettleTime).SetEase(Ease.Linear);
-        StartCoroutine(ClassStart());
+        settle = new SeatSettle(SettleTime, World.Clock.FrameCount);
+        classStartsAt = World.Clock.Time + SettleTime;
     }
 
-    private IEnumerator ClassStart()
+    private void ClassStart()
     {
-        yield return new WaitForSeconds(SettleTime);
+        classStartsAt = double.NaN;
         if (studentLevel != AreaEnum.Admission)
         {
             anim?.Play(Sit_Anim);
@@ -165,7 +178,8 @@ public sealed partial class Student
         IsTeaching = true;
     }
 
-    private IEnumerator ClassEnd()
+    // Paid and sent on at once; nothing follows.
+    private void ClassEnd()
     {
         playerCanvas.HideCanvas();
         MyTrans.SetParent(null, true);
@@ -176,6 +190,8 @@ public sealed partial class Student
             seat.IsAvailable = true;
             roomPoint = null;
             seat.StopAnim();
+            // The seat's next check, due now, must find it free.
+            seat.StepRound(byHolder: true);
         }
         waitingPoint = null;
         if (boxCollider != null)
@@ -193,6 +209,5 @@ public sealed partial class Student
                 SetPosition(exit.Position, false);
             MyArea?.AdmissionDone(this);
         }
-        yield return new WaitForSeconds(1f);
     }
 }

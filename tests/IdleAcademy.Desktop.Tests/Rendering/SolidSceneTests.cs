@@ -108,6 +108,29 @@ public class SolidSceneTests
     }
 
     [Fact]
+    public void Something_that_moves_again_after_each_bake_waits_twice_as_long_each_time_up_to_a_limit()
+    {
+        SceneryChunk room = ChunkOf(desk);
+        int builds = room.Builds;
+        int[] waits = new int[8];
+        for (int swing = 0; swing < waits.Length; swing++)
+        {
+            // A door: a swing, then still until it is baked again.
+            desk.Transform.LocalEulerAngles += new Vector3(0f, 30f, 0f);
+            Frame();
+            while (IsMoving(desk))
+            {
+                Frame();
+                waits[swing]++;
+            }
+        }
+
+        int longest = SolidScene.LongestSettleFrames;
+        Assert.Equal(new[] { 30, 60, 120, 240, 480, 960, longest, longest }, waits);
+        Assert.Equal(builds + (2 * waits.Length), room.Builds);
+    }
+
+    [Fact]
     public void Switching_a_primitive_off_and_on_rebuilds_its_chunk_alone()
     {
         SceneryChunk room = ChunkOf(desk), next = ChunkOf(shelf);

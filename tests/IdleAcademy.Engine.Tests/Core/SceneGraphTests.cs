@@ -37,6 +37,27 @@ public class SceneGraphTests
     }
 
     [Fact]
+    public void Switching_an_object_with_children_off_and_on_allocates_nothing()
+    {
+        GameObject parent = World.CreateObject("parent");
+        GameObject child = World.CreateObject("child", parent.Transform);
+        World.CreateObject("grandchild", child.Transform);
+        World.CreateObject("second child", parent.Transform);
+        parent.SetActive(false);
+        parent.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(child.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Euler_angles_read_back_as_set_even_past_a_full_turn()
     {
         GameObject go = World.CreateObject("rays");

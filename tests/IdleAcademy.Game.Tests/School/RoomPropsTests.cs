@@ -126,13 +126,20 @@ public class RoomPropsTests
         seat.StartPointAnimation(student);
         host.StepSeconds(1f);
         Assert.Equal(2, student.GetInteger("Ball"));
-        Assert.True(host.World.Tweener.IsTweening(ballObject));
+        Assert.True(Moves(ballObject.Transform));
 
         seat.IsAvailable = true;
         host.StepSeconds(5f);
 
         Assert.Equal(2, student.GetInteger("Ball"));
-        Assert.False(host.World.Tweener.IsTweening(ballObject));
+        Assert.False(Moves(ballObject.Transform));
+    }
+
+    private bool Moves(Transform ball)
+    {
+        Vector3 before = ball.LocalPosition;
+        host.Step();
+        return ball.LocalPosition != before;
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Engine.Animation;
 using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Physics;
@@ -65,6 +66,31 @@ public class StudentLifecycleTests
         school.StepUntil(() => StateOf(s) == "To queue spot");
         Assert.Equal("45", school.Cash);
         Assert.Equal("Walk", Anim(s));
+    }
+
+    [Fact]
+    public void A_pose_change_due_in_the_frame_a_class_ends_is_the_seats_last()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        Student s = school.PressStudentButton()!;
+        school.StepUntil(() => StateOf(s) == "To queue spot", what: "the class room's queue");
+        // The seat's first pose change is due 0.5 s after the class starts plus this: half a frame past the
+        // class's length, in the frame whose update ends the class (its timer sums the frames a little short).
+        // That change comes, and then the seat is free: none follows.
+        float wait = school.ClassRoom.Data.MyData.WaitTime;
+        foreach (RoomPoint seat in school.ClassRoom.roomPoints)
+            seat.IdleAnimTimer = new Vector2(wait - 0.475f, wait - 0.475f);
+
+        school.Tap(s);
+        school.StepUntil(() => StateOf(s) == "In class", what: "the class room class");
+        school.StepUntil(() => StateOf(s) != "In class", what: "the end of the class");
+        Animator anim = s.GetComponent<Animator>()!;
+        float lastPose = anim.GetFloat("Fidget");
+        school.StepSeconds(2f * wait);
+
+        Assert.NotEqual(0f, lastPose);
+        Assert.Equal(lastPose, anim.GetFloat("Fidget"));
     }
 
     [Theory]
