@@ -165,13 +165,18 @@ public sealed class PopupTests
         Assert.True(Game.IsOpen());
     }
 
-    [Fact]
-    public void Giving_up_a_lost_level_goes_back_to_the_school_at_the_same_level()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Giving_up_a_lost_level_by_its_button_or_Escape_goes_back_to_the_school_at_the_same_level(bool escape)
     {
         OpenLevel(4);
         Game.playGameController.ShowLose();
 
-        Press("TileGiveUp");
+        if (escape)
+            Escape();
+        else
+            Press("TileGiveUp");
 
         Assert.False(Ui.tileLoseScreen!.IsOpen);
         Assert.False(Game.IsOpen());
