@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Autoplay;
@@ -14,33 +16,139 @@ internal sealed partial class Autoplayer
     private double tileStartedAt;
     private int tileWins;
     private int tileLosses;
+    private int revives;
+    private int boostersUsed;
+    private bool revivedThisLevel;
+    private double videoEndsAt;
 
     private TileMatchGame TileMatch => Scene.TileMatch;
 
+    private UIManager Ui => Scene.UIManager;
+
     /// <summary>
-    /// With the allowance used up, opens the minigame on the saved level (through the school's button) and
-    /// plays it by the plain strategy, one tap a look; true while the minigame has the screen.
+    /// With the allowance used up, asks for a student, which brings the invitation, and plays the level it
+    /// opens by the plain strategy, one tap a look, with a booster when the holder would fill; takes the win
+    /// popup's video reward and one revive a level. True while the minigame or one of its popups has the screen.
     /// </summary>
     private bool PlayTiles()
     {
+        if (WatchVideo())
+            return true;
+        if (Ui.tileWinScreen!.IsOpen)
+        {
+            ClaimWin();
+            return true;
+        }
+        if (Ui.tileLoseScreen!.IsOpen)
+        {
+            AnswerLoss();
+            return true;
+        }
         if (TileMatch.IsOpen())
         {
-            PlayGameController board = TileMatch.playGameController;
-            if (board.CurrentStatus == GameStatus.Normal && board.AcceptsTaps && (board.ExpectedTutCard ?? PlainTileStrategy.Choose(board)) is { } tile)
-                Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
+            PlayBoard(TileMatch.playGameController);
             return true;
         }
         if (tileLevel > 0)
             EndTileLevel();
+        if (Ui.tileGamePopup!.IsOpen)
+        {
+            StartTileLevel();
+            return true;
+        }
         if (Data.IsNewStudentAvaialble() || Time < nextTileLevelAt)
             return false;
+        Host.Tap(ButtonCentre());
+        return Ui.tileGamePopup.IsOpen;
+    }
+
+    private void StartTileLevel()
+    {
         int level = Data.MyData.TileGameLevel;
-        double startedAt = Time;
-        Host.Tap(CentreOf(Scene.Home.canvas.Transform.Find("TilePlay")!.GameObject.GetComponent<Engine.UI.RectTransform>()!));
+        Press(Ui.tileGamePopup!.canvas, "TilePopupPlay");
         if (!TileMatch.IsOpen())
-            return false;
+            return;
         tileLevel = level;
-        tileStartedAt = startedAt;
+        tileStartedAt = Time;
+        revivedThisLevel = false;
+    }
+
+    private void PlayBoard(PlayGameController board)
+    {
+        if (board.CurrentStatus != GameStatus.Normal || !board.AcceptsTaps || board.IsShuffling)
+            return;
+        CardTemplateController? tile = board.ExpectedTutCard ?? PlainTileStrategy.Choose(board);
+        if (tile == null)
+            return;
+        if (board.ExpectedTutCard == null && WouldFillHolder(board, tile) && UseBooster(board))
+            return;
+        Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
+    }
+
+    // Six held and a pick that completes nothing: the seventh would lose.
+    private static bool WouldFillHolder(PlayGameController board, CardTemplateController tile) =>
+        board.HolderCard.Count == PlayGameController.MAX_HOLDER - 1
+        && board.HolderCard.Count(c => c.CurrentCard.CardIndex == tile.CurrentCard.CardIndex) < 2;
+
+    // A hint clears a kind, a shuffle may open better tiles, an undo takes the last pick back; the first in stock.
+    private bool UseBooster(PlayGameController board)
+    {
+        (string Name, int Stock)[] boosters = [("HintTile", TileMatch.GetHint()), ("ShuffleTile", TileMatch.GetShuffle()), ("UndoTile", TileMatch.GetUndo())];
+        foreach ((string name, int stock) in boosters)
+        {
+            if (stock <= 0)
+                continue;
+            Press(board.buttomButtonPanel.Transform, name);
+            boostersUsed++;
+            Event($"used {name}");
+            return true;
+        }
+        return false;
+    }
+
+    private void ClaimWin()
+    {
+        if (Scene.Ads.Service.IsRewardedVideoAvailable)
+        {
+            Press(Ui.tileWinScreen!.canvas, "TileClaim3X");
+            StartVideo("the win's tripled reward");
+        }
+        else if (Ui.tileWinScreen!.NoThanksBtnGO.ActiveInHierarchy)
+        {
+            Press(Ui.tileWinScreen.canvas, "TileNoThanks");
+        }
+    }
+
+    private void AnswerLoss()
+    {
+        if (!revivedThisLevel && Scene.Ads.Service.IsRewardedVideoAvailable)
+        {
+            revivedThisLevel = true;
+            revives++;
+            Press(Ui.tileLoseScreen!.canvas, "TilePlayOn");
+            StartVideo("playing on");
+        }
+        else
+        {
+            Press(Ui.tileLoseScreen!.canvas, "TileGiveUp");
+        }
+    }
+
+    private void StartVideo(string what)
+    {
+        if (!Scene.Ads.Service.IsShowing)
+            return;
+        videoEndsAt = Time + Scene.Ads.Service.RewardedVideoSeconds + 0.2;
+        Event($"watching a video for {what}");
+    }
+
+    // A video shown for a reward is watched to its end, then closed.
+    private bool WatchVideo()
+    {
+        if (!Scene.Ads.Service.IsShowing)
+            return false;
+        if (Time >= videoEndsAt)
+            Scene.Ads.Service.Close();
         return true;
     }
 
@@ -52,14 +160,24 @@ internal sealed partial class Autoplayer
         else
             tileLosses++;
         string seconds = (Time - tileStartedAt).ToString("0", CultureInfo.InvariantCulture);
-        Event($"tile level {tileLevel} {(won ? "won" : "lost")} in {seconds} s");
+        Event($"tile level {tileLevel} {(won ? "won" : "lost")} in {seconds} s; students allowed {Data.MyData.MaxStudents}");
         tileLevel = 0;
         nextTileLevelAt = Time + TileLevelPause;
     }
 
-    private string TileSummary() => $"tile levels: {tileWins} won, {tileLosses} lost; next level {Data.MyData.TileGameLevel}";
+    private string TileSummary() =>
+        $"tile levels: {tileWins} won, {tileLosses} lost, {revives} revives, {boostersUsed} boosters used; next level {Data.MyData.TileGameLevel}; students allowed {Data.MyData.MaxStudents}";
 
-    private Vector2 CentreOf(Engine.UI.RectTransform rect)
+    // Taps the named button under a screen where it is drawn.
+    private void Press(Engine.Core.Behaviour screen, string name) => Press(screen.Transform, name);
+
+    private void Press(Engine.Core.Transform under, string name)
+    {
+        Button button = Host.World.FindAll<Button>().First(b => b.GameObject.Name == name && b.Transform.IsChildOf(under));
+        Host.Tap(CentreOf(button.GetComponent<RectTransform>()!));
+    }
+
+    private Vector2 CentreOf(RectTransform rect)
     {
         Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
         return Host.World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));

@@ -56,6 +56,7 @@ public static class SchoolScene
         TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
         RewardsBuilder.Screens rewards = RewardsBuilder.Build(world, managers);
         TriviaScreen trivia = TriviaBuilder.Build(world, managers);
+        (TileGamePopup invitation, TileWinScreen win, TileLoseScreen lose) = TilePopupsBuilder.Build(world, managers, assets);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -80,6 +81,9 @@ public static class SchoolScene
         ui.rewardScreen = rewards.Reward;
         ui.timeTravelScreen = rewards.TimeTravel;
         ui.triviaScreen = trivia;
+        ui.tileGamePopup = invitation;
+        ui.tileWinScreen = win;
+        ui.tileLoseScreen = lose;
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);

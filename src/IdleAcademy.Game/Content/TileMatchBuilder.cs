@@ -53,6 +53,9 @@ public static partial class TileMatchBuilder
         board.cardHolderBg.Transform.SetSiblingIndex(1);
         RectTransform bar = BuildTopBar(board, root, assets, game);
         BuildPanels(board, root);
+        BuildBoosters(board);
+        BuildHintBoxes(board);
+        BuildRefills(board, root, assets.Icons.Close);
         TileScreenLayout layout = canvas.GameObject.AddComponent<TileScreenLayout>();
         layout.Table = root.Find("Table")!.GameObject.GetComponent<RectTransform>()!;
         layout.BoardRoot = root.Find("BoardRoot")!.GameObject.GetComponent<RectTransform>()!;

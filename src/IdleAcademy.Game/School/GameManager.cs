@@ -80,7 +80,8 @@ public sealed partial class GameManager : Behaviour
         }
         if (!wallet.Data.IsNewStudentAvaialble())
         {
-            // The minigame invitation opens here: its wins raise the allowance.
+            // The puzzle's wins raise the allowance: the invitation to its next level.
+            wallet.tileGamePopup?.OpenScreen();
             return false;
         }
         if (students.Length == 0 || SIP.Count == 0)

@@ -34,6 +34,9 @@ public sealed class UIManager : Behaviour
     public RewardScreen? rewardScreen;
     public TimeTravelScreen? timeTravelScreen;
     public TriviaScreen? triviaScreen;
+    public TileGamePopup? tileGamePopup;
+    public TileWinScreen? tileWinScreen;
+    public TileLoseScreen? tileLoseScreen;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -113,5 +116,6 @@ public sealed class UIManager : Behaviour
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
     public bool IsAnyScreenOpen() =>
         levelUpScreen?.canvas.Enabled == true || offlineScreen?.canvas.Enabled == true || settingScreen.canvas.Enabled
-        || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true;
+        || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true
+        || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true;
 }

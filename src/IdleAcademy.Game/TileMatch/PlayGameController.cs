@@ -105,6 +105,7 @@ public sealed partial class PlayGameController : Behaviour
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
         StartPosY = origin.Y;
+        hintRest = HintBtn.Color;
     }
 
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
@@ -133,6 +134,7 @@ public sealed partial class PlayGameController : Behaviour
         }
         clickingPause = false;
         ResetScore();
+        UpdateBooster();
     }
 
     /// <summary>Hides the board by moving it away; the minigame closes it by hiding its canvas instead.</summary>
@@ -154,6 +156,8 @@ public sealed partial class PlayGameController : Behaviour
         Pause.SetActive(false);
         Win.SetActive(false);
         Lose.SetActive(false);
+        foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
+            panel.SetActive(false);
         LoadMapData();
         HolderCard.Clear();
         CardInHolder.Clear();
@@ -171,6 +175,7 @@ public sealed partial class PlayGameController : Behaviour
         OnCheckBlockAllCard();
         LoopTime();
         LoadLevelName();
+        ResetHintAnim();
         AnimHolder.Transform.Position = AnimStart.Transform.Position;
         foreach (CardTemplateController card in AllCardTemplateHandler)
             card.HightLight();
@@ -183,6 +188,7 @@ public sealed partial class PlayGameController : Behaviour
     public void ClearCache()
     {
         CancelBoardTweens();
+        StopShuffle();
         foreach (GameObject card in AllCard)
             Destroy(card);
         CardPerLayerIndex.Clear();

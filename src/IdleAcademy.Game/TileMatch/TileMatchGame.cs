@@ -80,13 +80,12 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Advances the saved level (back to 1 after the last), saves, and closes the board.</summary>
     public void WinGame()
     {
-        int passed = Saved.TileGameLevel;
         Saved.TileGameLevel++;
         if (Saved.TileGameLevel > (Config.instance?.MaxLevel ?? 0))
             Saved.TileGameLevel = 1;
         Data.SaveData();
         canvas.GameObject.SetActive(false);
-        ShowResult(won: true, passed);
+        ShowResult(won: true);
         if (!IsTutorialHintShown())
             SetCameraFree(true);
     }
@@ -95,7 +94,7 @@ public sealed partial class TileMatchGame : Behaviour
     public void LoseGame()
     {
         SoundManager.Instance?.PlayTrivia(false);
-        ShowResult(won: false, Saved.TileGameLevel);
+        ShowResult(won: false);
     }
 
     /// <summary>Plays on after a loss: the board shows again and up to three tiles leave the holder.</summary>
@@ -109,6 +108,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Closes the minigame without advancing; no booster comes back.</summary>
     public void GiveUpGame()
     {
+        ClearLoss();
         SetCameraFree(true);
         BlockCollider.SetActive(false);
         playGameController.ClearCache();

@@ -4,25 +4,6 @@ namespace IdleAcademy.Game.Tests.TileMatch;
 
 public class HolderTests
 {
-    /// <summary>Picks an open tile of each kind in turn; returns the picked tiles.</summary>
-    private static List<CardTemplateController> PickKinds(TileBoard board, params int[] kinds)
-    {
-        var picked = new List<CardTemplateController>();
-        foreach (int kind in kinds)
-        {
-            CardTemplateController tile = board.Board.ListCardCanClick.First(c => c.CurrentCard.CardIndex == kind);
-            board.Pick(tile);
-            picked.Add(tile);
-        }
-        return picked;
-    }
-
-    /// <summary>The kinds shown in the holder's slots, left to right.</summary>
-    private static int[] Shown(TileBoard board) => board.Board.HolderAnimPos.Transform.Children
-        .Where(slot => slot.ChildCount > 0)
-        .Select(slot => slot.GetChild(0).GameObject.GetComponent<CardTemplateController>()!.CurrentCard.CardIndex)
-        .ToArray();
-
     [Theory]
     [InlineData(new[] { 0 }, new[] { 0 })]
     [InlineData(new[] { 0, 1 }, new[] { 0, 1 })]
@@ -35,9 +16,9 @@ public class HolderTests
         board.Play(TileBoard.Flat(42, 7));
         board.WaitForDrop();
 
-        PickKinds(board, picks);
+        board.PickKinds(picks);
 
-        Assert.Equal(shown, Shown(board));
+        Assert.Equal(shown, board.Shown());
         Assert.Equal(picks, board.Board.HolderCard.Select(c => c.CurrentCard.CardIndex));
     }
 
@@ -48,9 +29,9 @@ public class HolderTests
         board.Play(TileBoard.Flat(42, 7));
         board.WaitForDrop();
 
-        List<CardTemplateController> picked = PickKinds(board, 1, 0, 1, 2, 1);
+        List<CardTemplateController> picked = board.PickKinds(1, 0, 1, 2, 1);
 
-        Assert.Equal([0, 2], Shown(board));
+        Assert.Equal([0, 2], board.Shown());
         Assert.All(picked.Where(c => c.CurrentCard.CardIndex == 1), c =>
         {
             Assert.Equal(CardStatus.Disappear, c.Status);
@@ -64,15 +45,15 @@ public class HolderTests
     }
 
     [Fact]
-    public void Seven_tiles_without_a_triple_lose_and_the_school_comes_back_at_the_same_level()
+    public void Seven_tiles_without_a_triple_lose_and_the_lost_board_waits_at_the_same_level()
     {
         var board = new TileBoard();
         board.Play(TileBoard.Flat(42, 7), 4);
         board.WaitForDrop();
 
-        PickKinds(board, 0, 1, 2, 3, 4, 5);
+        board.PickKinds(0, 1, 2, 3, 4, 5);
         Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
-        PickKinds(board, 6);
+        board.PickKinds(6);
 
         Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
         Assert.True(board.Board.Lose.ActiveSelf);
@@ -80,10 +61,10 @@ public class HolderTests
         CardTemplateController open = board.Board.ListCardCanClick[0];
         board.Pick(open);
         Assert.Equal(CardStatus.Normal, open.Status);
+        // Its popup plays on or gives up; alone, the lost board stays.
         board.Host.StepSeconds(2f);
-        Assert.False(board.Game.IsOpen());
+        Assert.True(board.Game.IsOpen());
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
-        Assert.Contains("lost", board.Game.LastResult);
     }
 
     [Fact]
@@ -93,10 +74,10 @@ public class HolderTests
         board.Play(TileBoard.Flat(42, 7));
         board.WaitForDrop();
 
-        PickKinds(board, 0, 0, 1, 2, 3, 4, 0);
+        board.PickKinds(0, 0, 1, 2, 3, 4, 0);
 
         Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
-        Assert.Equal([1, 2, 3, 4], Shown(board));
+        Assert.Equal([1, 2, 3, 4], board.Shown());
     }
 
     [Fact]
@@ -105,9 +86,9 @@ public class HolderTests
         var board = new TileBoard();
         board.Play(TileBoard.Flat(42, 7));
         board.WaitForDrop();
-        PickKinds(board, 0, 1, 2, 3, 4, 5, 6);
+        board.PickKinds(0, 1, 2, 3, 4, 5, 6);
 
-        PickKinds(board, 0);
+        board.PickKinds(0);
 
         Assert.Equal(7, board.Board.HolderCard.Count);
     }
@@ -127,7 +108,6 @@ public class HolderTests
         Assert.Equal(GameStatus.Win, board.Board.CurrentStatus);
         Assert.False(board.Game.IsOpen());
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
-        Assert.Contains("Level 3 cleared", board.Game.LastResult);
         board.Board.WinGame();
         Assert.Equal(4, board.Game.Data.MyData.TileGameLevel);
     }

@@ -65,12 +65,45 @@ internal sealed class TileBoard
         Host.Tap(World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y)));
     }
 
+    /// <summary>Taps the button named <paramref name="name"/> (under <paramref name="under"/> when given) where it is drawn, and lets a frame pass.</summary>
+    public void Press(string name, GameObject? under = null)
+    {
+        Button button = World.FindAll<Button>(includeInactive: true)
+            .Single(b => b.GameObject.Name == name && (under == null || b.Transform.IsChildOf(under.Transform)));
+        RectTransform rect = button.GetComponent<RectTransform>()!;
+        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
+        Host.Tap(World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y)));
+    }
+
     /// <summary>Taps a tile and lets its flight (and a match) finish.</summary>
     public void Pick(CardTemplateController tile)
     {
         Tap(tile);
         Host.StepSeconds(0.3f);
     }
+
+    /// <summary>Picks an open tile of each kind in turn; returns the picked tiles.</summary>
+    public List<CardTemplateController> PickKinds(params int[] kinds)
+    {
+        var picked = new List<CardTemplateController>();
+        foreach (int kind in kinds)
+        {
+            CardTemplateController tile = Board.ListCardCanClick.First(c => c.CurrentCard.CardIndex == kind);
+            Pick(tile);
+            picked.Add(tile);
+        }
+        return picked;
+    }
+
+    /// <summary>The kinds shown in the holder's slots, left to right.</summary>
+    public int[] Shown() => Board.HolderAnimPos.Transform.Children
+        .Where(slot => slot.ChildCount > 0)
+        .Select(slot => slot.GetChild(0).GameObject.GetComponent<CardTemplateController>()!.CurrentCard.CardIndex)
+        .ToArray();
+
+    /// <summary>Kinds of the tiles still on the board, each with its count.</summary>
+    public Dictionary<int, int> KindsOnBoard() => Board.CardPerLayer.SelectMany(layer => layer)
+        .GroupBy(c => c.CurrentCard.CardIndex).ToDictionary(g => g.Key, g => g.Count());
 
     /// <summary>The tile on layer <paramref name="layer"/> at cell <paramref name="position"/>.</summary>
     public CardTemplateController At(int position, int layer = 0) =>

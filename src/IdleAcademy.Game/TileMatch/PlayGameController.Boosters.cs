@@ -1,0 +1,142 @@
+using System.Globalization;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.TileMatch;
+
+public sealed partial class PlayGameController
+{
+    /// <summary>Rewarded-video placements of the three refills.</summary>
+    public const string HintPlacement = "HintTile";
+    public const string UndoPlacement = "UndoTile";
+    public const string ShufflePlacement = "ShuffleTile";
+
+    /// <summary>Boosters a watched refill video adds.</summary>
+    public const int RefillAmount = 2;
+
+    public Text HintNum = null!;
+    public Text UndoNum = null!;
+    public Text ShuffleNum = null!;
+    public GameObject AdHint = null!;
+    public GameObject AddUndo = null!;
+    public GameObject AddShuffle = null!;
+    public Image HintBtn = null!;
+    public Button ShuffleBtn = null!;
+
+    private static TileMatchGame Minigame => TileMatchGame.Instance!;
+
+    // The hint button's own colour, which its animation returns to.
+    private Engine.Core.Color hintRest = Engine.Core.Color.White;
+
+    /// <summary>Whether any refill panel shows.</summary>
+    public bool IsRefillOpen => AdHint.ActiveSelf || AddUndo.ActiveSelf || AddShuffle.ActiveSelf;
+
+    /// <summary>The three counters: the stock, or "+" when it is empty (the counter then offers a refill).</summary>
+    public void UpdateBooster()
+    {
+        ShowStock(HintNum, Minigame.GetHint());
+        ShowStock(UndoNum, Minigame.GetUndo());
+        ShowStock(ShuffleNum, Minigame.GetShuffle());
+    }
+
+    /// <summary>The counter text of a stock: its decimal, "+" for none.</summary>
+    public static string StockText(int stock) => stock == 0 ? "+" : stock.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The hint button back at rest: its own colour fully opaque, no animation on it.</summary>
+    public void ResetHintAnim()
+    {
+        World.Tweener.Cancel(HintBtn.GameObject);
+        HintBtn.Color = hintRest.WithAlpha(1f);
+    }
+
+    public void OffHint() => ResetHintAnim();
+
+    public void BtnWatchUndoVideo() => WatchVideo(OnUndoVideo, UndoPlacement);
+
+    public void BtnWatchHintVideo() => WatchVideo(OnHintVideo, HintPlacement);
+
+    public void BtnWatchShuffleVideo() => WatchVideo(OnShuffleVideo, ShufflePlacement);
+
+    public void OnHideUndo() => HidePanel(AddUndo);
+
+    public void OnHideAdHint() => HidePanel(AdHint);
+
+    public void OnHideShuffleClick() => HidePanel(AddShuffle);
+
+    /// <summary>After the undo refill's video: with its reward the panel closes and two undos are added.</summary>
+    public void OnUndoVideo(bool IsRv)
+    {
+        if (!IsRv)
+            return;
+        OnHideUndo();
+        Minigame.Data.MyData.UndoTileCount += RefillAmount;
+        UndoNum.Content = Minigame.GetUndo().ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>After the hint refill's video: with its reward the panel closes and two hints are added.</summary>
+    public void OnHintVideo(bool IsRv)
+    {
+        if (!IsRv)
+            return;
+        OnHideAdHint();
+        Minigame.Data.MyData.HintTileCount += RefillAmount;
+        HintNum.Content = Minigame.GetHint().ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>After the shuffle refill's video: with its reward the panel closes and two shuffles are added.</summary>
+    public void OnShuffleVideo(bool IsRv)
+    {
+        if (!IsRv)
+            return;
+        OnHideShuffleClick();
+        Minigame.Data.MyData.ShuffleTileCount += RefillAmount;
+        ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Escape closes an open refill panel, as its close button does; the board itself has no close path by key.
+    protected override void Update()
+    {
+        if (IsRefillOpen && GetComponent<Canvas>() is { } canvas && EscapeKey.PressedFor(World, canvas))
+            CloseRefill();
+    }
+
+    /// <summary>Closes the open refill panel; true when one was open.</summary>
+    public bool CloseRefill()
+    {
+        foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
+        {
+            if (panel.ActiveSelf)
+            {
+                HidePanel(panel);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
+
+    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick;
+
+    private static void WatchVideo(Action<bool> callback, string placement)
+    {
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerLightImpact();
+        AdsManager.Instance?.ShowRewardAd(callback, placement);
+    }
+
+    private static void HidePanel(GameObject panel)
+    {
+        panel.SetActive(false);
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerLightImpact();
+    }
+
+    private static void BoosterFeedback()
+    {
+        SoundManager.Instance?.PlayBtn();
+        VibrationManager.Instance?.TriggerMediumImpact();
+    }
+}
