@@ -6,9 +6,10 @@ using IdleAcademy.Game.School;
 namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// The tuning of every area and of the bus. Admission is open from the start; each further room costs a few
-/// times the one before, so early rooms come every few minutes and late ones every tens of minutes, and the
-/// prices climb through K, M, B and T into the two-letter suffixes over a long game.
+/// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K;
+/// each room after it costs about ten times the one before, since the level-up bonus, the puzzle's growing
+/// allowance and the offers multiply income as the school grows. Early rooms come every minute or two and
+/// late ones every tens of minutes, and the prices climb through K, M, B and T into the two-letter suffixes.
 /// </summary>
 public static class ProgressionAssets
 {
@@ -37,53 +38,53 @@ public static class ProgressionAssets
             WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ArtRoom, "Art Room", UnlockCost: 12_000,
-            UpgradeCost: 4_000, PerUpgrade: 30f, Earning: 120, PerEarning: 16f,
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 36_000,
+            UpgradeCost: 12_000, PerUpgrade: 30f, Earning: 120, PerEarning: 16f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 45_000,
-            UpgradeCost: 13_000, PerUpgrade: 31f, Earning: 380, PerEarning: 16f,
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 405_000,
+            UpgradeCost: 117_000, PerUpgrade: 31f, Earning: 380, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.MusicRoom, "Music Room", UnlockCost: 160_000,
-            UpgradeCost: 42_000, PerUpgrade: 31f, Earning: 1_200, PerEarning: 16f,
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 4.32e6,
+            UpgradeCost: 1.13e6, PerUpgrade: 31f, Earning: 1_200, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.Library, "Library", UnlockCost: 550_000,
-            UpgradeCost: 140_000, PerUpgrade: 32f, Earning: 3_800, PerEarning: 17f,
+            AreaEnum.Library, "Library", UnlockCost: 4.46e7,
+            UpgradeCost: 1.13e7, PerUpgrade: 32f, Earning: 3_800, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 1.9e6,
-            UpgradeCost: 450_000, PerUpgrade: 32f, Earning: 12_000, PerEarning: 17f,
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 4.62e8,
+            UpgradeCost: 1.09e8, PerUpgrade: 32f, Earning: 12_000, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.Computers, "Computer Room", UnlockCost: 6.5e6,
-            UpgradeCost: 1.5e6, PerUpgrade: 33f, Earning: 38_000, PerEarning: 17f,
+            AreaEnum.Computers, "Computer Room", UnlockCost: 4.74e9,
+            UpgradeCost: 1.09e9, PerUpgrade: 33f, Earning: 38_000, PerEarning: 17f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Gym, "Gym", UnlockCost: 2.2e7,
-            UpgradeCost: 5e6, PerUpgrade: 33f, Earning: 120_000, PerEarning: 18f,
+            AreaEnum.Gym, "Gym", UnlockCost: 4.81e10,
+            UpgradeCost: 1.09e10, PerUpgrade: 33f, Earning: 120_000, PerEarning: 18f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Canteen, "Canteen", UnlockCost: 7.5e7,
-            UpgradeCost: 1.6e7, PerUpgrade: 34f, Earning: 380_000, PerEarning: 18f,
+            AreaEnum.Canteen, "Canteen", UnlockCost: 4.92e11,
+            UpgradeCost: 1.05e11, PerUpgrade: 34f, Earning: 380_000, PerEarning: 18f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 2.5e8,
-            UpgradeCost: 5.2e7, PerUpgrade: 34f, Earning: 1.2e6, PerEarning: 18f,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 4.92e12,
+            UpgradeCost: 1.02e12, PerUpgrade: 34f, Earning: 1.2e6, PerEarning: 18f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 8.5e8,
-            UpgradeCost: 1.7e8, PerUpgrade: 35f, Earning: 3.8e6, PerEarning: 19f,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 5.02e13,
+            UpgradeCost: 1e13, PerUpgrade: 35f, Earning: 3.8e6, PerEarning: 19f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
     };
