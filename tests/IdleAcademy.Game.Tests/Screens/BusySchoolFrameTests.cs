@@ -24,7 +24,10 @@ public class BusySchoolFrameTests
     {
         OpenEveryRoom(GameAssets.Create(host.World));
         SchoolScene.Handles school = SchoolScene.Build(host.World);
-        host.Step();
+        // The simulation's frames alone: no question or offer of the home screen pops up over the school.
+        school.Trivia.TriviaSeconds = int.MaxValue / 2;
+        host.StepSeconds(1.5f);
+        school.Home.CancelInvoke();
         Assert.Equal(Crowd, school.Manager.AddCrowd(Crowd));
         // A student's first class wakes the parts of its progress view once: settled means every one has had one.
         WarmUpUntilEveryoneHasTakenAClass(school.Manager);
