@@ -55,12 +55,7 @@ public sealed class Rigidbody : Behaviour
     public float Drag
     {
         get => drag;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "drag must be a finite number of at least 0");
-            drag = value;
-        }
+        set => drag = AtLeastZero(value, "drag");
     }
 
     /// <summary>
@@ -87,13 +82,13 @@ public sealed class Rigidbody : Behaviour
     public float Friction
     {
         get => friction;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f)
-                throw new ArgumentOutOfRangeException(nameof(value), value, "friction must be a finite number of at least 0");
-            friction = value;
-        }
+        set => friction = AtLeastZero(value, "friction");
     }
+
+    private static float AtLeastZero(float value, string what) =>
+        float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"{what} must be a finite number of at least 0");
 
     /// <summary>Moves in the physics step and collides (enabled, and not kinematic).</summary>
     internal bool IsDynamic => IsLive && !IsKinematic;
