@@ -4,6 +4,7 @@ using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
 using Raylib_cs;
@@ -12,12 +13,17 @@ namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// The desktop game from start to exit: reads the command line, claims the data folder, opens the log,
-/// the preferences, the window and the audio device, builds the start scene and runs frames until the
-/// window closes (or the frame count of --frames is reached), then saves and closes everything.
+/// the preferences, the window, the audio device and the local services, starts at the boot scene (the
+/// school loads behind its bar) and runs frames until the window closes (or the frame count of --frames
+/// is reached), then saves and closes everything.
 /// </summary>
 internal sealed class DesktopApp
 {
     public const string LogFileName = "idleacademy.log";
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    /// <summary>The application's identifier, as the stored version of the last launch is keyed.</summary>
+    public const string ApplicationId = "IdleAcademy";
     private const int FailureExitCode = 1;
 
     private readonly PlatformLog log;
@@ -91,10 +97,11 @@ internal sealed class DesktopApp
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        SchoolScene.Handles school = SchoolScene.Build(world, preferences.RecoveryNotice);
-        // Once the areas have started, in the first frame.
-        if (options.Crowd > 0)
-            world.Post(() => log.Info($"{school.Manager.AddCrowd(options.Crowd)} extra students added to the school"));
+        using var analytics = new AnalyticsService(Path.Combine(folder, AnalyticsFileName), log);
+        // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
+        var social = new SocialSdk(log, callback => callback());
+        // Posted: once the areas have started, in the school's first frame.
+        GameScenes.Start(world, new BootServices(social, analytics, ApplicationId, Version, folder), school => world.Post(() => SchoolStarted(school, options.Crowd)));
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);
@@ -115,6 +122,14 @@ internal sealed class DesktopApp
         }
         log.Info("Idle Academy closed");
         return loop.ScreenshotFailed ? FailureExitCode : 0;
+    }
+
+    private void SchoolStarted(SchoolScene.Handles school, int crowd)
+    {
+        double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Info($"school playable {sinceLaunch:F0} ms after launch");
+        if (crowd > 0)
+            log.Info($"{school.Manager.AddCrowd(crowd)} extra students added to the school");
     }
 
     private int Fail(string message)

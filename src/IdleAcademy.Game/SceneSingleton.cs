@@ -15,6 +15,10 @@ internal static class SceneSingleton
             instance = candidate;
     }
 
+    /// <summary>Whether another live component of the candidate's world already is the instance.</summary>
+    public static bool IsTaken<T>(T? instance, T candidate) where T : Behaviour =>
+        instance != null && instance != candidate && instance.Stage != LifeStage.Destroyed && instance.World == candidate.World;
+
     public static void Release<T>(ref T? instance, T leaving) where T : Behaviour
     {
         if (instance == leaving)

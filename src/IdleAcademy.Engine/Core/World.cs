@@ -116,6 +116,12 @@ public sealed partial class World
     /// <summary>Destroys <paramref name="target"/> now: its components are disabled and told at once.</summary>
     public void DestroyImmediate(GameObject target) => target.DestroyNow();
 
+    /// <summary>
+    /// Destroys one component now, even from its own creation step: it is disabled and told at once, gets
+    /// no start or update, and its object keeps its other components.
+    /// </summary>
+    public void DestroyImmediate(Behaviour component) => component.GameObject.RemoveComponent(component);
+
     /// <summary>Keeps <paramref name="target"/> (a root object) when another scene is loaded.</summary>
     public void KeepAcrossLoads(GameObject target) => target.Transform.Root.GameObject.KeptAcrossLoads = true;
 

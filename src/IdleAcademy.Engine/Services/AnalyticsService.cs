@@ -10,11 +10,16 @@ namespace IdleAcademy.Engine.Services;
 /// Analytics, as a stand-in that keeps everything on the machine: progression and design events are
 /// appended as JSON lines to a local file (one object a line, with "ts", "session", "seq", "category" and
 /// "event_id", and the event's own members). Calls may come from any thread and never wait for the disk:
-/// a background writer appends the lines. A file that cannot be written is logged once and its events are
-/// dropped; the game never fails because of it. Dispose it at quit to write what is still queued.
+/// a background writer appends the lines. The file is bounded: a line that would take it past
+/// <see cref="MaxFileBytes"/> first moves it aside to <c>NAME.1</c> (replacing the older one) and starts a
+/// new one, so months of play keep at most twice that on the disk. A file that cannot be written is logged
+/// once and its events are dropped; whatever the file holds (a cut-off line, binary junk, gigabytes), the
+/// game never fails because of it. Dispose it at quit to write what is still queued.
 /// </summary>
 public sealed class AnalyticsService : IDisposable
 {
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
     private static readonly TimeSpan WriterTimeout = TimeSpan.FromSeconds(10);
 
     private readonly PlatformLog log;
@@ -26,18 +31,27 @@ public sealed class AnalyticsService : IDisposable
     private long sequence;
     private volatile bool initialized;
     private bool failureReported;
+    private long fileLength;
 
     /// <param name="filePath">The events file, for example analytics.jsonl in the data folder; its folder is made when missing.</param>
     /// <param name="log">Where a file that cannot be written is reported.</param>
     /// <param name="time">The clock of the time stamps; the system's when none is given.</param>
-    public AnalyticsService(string filePath, PlatformLog log, TimeProvider? time = null)
+    /// <param name="maxFileBytes">The size the events file never grows past (a single longer line has a file of its own).</param>
+    public AnalyticsService(string filePath, PlatformLog log, TimeProvider? time = null, long maxFileBytes = DefaultMaxFileBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFileBytes);
         FilePath = filePath;
+        MaxFileBytes = maxFileBytes;
         this.log = log;
         this.time = time ?? TimeProvider.System;
     }
 
     public string FilePath { get; }
+
+    public long MaxFileBytes { get; }
+
+    /// <summary>The file the older events move to when the events file at <paramref name="filePath"/> is full.</summary>
+    public static string OlderFilePath(string filePath) => filePath + ".1";
 
     public bool IsInitialized => initialized;
 
@@ -151,7 +165,7 @@ public sealed class AnalyticsService : IDisposable
 
     private async Task WriteLoop()
     {
-        StreamWriter? file = null;
+        FileStream? file = null;
         try
         {
             while (await queue.Reader.WaitToReadAsync().ConfigureAwait(false))
@@ -171,16 +185,20 @@ public sealed class AnalyticsService : IDisposable
         }
         finally
         {
-            file?.Dispose();
+            Close(file);
         }
     }
 
-    private StreamWriter? Append(StreamWriter? file, string line)
+    private FileStream? Append(FileStream? file, string line)
     {
         try
         {
+            byte[] bytes = Encoding.UTF8.GetBytes(line + "\n");
             file ??= Open();
-            file.WriteLine(line);
+            if (fileLength > 0 && fileLength + bytes.Length > MaxFileBytes)
+                file = Rotate(file);
+            file.Write(bytes);
+            fileLength += bytes.Length;
             return file;
         }
         catch (Exception e)
@@ -189,7 +207,7 @@ public sealed class AnalyticsService : IDisposable
         }
     }
 
-    private StreamWriter? FlushFile(StreamWriter? file)
+    private FileStream? FlushFile(FileStream? file)
     {
         try
         {
@@ -202,17 +220,63 @@ public sealed class AnalyticsService : IDisposable
         }
     }
 
-    private StreamWriter Open()
+    /// <summary>Opens the file at its end; a last line cut off (a crash, junk) is ended first, so the next event starts a line of its own.</summary>
+    private FileStream Open()
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        return new StreamWriter(stream, new UTF8Encoding(false)) { NewLine = "\n" };
+        var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+        try
+        {
+            fileLength = stream.Length;
+            if (fileLength > 0)
+            {
+                stream.Seek(-1, SeekOrigin.End);
+                bool ended = stream.ReadByte() == '\n';
+                stream.Seek(0, SeekOrigin.End);
+                if (!ended)
+                {
+                    stream.WriteByte((byte)'\n');
+                    fileLength++;
+                }
+            }
+            return stream;
+        }
+        catch (Exception)
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    private FileStream Rotate(FileStream full)
+    {
+        Close(full);
+        try
+        {
+            File.Move(FilePath, OlderFilePath(FilePath), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The older file cannot be replaced (a folder in its way, no rights): the full one starts afresh, so the bound holds.
+            log.Warning($"analytics: {OlderFilePath(FilePath)} cannot be replaced ({e.Message}); older events are dropped");
+            File.Delete(FilePath);
+        }
+        return Open();
     }
 
     // The line is lost and the file opened afresh for the next one; the log hears of it once.
-    private StreamWriter? Failed(StreamWriter? file, Exception e)
+    private FileStream? Failed(FileStream? file, Exception e)
+    {
+        Close(file);
+        if (!failureReported)
+            log.Warning($"analytics: {FilePath} cannot be written ({e.Message}); events are dropped");
+        failureReported = true;
+        return null;
+    }
+
+    private static void Close(FileStream? file)
     {
         try
         {
@@ -222,10 +286,6 @@ public sealed class AnalyticsService : IDisposable
         {
             // Closing a file that already failed may fail again; it is dropped either way.
         }
-        if (!failureReported)
-            log.Warning($"analytics: {FilePath} cannot be written ({e.Message}); events are dropped");
-        failureReported = true;
-        return null;
     }
 
     /// <summary>A line to append, or (with no line) a flush marker to complete once the lines before it are written.</summary>

@@ -116,6 +116,33 @@ public class LifecycleTests
         Assert.Equal(new[] { "a.Update", "a.OnDisable", "a.OnDestroy" }, journal);
     }
 
+    // Destroys itself as soon as it is created, as a second copy of a one-per-game manager does.
+    private sealed class SelfDestroying : Recorder
+    {
+        protected internal override void Awake()
+        {
+            base.Awake();
+            World.DestroyImmediate(this);
+        }
+    }
+
+    [Fact]
+    public void A_component_destroyed_in_its_own_awake_gets_nothing_more_and_its_object_keeps_the_others()
+    {
+        GameObject parent = host.World.CreateObject("p");
+        parent.SetActive(false);
+        SelfDestroying doomed = parent.AddComponent<SelfDestroying>();
+        doomed.Journal = journal;
+        Recorder kept = Add(parent);
+
+        parent.SetActive(true);
+        host.Step();
+
+        Assert.Equal(LifeStage.Destroyed, doomed.Stage);
+        Assert.Equal(new[] { kept }, parent.Components);
+        Assert.Equal(new[] { "p.Awake", "p.OnDestroy", "p.Awake", "p.OnEnable", "p.Start", "p.Update" }, journal);
+    }
+
     [Fact]
     public void Destroy_after_a_delay_runs_on_game_time()
     {

@@ -1,0 +1,41 @@
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Game.Boot;
+
+/// <summary>
+/// The consent step where no tracking-consent prompt is asked: the game may go on in its first frame. The
+/// first one created is the instance; a later copy destroys itself.
+/// </summary>
+public sealed class AppTrackingTransparencyManager : Behaviour
+{
+    [ThreadStatic]
+    public static AppTrackingTransparencyManager? Instance;
+
+    /// <summary>Raised on the main thread when the game may go on.</summary>
+    public WiredEvent? onGameReadyToInit = new();
+
+    /// <summary>The hand-off to the main thread: run and emptied by the next update.</summary>
+    public readonly PendingAction functionMustCallFromMainThread = new();
+
+    protected override void Awake()
+    {
+        if (SceneSingleton.IsTaken(Instance, this))
+        {
+            World.DestroyImmediate(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start() => MoveToGameInit();
+
+    protected override void Update() => functionMustCallFromMainThread.RunIfFilled();
+
+    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+
+    public void MoveToGameInit()
+    {
+        if (onGameReadyToInit is { } ready)
+            functionMustCallFromMainThread.Put(ready.Invoke);
+    }
+}
