@@ -1,6 +1,7 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Analytics;
 using IdleAcademy.Game.Boot;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Screens;
@@ -79,7 +80,7 @@ public sealed class BootSequenceTests : IDisposable
         Assert.NotNull(sdk.GetComponent<AnalyticsIntegration>());
         Assert.Same(boot.Consent, AppTrackingTransparencyManagerWithSocialSdk.Instance);
         Assert.Same(boot.School!.UIManager, UIManager.Instance);
-        Assert.Equal(Analytics.AppStateType.First_Open, Analytics.AnalyticsController.AppState);
+        Assert.Equal(AppStateType.First_Open, AnalyticsController.AppState);
 
         boot.Host.StepSeconds(1.5f);
         boot.Tap(boot.World.FindAll<Button>().Single(b => b.GameObject.Name == "Student"));
