@@ -87,4 +87,86 @@ public sealed class AnalyticsServiceTests : IDisposable
 
         Assert.Equal(1, log.Recent.Count(l => l.Contains("cannot be written", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_full_file_moves_aside_to_one_older_file_so_the_two_stay_within_the_bound()
+    {
+        const long bound = 2000;
+        using (var analytics = new AnalyticsService(FilePath, log, maxFileBytes: bound))
+        {
+            analytics.Initialize();
+            for (int i = 0; i < 200; i++)
+                analytics.AddDesignEvent($"event:{i}", i);
+            Assert.True(analytics.Flush());
+        }
+
+        string older = AnalyticsService.OlderFilePath(FilePath);
+        Assert.InRange(new FileInfo(FilePath).Length, 1, bound);
+        Assert.InRange(new FileInfo(older).Length, bound / 2, bound);
+        Assert.Equal(new[] { FilePath, older }.Order(), Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Order());
+        // The newest events are in the file, those just before them in the older one, every line whole.
+        List<string> kept = File.ReadAllLines(older).Concat(File.ReadAllLines(FilePath))
+            .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event_id").GetString()!).ToList();
+        Assert.Equal(Enumerable.Range(200 - kept.Count, kept.Count).Select(i => $"event:{i}"), kept);
+    }
+
+    public static TheoryData<string, Action<string>> DamagedFiles => new()
+    {
+        { "a last line cut off", path => File.WriteAllText(path, "{\"ts\":\"2026-12-24T08:00:00Z\",\"categ") },
+        { "binary junk", path => File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37 % 251 + 1)).Append((byte)0).ToArray()) },
+        { "zeros", path => File.WriteAllBytes(path, new byte[4096]) },
+        { "gigabytes", path =>
+            {
+                // Sparse: it takes no room on the disk.
+                using var file = new FileStream(path, FileMode.Create);
+                file.SetLength(3L << 30);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void Whatever_the_events_file_holds_new_events_are_whole_lines_and_the_file_stays_bounded(string damage, Action<string> spoil)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        spoil(FilePath);
+
+        using (var analytics = new AnalyticsService(FilePath, log))
+        {
+            analytics.Initialize();
+            analytics.AddDesignEvent("after:" + damage);
+            Assert.True(analytics.Flush());
+        }
+
+        // Read from the end: the file may be gigabytes of nothing.
+        string[] last = TailLines(FilePath, 2);
+        Assert.Equal("session_start", JsonDocument.Parse(last[0]).RootElement.GetProperty("category").GetString());
+        Assert.Equal("after:" + damage, JsonDocument.Parse(last[1]).RootElement.GetProperty("event_id").GetString());
+        Assert.InRange(new FileInfo(FilePath).Length, 1, AnalyticsService.DefaultMaxFileBytes);
+        Assert.DoesNotContain(log.Recent, l => l.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
+    private static string[] TailLines(string path, int count)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+        long from = Math.Max(0, file.Length - 4096);
+        file.Seek(from, SeekOrigin.Begin);
+        using var reader = new StreamReader(file);
+        string[] lines = reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        return lines[^count..];
+    }
+
+    [Fact]
+    public void An_events_file_that_is_a_folder_is_logged_once_and_the_game_goes_on()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var analytics = new AnalyticsService(FilePath, log);
+
+        analytics.Initialize();
+        analytics.AddDesignEvent("one");
+        analytics.AddDesignEvent("two");
+
+        Assert.True(analytics.Flush());
+        Assert.Equal(1, log.Recent.Count(l => l.Contains("cannot be written", StringComparison.Ordinal)));
+    }
 }
