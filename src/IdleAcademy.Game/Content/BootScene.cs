@@ -59,7 +59,7 @@ public static class BootScene
         Transform t = canvas.Transform;
         var middle = new Vector2(0.5f, 0.5f);
         UiKit.Label(UiKit.Rect(t, "Star", middle, new Vector2(0, 330), new Vector2(300, 200)), "\u2605", 190f, UiKit.Accent, bold: true);
-        UiKit.Label(UiKit.Rect(t, "Title", middle, new Vector2(0, 150), new Vector2(1000, 190)), "Idle Academy", 150f, UiKit.Paper, bold: true);
+        UiKit.Label(UiKit.Rect(t, "Title", middle, new Vector2(0, 150), new Vector2(1000, 190)), "Idle Academy", 136f, UiKit.Paper, bold: true);
         UiKit.Label(UiKit.Rect(t, "Tagline", middle, new Vector2(0, 10), new Vector2(1000, 80)), "Run the school of your dreams", 54f, UiKit.Paper.WithAlpha(0.85f));
 
         RectTransform track = UiKit.Rect(t, "Loading", middle, new Vector2(0, -330), new Vector2(760, 56));
