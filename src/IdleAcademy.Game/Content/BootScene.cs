@@ -88,7 +88,7 @@ public static class BootScene
             "Idle Academy keeps three things on this computer, " + where + "\n\n" +
             "\u2022 your saved game\n" +
             "\u2022 a log of what the game did, to help fix problems\n" +
-            "\u2022 a file of game events (levels, tutorial steps) for statistics you can read\n\n" +
+            "\u2022 a file of game events (for now, a line each start) that you can read\n\n" +
             "Nothing leaves this computer: the game sends nothing anywhere.",
             42f, UiKit.Ink, TextAnchor.UpperLeft);
         about.MinFontSize = 26f;
