@@ -16,7 +16,7 @@ public sealed class SocialSdk
     private int activations;
 
     /// <param name="log">The platform log.</param>
-    /// <param name="post">Hands the completion callback to the main thread: the world's <see cref="Core.World.Post"/>.</param>
+    /// <param name="post">Delivers the completion callback: the world's <see cref="Core.World.Post"/> hands it to the main thread; running it at once delivers it on the worker thread, as a real SDK does, for a caller that hands it over itself.</param>
     public SocialSdk(PlatformLog log, Action<Action> post)
     {
         this.log = log;

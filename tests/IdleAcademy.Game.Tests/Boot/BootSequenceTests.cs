@@ -19,9 +19,9 @@ public sealed class BootSequenceTests : IDisposable
             fixture.Dispose();
     }
 
-    private BootFixture Start(PreferenceStore? store = null, bool sdkReleased = true)
+    private BootFixture Start(PreferenceStore? store = null, bool sdkReleased = true, string? folder = null)
     {
-        var boot = new BootFixture(store, sdkReleased: sdkReleased);
+        var boot = new BootFixture(store, sdkReleased: sdkReleased, folder: folder);
         fixtures.Add(boot);
         return boot;
     }
@@ -69,7 +69,7 @@ public sealed class BootSequenceTests : IDisposable
         BootFixture boot = Start();
         boot.WaitForSdk();
         boot.StepUntil(() => boot.Notice.IsShown, 1f, "the notice");
-        boot.Tap(boot.World.FindAll<Button>().Single(b => b.GameObject.Name == "NoticeOk"));
+        boot.Tap(boot.Button("NoticeOk"));
 
         boot.StepUntil(() => boot.SchoolInPlace, 3f, "the school");
 
@@ -83,7 +83,7 @@ public sealed class BootSequenceTests : IDisposable
         Assert.Equal(AppStateType.First_Open, AnalyticsController.AppState);
 
         boot.Host.StepSeconds(1.5f);
-        boot.Tap(boot.World.FindAll<Button>().Single(b => b.GameObject.Name == "Student"));
+        boot.Tap(boot.Button("Student"));
         Assert.Equal(1, boot.School.Assets.Data.MyData.TotalStudents);
     }
 
@@ -99,7 +99,7 @@ public sealed class BootSequenceTests : IDisposable
         Assert.False(first.SchoolInPlace);
         Assert.False(store.HasKey(ConsentNotice.SeenKey));
 
-        first.Tap(first.World.FindAll<Button>().Single(b => b.GameObject.Name == "NoticeOk"));
+        first.Tap(first.Button("NoticeOk"));
         Assert.False(first.Notice.IsShown);
         Assert.Equal(1, store.GetInt(ConsentNotice.SeenKey));
         first.StepUntil(() => first.SchoolInPlace, 3f, "the school after the notice");
@@ -108,5 +108,37 @@ public sealed class BootSequenceTests : IDisposable
         second.WaitForSdk();
         second.StepUntil(() => second.SchoolInPlace, 3f, "the school on the second start");
         Assert.DoesNotContain(second.World.Log.Recent, l => l.Contains("the notice", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, Action<string>> SpoiltEventFiles => new()
+    {
+        { "a folder in its place", path => Directory.CreateDirectory(path) },
+        { "binary junk", path => File.WriteAllBytes(path, Enumerable.Range(0, 3000).Select(i => (byte)(i * 7)).ToArray()) },
+        { "gigabytes", path =>
+            {
+                // Sparse: it takes no room on the disk.
+                using var file = new FileStream(path, FileMode.Create);
+                file.SetLength(4L << 30);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpoiltEventFiles))]
+    public void A_spoilt_events_file_does_not_stop_the_game_from_reaching_the_school(string spoilt, Action<string> spoil)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "boot-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        spoil(Path.Combine(folder, "analytics.jsonl"));
+        BootFixture boot = Start(SeenStore(), folder: folder);
+        boot.WaitForSdk();
+
+        boot.StepUntil(() => boot.SchoolInPlace, 3f, $"the school with {spoilt}");
+        boot.Host.StepSeconds(1.5f);
+        boot.Tap(boot.Button("Student"));
+
+        Assert.Equal(1, boot.School!.Assets.Data.MyData.TotalStudents);
+        Assert.True(boot.Analytics.Flush());
+        Assert.True(AnalyticsController.IsInitialized);
     }
 }

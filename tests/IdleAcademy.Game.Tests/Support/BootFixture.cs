@@ -93,6 +93,9 @@ internal sealed class BootFixture : IDisposable
         Host.Tap(World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y)));
     }
 
+    /// <summary>The live button whose object has this name.</summary>
+    public Button Button(string name) => World.FindAll<Button>().Single(b => b.GameObject.Name == name);
+
     public void Dispose()
     {
         sdkGate.Set();
