@@ -1,6 +1,5 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Storage;
-using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Analytics;
 using IdleAcademy.Game.Boot;
 using IdleAcademy.Game.Content;
