@@ -80,6 +80,7 @@ public sealed class BootSequenceTests : IDisposable
         Assert.Same(boot.Consent, AppTrackingTransparencyManagerWithSocialSdk.Instance);
         Assert.Same(boot.School!.UIManager, UIManager.Instance);
         Assert.Equal(AppStateType.First_Open, AnalyticsController.AppState);
+        Assert.Equal("1.0.0", boot.World.Store.GetString(AnalyticsController.VersionKey(BootFixture.ApplicationId)));
 
         boot.Host.StepSeconds(1.5f);
         boot.Tap(boot.Button("Student"));

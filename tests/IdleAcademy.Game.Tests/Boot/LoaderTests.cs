@@ -122,5 +122,25 @@ public class LoaderTests
         Assert.NotNull(World.Find("Sdk/Child"));
     }
 
+    [Fact]
+    public void The_loader_writes_its_version_line_and_clears_every_saved_key_only_when_asked()
+    {
+        GameInit loader = AddLoader(0f);
+        // Kept, so the loader can still be asked once its whole road has run and the school is in place.
+        World.KeepAcrossLoads(loader.GameObject);
+        World.Store.SetInt("Tut", 3);
+        World.Store.SetString("GameData", "{}");
+        host.StepSeconds(1.5f);
+        Assert.True(World.Store.HasKey("Tut"));
+        Assert.DoesNotContain(World.Log.Recent, l => l.Contains("Verison", StringComparison.Ordinal));
+
+        loader.VersionText();
+        loader.ClearAll();
+
+        Assert.EndsWith("[info] Kestrune SDK Verison : 1.0.0", World.Log.Recent[^1], StringComparison.Ordinal);
+        Assert.False(World.Store.HasKey("Tut"));
+        Assert.False(World.Store.HasKey("GameData"));
+    }
+
     private Image AddedBar() => World.Find("Bar")!.GetComponent<Image>()!;
 }
