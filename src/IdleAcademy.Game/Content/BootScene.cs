@@ -86,7 +86,7 @@ public static class BootScene
         string where = dataFolder == null ? "in its data folder" : "in its data folder:\n" + dataFolder;
         Text about = UiKit.Label(UiKit.Rect(t, "About", top, new Vector2(0, -190), new Vector2(840, 640)),
             "Idle Academy keeps three things on this computer, " + where + "\n\n" +
-            "\u2022 your saved game\n" +
+            "\u2022 your saved game and the window's size\n" +
             "\u2022 a log of what the game did, to help fix problems\n" +
             "\u2022 a file of game events (for now, a line each start) that you can read\n\n" +
             "Nothing leaves this computer: the game sends nothing anywhere.",
