@@ -108,6 +108,12 @@ public sealed partial class PlayGameController : Behaviour
         hintRest = HintBtn.Color;
     }
 
+    protected override void Update()
+    {
+        CloseRefillOnEscape();
+        ResumeCountdownAfterAd();
+    }
+
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
     public void StartLevel()
     {
@@ -197,6 +203,7 @@ public sealed partial class PlayGameController : Behaviour
         AllCardTemplateHandler.Clear();
         CardPerLayer.Clear();
         currentStar = 3;
+        tickHeld = false;
         specialListForReturn = null;
         Array.Clear(specialCards);
         canClick = true;
