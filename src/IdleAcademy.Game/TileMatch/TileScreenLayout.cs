@@ -69,8 +69,9 @@ public sealed class TileScreenLayout : Behaviour
         Place(HolderBg, new Vector2(side, 0f), 1f);
         Place(HolderSlots, new Vector2(side, 0f), 1f);
         Place(BoosterPanel, new Vector2(side, -220f), 1f);
+        // The banners sit over the table's upper part, clear of the lose popup over the screen's lower middle.
         foreach (RectTransform banner in Banners)
-            Place(banner, new Vector2(shift, tableY), 1f);
+            Place(banner, new Vector2(shift, tableY + (Table.SizeDelta.Y * s / 4f)), 1f);
     }
 
     private static void Place(RectTransform rect, Vector2 position, float scale)
