@@ -85,6 +85,9 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Seconds of the level used so far.</summary>
     public int ElapsedSeconds => CurrentTime;
 
+    /// <summary>The scale the level in play draws its tiles at (its board size).</summary>
+    public float BoardScale => boardScale;
+
     /// <summary>Stars the level would earn now: 3, 2 or 1.</summary>
     public int Stars => currentStar;
 

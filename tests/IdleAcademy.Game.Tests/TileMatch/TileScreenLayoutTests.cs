@@ -86,4 +86,38 @@ public class TileScreenLayoutTests
         Assert.False(Overlap(banner, popup), $"the popup {popup} overlaps the banner {banner}");
         Assert.All([banner, popup], r => Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height, $"{r} leaves the window"));
     }
+
+    [Theory]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1080, 1920, 1.06f)]
+    [InlineData(1080, 1920, 1.3f)]
+    [InlineData(1280, 720, 1.06f)]
+    [InlineData(1280, 720, 1.3f)]
+    public void Revived_tiles_lie_apart_in_the_window_whatever_the_boards_scale(int width, int height, float scale)
+    {
+        var board = new TileBoard(width: width, height: height);
+        LevelData level = TileBoard.Flat(42, 7);
+        level.SizeBoard = scale;
+        board.Play(level);
+        board.WaitForDrop();
+        // Two losses and two revives fill six of the row's seven places.
+        for (int revive = 0; revive < 2; revive++)
+        {
+            while (board.Board.CurrentStatus == GameStatus.Normal)
+                board.Pick(board.Board.ListCardCanClick.First(c => c.CurrentCard.CardLayer == 0 && board.Board.HolderCard.All(h => h.CurrentCard.CardIndex != c.CurrentCard.CardIndex)));
+            board.Game.ReturnToGame();
+            board.Host.Step();
+        }
+
+        List<UIRect> row = board.Board.CardPerLayer[^1].Select(tile => OnCanvas(tile.CardIndex.RectTransform!)).ToList();
+        Vector2 canvas = board.World.UI.CanvasSize;
+        Assert.Equal(6, row.Count);
+        Assert.All(row, r => Assert.True(r.X >= -canvas.X / 2f && r.X + r.Width <= canvas.X / 2f, $"{r} leaves the window"));
+        for (int a = 0; a < row.Count; a++)
+        {
+            for (int b = a + 1; b < row.Count; b++)
+                Assert.False(Overlap(row[a], row[b]), $"revived tiles {a} and {b} overlap: {row[a]} and {row[b]}");
+        }
+        Assert.All(row, r => Assert.False(Overlap(r, OnCanvas(board.Board.cardHolderBg)), $"{r} lies on the holder"));
+    }
 }
