@@ -87,7 +87,9 @@ public sealed partial class PlayGameController
     {
         if (CurrentTime >= MaxTime)
             CurrentTime = Math.Max(0, MaxTime - ReviveSeconds);
-        SetPoint(CurrentTime, false);
+        // A level without time has no bar to move: its first tick loses it again.
+        if (MaxTime > 0)
+            SetPoint(CurrentTime, false);
         ResumeCountdown();
     }
 

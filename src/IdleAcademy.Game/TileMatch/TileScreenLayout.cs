@@ -18,6 +18,7 @@ public sealed class TileScreenLayout : Behaviour
     /// <summary>The return row's spacing over a revived tile's width.</summary>
     public float ReturnGap = 1.08f;
 
+    /// <summary>The board whose level scale the return row follows.</summary>
     public PlayGameController Board = null!;
 
     public RectTransform Table = null!;
