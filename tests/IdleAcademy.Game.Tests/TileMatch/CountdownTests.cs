@@ -71,6 +71,24 @@ public class CountdownTests
     }
 
     [Fact]
+    public void A_revive_of_a_level_without_time_keeps_its_bar_and_loses_again_at_the_next_tick()
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(12, 2, time: 0));
+        board.Host.StepSeconds(1.5f);
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+        float bar = board.Board.Slider.FillAmount;
+
+        board.Game.ReturnToGame();
+        board.Host.StepSeconds(0.5f);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+        Assert.Equal(bar, board.Board.Slider.FillAmount);
+        board.Host.StepSeconds(0.6f);
+
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+    }
+
+    [Fact]
     public void The_pause_menu_folds_out_keeps_the_clock_running_and_closes_at_a_tile_tap()
     {
         var board = new TileBoard(frameTime: 0.05f);
