@@ -12,6 +12,11 @@ public static class RewardsBuilder
     public const int SortOrder = 40;
 
     private static readonly Color Video = Color.FromHex("#6c4bd1");
+
+    // A deep gold that reads on the paper panel, and pale sky rays of another hue that keep it readable even
+    // where all six cross behind it.
+    private static readonly Color AmountGold = Color.FromHex("#a86400");
+    private static readonly Color RayTint = Color.FromHex("#9fd3ff").WithAlpha(0.18f);
     private static readonly Color[] ConfettiColours =
         { Color.FromHex("#ffd34d"), Color.FromHex("#e0533d"), Color.FromHex("#2fb36d"), Color.FromHex("#4aa3f0"), Color.FromHex("#c86bd8") };
 
@@ -84,7 +89,7 @@ public static class RewardsBuilder
     }
 
     private static Text Amount(RectTransform panel, float y) =>
-        UiKit.Label(UiKit.Rect(panel.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(700, 170)), "0", 130f, UiKit.Accent, bold: true);
+        UiKit.Label(UiKit.Rect(panel.Transform, "Amount", new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(700, 170)), "0", 130f, AmountGold, bold: true);
 
     // A claim button's caption above and its amount below; returns the amount.
     private static Text Caption(Transform button, string caption)
@@ -110,7 +115,7 @@ public static class RewardsBuilder
             RectTransform ray = UiKit.Rect(rays.Transform, "Ray" + i, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 60));
             ray.Pivot = new Vector2(0.5f, 0.5f);
             ray.Transform.LocalEulerAngles = new Vector3(0f, 0f, i * 30f);
-            UiKit.Image(ray, UiKit.Accent.WithAlpha(0.25f), corner: 30f);
+            UiKit.Image(ray, RayTint, corner: 30f);
         }
         return rays.Transform;
     }

@@ -98,7 +98,7 @@ public static class SchoolScene
 
     private static NoticeToast BuildNotice(World world, GameObject managers)
     {
-        Canvas canvas = UiKit.Canvas(world, "NoticeCanvas", 90, visible: false);
+        Canvas canvas = UiKit.Canvas(world, "NoticeCanvas", EscapeKey.NoticeSortOrder, visible: false);
         NoticeToast toast = managers.AddComponent<NoticeToast>();
         toast.canvas = canvas;
         RectTransform panel = UiKit.Rect(canvas.Transform, "Notice", new Vector2(0.5f, 0), new Vector2(0, 200), new Vector2(960, 220));

@@ -35,7 +35,8 @@ public static partial class TileMatchBuilder
         board.SpriteCard5 = new List<Engine.Rendering.Sprite>(TilePictures.All);
         board.TemplateCard = BuildTemplate(board, tableCard.Transform);
 
-        // The return row: 80 units apart in its own space, stretched so revived tiles sit side by side.
+        // The return row: 80 units apart in its own space, stretched so revived tiles of a board at scale 1 sit
+        // side by side; the screen's layout spreads it further for a larger board.
         RectTransform returnRow = Marker(root, "ReturnRow", new Vector2(-38.8235f * 1.25f, ReturnRowY), Vector2.Zero);
         returnRow.Transform.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         board.specialReturnParent = returnRow.Transform;

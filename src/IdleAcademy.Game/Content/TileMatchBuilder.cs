@@ -57,6 +57,7 @@ public static partial class TileMatchBuilder
         BuildHintBoxes(board);
         BuildRefills(board, root, assets.Icons.Close);
         TileScreenLayout layout = canvas.GameObject.AddComponent<TileScreenLayout>();
+        layout.Board = board;
         layout.Table = root.Find("Table")!.GameObject.GetComponent<RectTransform>()!;
         layout.BoardRoot = root.Find("BoardRoot")!.GameObject.GetComponent<RectTransform>()!;
         layout.ReturnRow = board.specialReturnParent.GameObject.GetComponent<RectTransform>()!;

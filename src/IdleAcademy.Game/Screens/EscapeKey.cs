@@ -7,8 +7,9 @@ namespace IdleAcademy.Game.Screens;
 /// <summary>
 /// Escape closes the topmost popup only: a popup hears it when its canvas shows and no other screen canvas
 /// (sort orders from <see cref="PopupSortMin"/> to <see cref="PopupSortMax"/>) or modal one (from
-/// <see cref="ModalSortMin"/> to <see cref="ModalSortMax"/>) shows above it, so a hidden screen or one under
-/// another never reacts to the keyboard. The short popups' layer between the two never takes a key.
+/// <see cref="ModalSortMin"/> to <see cref="ModalSortMax"/>) and no notice (<see cref="NoticeSortOrder"/>)
+/// shows above it, so a hidden screen or one under another never reacts to the keyboard. The short popups'
+/// layer between the two never takes a key.
 /// </summary>
 public static class EscapeKey
 {
@@ -16,6 +17,9 @@ public static class EscapeKey
     public const int PopupSortMax = 79;
     public const int ModalSortMin = 85;
     public const int ModalSortMax = 89;
+
+    /// <summary>The bottom notice, over every popup: the first press closes it.</summary>
+    public const int NoticeSortOrder = 90;
 
     // One press closes one popup: the first to take it in a frame uses it up for the others.
     [ThreadStatic]
@@ -39,5 +43,5 @@ public static class EscapeKey
     }
 
     private static bool TakesKeys(int sortOrder) =>
-        sortOrder is >= PopupSortMin and <= PopupSortMax or >= ModalSortMin and <= ModalSortMax;
+        sortOrder is >= PopupSortMin and <= PopupSortMax or >= ModalSortMin and <= ModalSortMax or NoticeSortOrder;
 }

@@ -45,6 +45,7 @@ public sealed class TriviaScreen : Behaviour
     public Color RightAns = Color.Green;
     public Color WrongAns = Color.Red;
     private bool IsAnswerGiven;
+    private bool waiting;
     private int RoomQ;
     private QAData? qAData;
 
@@ -59,6 +60,7 @@ public sealed class TriviaScreen : Behaviour
     /// <summary>The next question comes in <see cref="TriviaSeconds"/>.</summary>
     public void StartTrivia()
     {
+        waiting = false;
         CancelInvoke(nameof(ShowTrivia));
         Invoke(nameof(ShowTrivia), TriviaSeconds);
     }
@@ -69,8 +71,18 @@ public sealed class TriviaScreen : Behaviour
         UIManager ui = UIManager.Instance!;
         if (School is not { } school || TileMatch.TileMatchGame.Instance?.IsOpen() == true || ui.IsAnyScreenOpen())
         {
-            Invoke(nameof(ShowTrivia), PostponeSeconds);
+            // One repeating call waits out the other screen: a fresh call every few seconds would allocate each time.
+            if (!waiting)
+            {
+                waiting = true;
+                InvokeRepeating(nameof(ShowTrivia), PostponeSeconds, PostponeSeconds);
+            }
             return;
+        }
+        if (waiting)
+        {
+            waiting = false;
+            CancelInvoke(nameof(ShowTrivia));
         }
         SchoolArea area = ChooseArea(school.schoolAreas);
         qAData = area.Data.GetQAData();

@@ -96,7 +96,7 @@ public sealed partial class PlayGameController
     }
 
     // Escape closes an open refill panel, as its close button does; the board itself has no close path by key.
-    protected override void Update()
+    private void CloseRefillOnEscape()
     {
         if (IsRefillOpen && GetComponent<Canvas>() is { } canvas && EscapeKey.PressedFor(World, canvas))
             CloseRefill();

@@ -1,6 +1,7 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.TileMatch;
 
@@ -9,12 +10,18 @@ public sealed partial class PlayGameController
     private const float TickSeconds = 1f;
     private const float BarSeconds = 0.1f;
 
+    /// <summary>Seconds a revive gives back when the time had run out, so that the level can still be played.</summary>
+    public int ReviveSeconds = 30;
+
+    private Tween? tick;
+    private bool tickHeld;
+
     /// <summary>Arms the next second of the countdown while the level is being played.</summary>
     public void LoopTime()
     {
         if (CurrentStatus != GameStatus.Normal)
             return;
-        World.Tweener.Value(0f, 1f, TickSeconds).SetEase(Ease.Linear).SetTarget(GameObject).SetOnComplete(Tick);
+        tick = World.Tweener.Value(0f, 1f, TickSeconds).SetEase(Ease.Linear).SetTarget(GameObject).SetOnComplete(Tick);
     }
 
     /// <summary>Moves the bar within 0.1 s to the share of time left after <paramref name="curPoint"/> seconds.</summary>
@@ -33,11 +40,14 @@ public sealed partial class PlayGameController
         CheckStar();
     }
 
-    /// <summary>Three stars up to a quarter of the time used, two up to half, one after; the first star always stays lit.</summary>
+    /// <summary>
+    /// Three stars up to a quarter of the time used, two up to half, one after; the first star always stays
+    /// lit. A star once lost stays lost, even when a revive gives time back.
+    /// </summary>
     public void CheckStar()
     {
         float used = CurrentTime / (float)MaxTime;
-        currentStar = used <= 0.25f ? 3 : used <= 0.5f ? 2 : 1;
+        currentStar = Math.Min(currentStar, used <= 0.25f ? 3 : used <= 0.5f ? 2 : 1);
         for (int i = 1; i < StarList.Count && i < 3; i++)
             StarList[i].Color = Engine.Core.Color.White.WithAlpha(i < currentStar ? 1f : 0f);
     }
@@ -50,8 +60,15 @@ public sealed partial class PlayGameController
             star.Color = Engine.Core.Color.White;
     }
 
+    // The player's time is not spent on an ad watched for the game: a second that ends while a full-screen
+    // ad shows is not counted, and the clock waits for the ad to close.
     private void Tick()
     {
+        if (IsAdShowing())
+        {
+            tickHeld = true;
+            return;
+        }
         CurrentTime++;
         if (CurrentTime >= MaxTime)
         {
@@ -61,4 +78,34 @@ public sealed partial class PlayGameController
         LoopTime();
         SetPoint(CurrentTime, false);
     }
+
+    /// <summary>
+    /// The clock after a revive: it runs again, from <see cref="ReviveSeconds"/> before the end when the time
+    /// had run out, and the bar shows the time left.
+    /// </summary>
+    private void PlayOnTheClock()
+    {
+        if (CurrentTime >= MaxTime)
+            CurrentTime = Math.Max(0, MaxTime - ReviveSeconds);
+        // A level without time has no bar to move: its first tick loses it again.
+        if (MaxTime > 0)
+            SetPoint(CurrentTime, false);
+        ResumeCountdown();
+    }
+
+    // One second ticks at a time: a tick still under way carries on the count by itself.
+    private void ResumeCountdown()
+    {
+        tickHeld = false;
+        if (tick is not { IsRunning: true })
+            LoopTime();
+    }
+
+    private void ResumeCountdownAfterAd()
+    {
+        if (tickHeld && !IsAdShowing())
+            ResumeCountdown();
+    }
+
+    private static bool IsAdShowing() => AdsManager.Instance?.Service.IsShowing == true;
 }

@@ -19,7 +19,8 @@ public sealed partial class PlayGameController
 
     /// <summary>
     /// The revive: the board plays on, and up to three of the most recently picked tiles leave the holder
-    /// for the free places of a row below the board, on a layer of their own above every other.
+    /// for the free places of a row below the board, on a layer of their own above every other. The clock
+    /// runs again, with time given back when it had run out.
     /// </summary>
     public void ReturnCardToButtomRaw()
     {
@@ -57,6 +58,7 @@ public sealed partial class PlayGameController
             card.CardIndex.RaycastTarget = true;
         }
         OnCheckBlockAllCard();
+        PlayOnTheClock();
     }
 
     private int FreeReturnSlot()

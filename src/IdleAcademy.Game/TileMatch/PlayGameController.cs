@@ -85,6 +85,9 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Seconds of the level used so far.</summary>
     public int ElapsedSeconds => CurrentTime;
 
+    /// <summary>The scale the level in play draws its tiles at (its board size).</summary>
+    public float BoardScale => boardScale;
+
     /// <summary>Stars the level would earn now: 3, 2 or 1.</summary>
     public int Stars => currentStar;
 
@@ -106,6 +109,12 @@ public sealed partial class PlayGameController : Behaviour
         StartPosX = origin.X;
         StartPosY = origin.Y;
         hintRest = HintBtn.Color;
+    }
+
+    protected override void Update()
+    {
+        CloseRefillOnEscape();
+        ResumeCountdownAfterAd();
     }
 
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
@@ -197,6 +206,7 @@ public sealed partial class PlayGameController : Behaviour
         AllCardTemplateHandler.Clear();
         CardPerLayer.Clear();
         currentStar = 3;
+        tickHeld = false;
         specialListForReturn = null;
         Array.Clear(specialCards);
         canClick = true;

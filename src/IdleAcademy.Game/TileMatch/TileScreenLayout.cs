@@ -7,12 +7,19 @@ namespace IdleAcademy.Game.TileMatch;
 /// <summary>
 /// Arranges the minigame's screen for the window's shape: in a portrait window the top bar, the table,
 /// the return row and the holder stand in one column; in a landscape one the table grows into the height
-/// with the top bar and the return row around it, and the holder moves to the free side.
+/// with the top bar and the return row around it, and the holder moves to the free side. The return row
+/// spreads with the board's scale, so revived tiles lie side by side however large the level draws them.
 /// </summary>
 public sealed class TileScreenLayout : Behaviour
 {
     /// <summary>How much the table grows in a landscape window.</summary>
     public float LandscapeScale = 1.35f;
+
+    /// <summary>The return row's spacing over a revived tile's width.</summary>
+    public float ReturnGap = 1.08f;
+
+    /// <summary>The board whose level scale the return row follows.</summary>
+    public PlayGameController Board = null!;
 
     public RectTransform Table = null!;
     public RectTransform BoardRoot = null!;
@@ -25,6 +32,7 @@ public sealed class TileScreenLayout : Behaviour
 
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> portrait = new();
     private bool? landscape;
+    private float rowFit;
 
     protected override void Awake()
     {
@@ -41,14 +49,19 @@ public sealed class TileScreenLayout : Behaviour
     {
         Vector2 canvas = World.UI.CanvasSize;
         bool wide = canvas.X > canvas.Y * 1.2f;
-        if (wide == landscape)
+        // The row was laid out for tiles of the board's own size: a larger board spreads it as much.
+        float fit = MathF.Max(1f, Board.BoardScale) * ReturnGap;
+        if (wide == landscape && fit == rowFit)
             return;
         landscape = wide;
+        rowFit = fit;
         foreach (RectTransform rect in Parts())
         {
             rect.AnchoredPosition = portrait[rect].Position;
             rect.Transform.LocalScale = portrait[rect].Scale;
         }
+        (Vector2 row, Vector3 rowScale) = portrait[ReturnRow];
+        Place(ReturnRow, new Vector2(row.X * fit, row.Y), rowScale.X * fit);
         if (wide)
             Widen();
     }
@@ -63,14 +76,15 @@ public sealed class TileScreenLayout : Behaviour
         float tableY = tableTop - (Table.SizeDelta.Y * s / 2f);
         Place(Table, new Vector2(shift, tableY), s);
         Place(BoardRoot, new Vector2(shift, tableY + ((portrait[BoardRoot].Position.Y - table.Y) * s)), s);
-        Place(ReturnRow, new Vector2(shift + (portrait[ReturnRow].Position.X * s), tableY - (Table.SizeDelta.Y * s / 2f) - 80f), s * portrait[ReturnRow].Scale.X);
+        Place(ReturnRow, new Vector2(shift + (portrait[ReturnRow].Position.X * s * rowFit), tableY - (Table.SizeDelta.Y * s / 2f) - 80f), s * portrait[ReturnRow].Scale.X * rowFit);
         Place(TopBar, portrait[TopBar].Position + new Vector2(shift, 0f), 1f);
         float side = (Table.SizeDelta.X * s / 2f) + shift + 60f + (HolderBg.SizeDelta.X / 2f);
         Place(HolderBg, new Vector2(side, 0f), 1f);
         Place(HolderSlots, new Vector2(side, 0f), 1f);
         Place(BoosterPanel, new Vector2(side, -220f), 1f);
+        // The banners sit over the table's upper part, clear of the lose popup over the screen's lower middle.
         foreach (RectTransform banner in Banners)
-            Place(banner, new Vector2(shift, tableY), 1f);
+            Place(banner, new Vector2(shift, tableY + (Table.SizeDelta.Y * s / 4f)), 1f);
     }
 
     private static void Place(RectTransform rect, Vector2 position, float scale)

@@ -28,4 +28,28 @@ public class NoticeToastTests
 
         Assert.False(new SchoolFixture().Handles.Notice.canvas.Enabled);
     }
+
+    [Fact]
+    public void Escape_closes_the_notice_first_and_the_popup_under_it_at_the_next_press()
+    {
+        var school = new SchoolFixture(startupNotice: Message);
+        school.Host.StepSeconds(2.5f);
+        school.Tap(school.Handles.Hud.Settings);
+        Assert.True(school.Handles.Settings.canvas.Enabled);
+
+        PressEscape(school);
+        Assert.False(school.Handles.Notice.canvas.Enabled);
+        Assert.True(school.Handles.Settings.canvas.Enabled);
+
+        PressEscape(school);
+        Assert.False(school.Handles.Settings.canvas.Enabled);
+    }
+
+    private static void PressEscape(SchoolFixture school)
+    {
+        school.World.Input.KeyDown(Engine.Input.Key.Escape);
+        school.Host.Step();
+        school.World.Input.KeyUp(Engine.Input.Key.Escape);
+        school.Host.Step();
+    }
 }

@@ -175,4 +175,37 @@ public sealed class RewardScreensTests
             Assert.True(t.GetSiblingIndex() > rays, $"{t.GameObject.Name} is drawn under the rays");
         });
     }
+
+    [Theory]
+    [InlineData("Offline")]
+    [InlineData("LevelUp")]
+    [InlineData("Reward")]
+    [InlineData("TimeTravel")]
+    public void The_amount_reads_on_its_panel_and_over_the_rays_where_they_all_cross(string popup)
+    {
+        Canvas canvas = school.World.FindAll<Canvas>(includeInactive: true).Single(c => c.GameObject.Name == popup + "Canvas");
+        Transform panel = canvas.Transform.Find("Panel")!;
+        Color amount = panel.Find("Amount")!.GameObject.GetComponent<Text>()!.Color;
+        Color paper = panel.GameObject.GetComponent<Image>()!.Color;
+        var behind = new List<Color> { paper };
+        if (panel.Find("Rays") is { } rays)
+        {
+            List<Color> tints = rays.Children.Select(ray => ray.GameObject.GetComponent<Image>()!.Color).ToList();
+            behind.AddRange(tints.Select(tint => Over(tint, paper)));
+            behind.Add(tints.Aggregate(paper, (under, tint) => Over(tint, under)));
+        }
+
+        // Three to one is the least contrast for large text.
+        Assert.All(behind, colour => Assert.True(Contrast(amount, colour) >= 3f, $"the amount {amount} on {colour}: {Contrast(amount, colour):F2} to 1"));
+    }
+
+    private static Color Over(Color top, Color under) => Color.Lerp(under, top, top.A) with { A = 1f };
+
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => (0.2126f * Channel(c.R)) + (0.7152f * Channel(c.G)) + (0.0722f * Channel(c.B));
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
 }

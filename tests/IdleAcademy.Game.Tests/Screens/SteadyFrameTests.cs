@@ -1,3 +1,5 @@
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Tests.Support;
@@ -16,26 +18,57 @@ public class SteadyFrameTests
     {
         school.Host.StepSeconds(3f);
 
-        long allocated = Allocations.LeastOfThreeCounts(() =>
-        {
-            long bytes = 0;
-            int quiet = 0;
-            for (int frame = 0; frame < 400; frame++)
-            {
-                int ticks = Wallet.EarningTicks;
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                school.Host.Step();
-                // A tick's new labels and saved record are another test's business.
-                if (Wallet.EarningTicks != ticks)
-                    continue;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                quiet++;
-            }
-            Assert.Equal(380, quiet);
-            return bytes;
-        });
+        Assert.Equal(0, Allocations.LeastOfThreeCounts(QuietFrameBytes));
+    }
 
+    [Theory]
+    [InlineData("Reward")]
+    [InlineData("LevelUp")]
+    [InlineData("Question")]
+    public void A_frame_with_an_offer_or_the_question_up_allocates_nothing(string shown)
+    {
+        school.Host.StepSeconds(3f);
+        RewardsBuilder.Screens rewards = school.Handles.Rewards;
+        Canvas canvas = shown switch
+        {
+            "Reward" => rewards.Reward.canvas,
+            "LevelUp" => rewards.LevelUp.canvas,
+            _ => school.Handles.Trivia.canvas,
+        };
+        if (shown == "Reward")
+            rewards.Reward.OpenScreen();
+        else if (shown == "LevelUp")
+            rewards.LevelUp.OpenScreen();
+        else
+            school.Handles.Home.ShowFRV();
+        // Over an offer's popup the question waits its turn; else it shows, its answers slid in by the count.
+        school.Handles.Trivia.ShowTrivia();
+        school.Host.StepSeconds(6f);
+
+        long allocated = Allocations.LeastOfThreeCounts(QuietFrameBytes);
+
+        Assert.True(canvas.Enabled);
         Assert.Equal(0, allocated);
+    }
+
+    // What 400 frames allocate, bar the ones of an earnings tick (a tick's new labels and saved record are
+    // another test's business).
+    private long QuietFrameBytes()
+    {
+        long bytes = 0;
+        int quiet = 0;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            int ticks = Wallet.EarningTicks;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            school.Host.Step();
+            if (Wallet.EarningTicks != ticks)
+                continue;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            quiet++;
+        }
+        Assert.Equal(380, quiet);
+        return bytes;
     }
 
     [Fact]

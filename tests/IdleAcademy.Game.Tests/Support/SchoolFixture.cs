@@ -8,12 +8,12 @@ using IdleAcademy.Game.School;
 
 namespace IdleAcademy.Game.Tests.Support;
 
-/// <summary>The school scene in a headless 1080 x 1920 window, played as a player does: taps on what is shown.</summary>
+/// <summary>The school scene in a headless window (1080 x 1920 unless said otherwise), played as a player does: taps on what is shown.</summary>
 internal sealed class SchoolFixture
 {
-    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null, string? startupNotice = null)
+    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null, string? startupNotice = null, float width = 1080f, float height = 1920f)
     {
-        Host = new HeadlessHost(1080, 1920, frameTime: 0.05f, store: store, seed: 1234);
+        Host = new HeadlessHost(width, height, frameTime: 0.05f, store: store, seed: 1234);
         beforeBuild?.Invoke(Host.World.Store);
         Handles = SchoolScene.Build(Host.World, startupNotice);
     }

@@ -40,6 +40,54 @@ public class CountdownTests
         Assert.Equal(Math.Max(time, 1), board.Board.ElapsedSeconds);
     }
 
+    [Theory]
+    [InlineData(true, 60, 30)]
+    [InlineData(true, 20, 0)]
+    [InlineData(false, 600, -1)]
+    public void A_revive_runs_the_clock_again_with_time_given_back_after_a_time_out(bool byTime, int time, int resumedAt)
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(42, 7, time: time));
+        board.WaitForDrop();
+        if (byTime)
+            board.StepUntil(() => board.Board.CurrentStatus == GameStatus.Lose, time + 2);
+        else
+            for (int kind = 0; kind < 7; kind++)
+                board.Pick(board.Board.ListCardCanClick.First(c => c.CurrentCard.CardIndex == kind));
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+        board.Host.StepSeconds(1.5f);
+        int stars = board.Board.Stars;
+        int lostAt = board.Board.ElapsedSeconds;
+
+        board.Game.ReturnToGame();
+
+        int resumed = board.Board.ElapsedSeconds;
+        Assert.Equal(byTime ? resumedAt : lostAt, resumed);
+        board.Host.StepSeconds(3.5f);
+        Assert.Equal(resumed + 3, board.Board.ElapsedSeconds);
+        Assert.Equal((time - resumed - 3f) / time, board.Board.Slider.FillAmount, 2);
+        Assert.Equal(stars, board.Board.Stars);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+    }
+
+    [Fact]
+    public void A_revive_of_a_level_without_time_keeps_its_bar_and_loses_again_at_the_next_tick()
+    {
+        var board = new TileBoard(frameTime: 0.05f);
+        board.Play(TileBoard.Flat(12, 2, time: 0));
+        board.Host.StepSeconds(1.5f);
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+        float bar = board.Board.Slider.FillAmount;
+
+        board.Game.ReturnToGame();
+        board.Host.StepSeconds(0.5f);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+        Assert.Equal(bar, board.Board.Slider.FillAmount);
+        board.Host.StepSeconds(0.6f);
+
+        Assert.Equal(GameStatus.Lose, board.Board.CurrentStatus);
+    }
+
     [Fact]
     public void The_pause_menu_folds_out_keeps_the_clock_running_and_closes_at_a_tile_tap()
     {

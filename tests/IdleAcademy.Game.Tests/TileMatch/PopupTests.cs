@@ -165,6 +165,30 @@ public sealed class PopupTests
         Assert.True(Game.IsOpen());
     }
 
+    [Fact]
+    public void The_clock_stands_still_while_a_refill_video_plays_and_runs_on_after_it()
+    {
+        Saved.HintTileCount = 0;
+        OpenLevel(4);
+        LoadVideo();
+        PlayGameController board = Game.playGameController;
+        Press("HintTile");
+        Assert.True(board.AdHint.ActiveSelf);
+        school.Tap(board.AdHint.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.GameObject.Name == "RefillWatch"));
+        school.Host.Step();
+        Assert.True(Ads.IsShowing);
+        int before = board.ElapsedSeconds;
+
+        school.Host.StepSeconds(Ads.RewardedVideoSeconds + 0.1f);
+        Press("AdClose");
+        school.Host.Step();
+
+        Assert.False(Ads.IsShowing);
+        Assert.Equal(before, board.ElapsedSeconds);
+        school.Host.StepSeconds(2.1f);
+        Assert.Equal(before + 2, board.ElapsedSeconds);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Tests.Support;
 using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Tests.TileMatch;
@@ -57,5 +58,66 @@ public class TileScreenLayoutTests
             UIRect r = OnCanvas(tile.CardIndex.RectTransform!);
             Assert.True(r.X >= table.X && r.X + r.Width <= table.X + table.Width && r.Y >= table.Y && r.Y + r.Height <= table.Y + table.Height, $"tile {tile.Name} off the table");
         });
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 1024)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_lose_popup_leaves_the_lost_boards_banner_clear_inside_the_window(int width, int height)
+    {
+        var school = new SchoolFixture(width: width, height: height);
+        school.Host.StepSeconds(1.5f);
+        TileMatchGame game = school.Handles.TileMatch;
+        game.BtnPlay();
+        school.Host.StepSeconds(0.5f);
+        game.playGameController.ShowLose();
+        school.Host.Step();
+
+        RectTransform Rect(Transform parent, string name) => parent.Find(name)!.GameObject.GetComponent<RectTransform>()!;
+        UIRect banner = OnCanvas(Rect(game.playGameController.Lose.Transform, "Banner"));
+        UIRect popup = OnCanvas(Rect(school.Handles.UIManager.tileLoseScreen!.canvas.Transform, "Panel"));
+        Vector2 canvas = school.World.UI.CanvasSize;
+        var screen = new UIRect(-canvas.X / 2f, -canvas.Y / 2f, canvas.X, canvas.Y);
+
+        Assert.True(school.Handles.UIManager.tileLoseScreen!.IsOpen);
+        Assert.False(Overlap(banner, popup), $"the popup {popup} overlaps the banner {banner}");
+        Assert.All([banner, popup], r => Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height, $"{r} leaves the window"));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 1f)]
+    [InlineData(1080, 1920, 1.06f)]
+    [InlineData(1080, 1920, 1.3f)]
+    [InlineData(1280, 720, 1.06f)]
+    [InlineData(1280, 720, 1.3f)]
+    public void Revived_tiles_lie_apart_in_the_window_whatever_the_boards_scale(int width, int height, float scale)
+    {
+        var board = new TileBoard(width: width, height: height);
+        LevelData level = TileBoard.Flat(42, 7);
+        level.SizeBoard = scale;
+        board.Play(level);
+        board.WaitForDrop();
+        // Two losses and two revives fill six of the row's seven places.
+        for (int revive = 0; revive < 2; revive++)
+        {
+            while (board.Board.CurrentStatus == GameStatus.Normal)
+                board.Pick(board.Board.ListCardCanClick.First(c => c.CurrentCard.CardLayer == 0 && board.Board.HolderCard.All(h => h.CurrentCard.CardIndex != c.CurrentCard.CardIndex)));
+            board.Game.ReturnToGame();
+            board.Host.Step();
+        }
+
+        List<UIRect> row = board.Board.CardPerLayer[^1].Select(tile => OnCanvas(tile.CardIndex.RectTransform!)).ToList();
+        Vector2 canvas = board.World.UI.CanvasSize;
+        Assert.Equal(6, row.Count);
+        Assert.All(row, r => Assert.True(r.X >= -canvas.X / 2f && r.X + r.Width <= canvas.X / 2f, $"{r} leaves the window"));
+        for (int a = 0; a < row.Count; a++)
+        {
+            for (int b = a + 1; b < row.Count; b++)
+                Assert.False(Overlap(row[a], row[b]), $"revived tiles {a} and {b} overlap: {row[a]} and {row[b]}");
+        }
+        Assert.All(row, r => Assert.False(Overlap(r, OnCanvas(board.Board.cardHolderBg)), $"{r} lies on the holder"));
     }
 }

@@ -12,9 +12,14 @@ namespace IdleAcademy.Game.Content.Art;
 public static class TilePictures
 {
     private const int Size = 112;
-    private static readonly Color Edge = Color.FromHex("#b9a27a");
-    private static readonly Color Face = Color.FromHex("#fff6df");
-    private static readonly Color Ink = Color.FromHex("#2d3748");
+    /// <summary>The tile's rim, around every picture.</summary>
+    internal static readonly Color Edge = Color.FromHex("#b9a27a");
+
+    /// <summary>The tile's cream face, under every picture.</summary>
+    internal static readonly Color Face = Color.FromHex("#fff6df");
+
+    /// <summary>The dark of the pictures' lines and details.</summary>
+    internal static readonly Color Ink = Color.FromHex("#2d3748");
     private static readonly Color White = Color.FromHex("#ffffff");
     private static readonly Lazy<IReadOnlyList<Sprite>> Painted = new(Paint);
 
@@ -43,8 +48,8 @@ public static class TilePictures
         .Rect(V(0.06f, 0.04f), V(0.94f, 0.88f), Face, 0.11f);
 
     private static Sprite Book() => Tile("book")
-        .Rect(V(0.22f, 0.18f), V(0.78f, 0.76f), Color.FromHex("#2b6cb0"), 0.04f)
-        .Rect(V(0.22f, 0.18f), V(0.32f, 0.76f), Color.FromHex("#1a4480"))
+        .Rect(V(0.22f, 0.18f), V(0.78f, 0.76f), Color.FromHex("#4a9fe8"), 0.04f)
+        .Rect(V(0.22f, 0.18f), V(0.32f, 0.76f), Color.FromHex("#2b6cb0"))
         .Rect(V(0.4f, 0.3f), V(0.7f, 0.38f), White)
         .Sprite;
 
@@ -78,7 +83,7 @@ public static class TilePictures
     private static Sprite Globe() => Tile("globe")
         .Line(V(0.5f, 0.72f), V(0.5f, 0.8f), 0.06f, Ink)
         .Rect(V(0.34f, 0.78f), V(0.66f, 0.84f), Ink, 0.02f)
-        .Circle(V(0.5f, 0.44f), 0.27f, Color.FromHex("#3182ce"))
+        .Circle(V(0.5f, 0.44f), 0.27f, Color.FromHex("#5aa9e6"))
         .Polygon(Color.FromHex("#48bb78"), V(0.36f, 0.3f), V(0.52f, 0.26f), V(0.5f, 0.42f), V(0.38f, 0.46f))
         .Polygon(Color.FromHex("#48bb78"), V(0.56f, 0.48f), V(0.7f, 0.44f), V(0.62f, 0.62f))
         .Ring(V(0.5f, 0.44f), 0.3f, 0.03f, Ink)
@@ -133,8 +138,8 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Cap() => Tile("cap")
-        .Rect(V(0.34f, 0.44f), V(0.66f, 0.66f), Color.FromHex("#1a202c"), 0.06f)
-        .Polygon(Color.FromHex("#2d3748"), V(0.5f, 0.2f), V(0.88f, 0.38f), V(0.5f, 0.54f), V(0.12f, 0.38f))
+        .Rect(V(0.34f, 0.44f), V(0.66f, 0.66f), Color.FromHex("#742a2a"), 0.06f)
+        .Polygon(Color.FromHex("#9b2c2c"), V(0.5f, 0.2f), V(0.88f, 0.38f), V(0.5f, 0.54f), V(0.12f, 0.38f))
         .Line(V(0.5f, 0.38f), V(0.8f, 0.5f), 0.03f, Color.FromHex("#ecc94b"))
         .Line(V(0.8f, 0.5f), V(0.8f, 0.68f), 0.035f, Color.FromHex("#ecc94b"))
         .Circle(V(0.8f, 0.7f), 0.04f, Color.FromHex("#ecc94b"))
@@ -143,7 +148,7 @@ public static class TilePictures
     private static Sprite Calculator()
     {
         SpritePainter p = Tile("calculator")
-            .Rect(V(0.28f, 0.14f), V(0.72f, 0.82f), Color.FromHex("#4a5568"), 0.06f)
+            .Rect(V(0.28f, 0.14f), V(0.72f, 0.82f), Color.FromHex("#b83280"), 0.06f)
             .Rect(V(0.34f, 0.2f), V(0.66f, 0.34f), Color.FromHex("#c6f6d5"), 0.02f);
         for (int row = 0; row < 3; row++)
         {
@@ -176,10 +181,10 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Bell() => Tile("bell")
-        .Polygon(Color.FromHex("#4f8fd0"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
-        .Circle(V(0.5f, 0.77f), 0.07f, Color.FromHex("#2c5282"))
-        .Circle(V(0.5f, 0.16f), 0.05f, Color.FromHex("#2c5282"))
-        .Line(V(0.26f, 0.66f), V(0.74f, 0.66f), 0.04f, Color.FromHex("#2c5282"))
+        .Polygon(Color.FromHex("#c05621"), V(0.5f, 0.16f), V(0.64f, 0.26f), V(0.68f, 0.56f), V(0.82f, 0.7f), V(0.18f, 0.7f), V(0.32f, 0.56f), V(0.36f, 0.26f))
+        .Circle(V(0.5f, 0.77f), 0.07f, Color.FromHex("#7b341e"))
+        .Circle(V(0.5f, 0.16f), 0.05f, Color.FromHex("#7b341e"))
+        .Line(V(0.26f, 0.66f), V(0.74f, 0.66f), 0.04f, Color.FromHex("#7b341e"))
         .Sprite;
 
     private static Sprite Trophy() => Tile("trophy")
@@ -191,8 +196,8 @@ public static class TilePictures
         .Sprite;
 
     private static Sprite Bulb() => Tile("bulb")
-        .Circle(V(0.5f, 0.38f), 0.22f, Color.FromHex("#faf089"))
-        .Polygon(Color.FromHex("#faf089"), V(0.36f, 0.5f), V(0.64f, 0.5f), V(0.6f, 0.64f), V(0.4f, 0.64f))
+        .Circle(V(0.5f, 0.38f), 0.22f, Color.FromHex("#f6d32d"))
+        .Polygon(Color.FromHex("#f6d32d"), V(0.36f, 0.5f), V(0.64f, 0.5f), V(0.6f, 0.64f), V(0.4f, 0.64f))
         .Ring(V(0.5f, 0.38f), 0.22f, 0.03f, Color.FromHex("#b7791f"))
         .Rect(V(0.4f, 0.64f), V(0.6f, 0.8f), Color.FromHex("#718096"), 0.03f)
         .Line(V(0.4f, 0.7f), V(0.6f, 0.7f), 0.025f, Ink)
