@@ -75,11 +75,18 @@ public sealed partial class GameManager : Behaviour
                 else
                     home.ShowNMS(AreaEnum.Admission);
             }
-            // The tutorial's upgrade step is told here once the tutorial exists.
+            wallet.tutorial?.ShowTut2();
             return false;
         }
         if (!wallet.Data.IsNewStudentAvaialble())
         {
+            // A guide still waiting for admission to fill moves on when the allowance runs out first (a slow
+            // player's admission keeps up with the button): the puzzle would come before the school is shown.
+            if (wallet.tutorial is { IsStudentStep: true } tutorial)
+            {
+                tutorial.ShowTut2();
+                return false;
+            }
             // The puzzle's wins raise the allowance: the invitation to its next level.
             wallet.tileGamePopup?.OpenScreen();
             return false;

@@ -1,5 +1,6 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -89,7 +90,7 @@ public sealed partial class Student
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            // The tutorial's tap step ends here, once that screen exists.
+            UIManager.Instance?.tutorial?.FinishTut3();
         }
     }
 

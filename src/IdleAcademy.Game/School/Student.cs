@@ -6,6 +6,7 @@ using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -61,8 +62,11 @@ public sealed partial class Student : Behaviour
     private bool IsWaitByTap;
     private PointerPress press;
 
+    /// <summary>The shipped scene's tutorial point, where the guide's camera looks while the student waits.</summary>
+    public static readonly Vector3 ShippedTutorialPoint = new(1.5f, 0f, 6.5f);
+
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
-    public Vector3 TutorialPoint = new(1.5f, 0f, 6.5f);
+    public Vector3 TutorialPoint = ShippedTutorialPoint;
 
     /// <summary>The seat the student holds, if any.</summary>
     public RoomPoint? Seat => roomPoint;
@@ -192,7 +196,7 @@ public sealed partial class Student : Behaviour
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        // The tutorial's tap step points at this student here, once that screen exists.
+        UIManager.Instance?.tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

@@ -1,0 +1,124 @@
+using System.Numerics;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.School;
+
+namespace IdleAcademy.Game.Screens;
+
+/// <summary>
+/// The first-run guide: bring students in until admission is full, upgrade admission, save up for the
+/// class room and unlock it, then send the first student who comes to it into class. It hides home
+/// buttons, shows pointing hands and texts, switches input blocks and the camera controls, and saves its
+/// step under <see cref="SaveKey"/>. Its full-screen <see cref="Block"/> is also held by the popups and
+/// the quiz while they show.
+/// </summary>
+public sealed partial class TutorialScreen : Behaviour
+{
+    /// <summary>The store key of the saved step.</summary>
+    public const string SaveKey = "Tut";
+
+    /// <summary>The step saved once the guide is over.</summary>
+    public const int FinishedStep = 5;
+
+    /// <summary>The cash the class-room step waits to exceed.</summary>
+    public static readonly IdleCurrency CashForClassRoom = new(3000);
+
+    /// <summary>Seconds between two looks at the wallet while the class-room step waits.</summary>
+    public const float CashCheckSeconds = 0.1f;
+
+    public GameObject TimeTravelBtn = null!;
+    public GameObject UpdateAreaBtn = null!;
+    public GameObject SettingBTn = null!;
+    public GameObject TileGameBtn = null!;
+    public GameObject HandStudent = null!;
+    public GameObject HandArea = null!;
+    public GameObject HandOnStudent = null!;
+    public GameObject TextSchoolArea = null!;
+    public GameObject TextCam = null!;
+    public GameObject TextStudnet = null!;
+    public GameObject Block = null!;
+    public GameObject AdmissionBlock = null!;
+    public GameObject ClassroomBlock = null!;
+    private int Counter;
+
+    /// <summary>Where the camera stands, and how wide it looks, while the first student waits for its tap.</summary>
+    public Vector3 StudentView;
+    public float StudentViewSize = 25f;
+
+    /// <summary>The step reached: 0 before the start-up check, 1 while students are brought in, 5 when over.</summary>
+    public int Step => Counter;
+
+    /// <summary>Whether the guide waits for students to fill admission (its first step).</summary>
+    public bool IsStudentStep => Counter == 1;
+
+    /// <summary>Whether a hint that holds the camera shows: the class room to unlock or the student to tap.</summary>
+    public bool IsHintShown => TextSchoolArea.ActiveInHierarchy || TextStudnet.ActiveInHierarchy;
+
+    private static UIManager UI => UIManager.Instance!;
+
+    private static PanZoom? CamZoom => GameManager.Instance?.CamZoom;
+
+    /// <summary>One second after start: a new game starts the guide; any saved step counts as over.</summary>
+    public void CheckTutorial()
+    {
+        Counter = World.Store.GetInt(SaveKey, 0);
+        if (Counter == 0)
+        {
+            ShowTut1();
+            return;
+        }
+        UI.homeScreen?.NoTut();
+        UI.triviaScreen?.StartTrivia();
+    }
+
+    /// <summary>The student step: only the student button, with a hand on it; the camera holds still.</summary>
+    public void ShowTut1()
+    {
+        Block.SetActive(true);
+        SetButtons(false);
+        TileGameBtn.SetActive(false);
+        HandStudent.SetActive(true);
+        SetCamera(false);
+        Counter = 1;
+    }
+
+    /// <summary>Admission is full: the camera shows it, and the upgrade hint follows in a second. Only at the student step.</summary>
+    public void ShowTut2()
+    {
+        if (Counter != 1)
+            return;
+        Block.SetActive(false);
+        AdmissionBlock.SetActive(true);
+        HandStudent.SetActive(false);
+        CamZoom?.MoveToArea((int)AreaEnum.Admission + 1);
+        SetCamera(true);
+        Counter = 2;
+        Invoke(nameof(ShowUpgradeTut), 1f);
+    }
+
+    /// <summary>The upgrade hint on the home screen's upgrade button; the home screen's offers start; step saved.</summary>
+    public void ShowUpgradeTut()
+    {
+        Block.SetActive(false);
+        AdmissionBlock.SetActive(false);
+        UI.homeScreen?.ShowUpgradeTut();
+        UI.homeScreen?.NoTut();
+        SetButtons(true);
+        Save();
+    }
+
+    private void SetButtons(bool shown)
+    {
+        TimeTravelBtn.SetActive(shown);
+        UpdateAreaBtn.SetActive(shown);
+        SettingBTn.SetActive(shown);
+    }
+
+    private static void SetCamera(bool free)
+    {
+        if (CamZoom != null)
+            CamZoom.Enabled = free;
+    }
+
+    private void Save() => World.Store.SetInt(SaveKey, Counter);
+}
