@@ -25,7 +25,8 @@ public sealed partial class Student
     {
         if (other.GameObject.CompareTag("RoomPoint") && roomPoint != null && roomPoint.ID == InstanceIds.Of(other.Transform))
             SitDown();
-        if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform))
+        // The tutorial student passing its queue spot on the way to the tutorial point walks on.
+        if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform) && !IsTutStudent)
         {
             if (studentLevel != AreaEnum.Admission)
                 PauseCollider();

@@ -68,6 +68,9 @@ public sealed partial class Student : Behaviour
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
     public Vector3 TutorialPoint = ShippedTutorialPoint;
 
+    // Seconds past the first 3 the tutorial student may walk on towards the point before it stops anyway.
+    private const float TutorialWalkLimit = 20f;
+
     /// <summary>The seat the student holds, if any.</summary>
     public RoomPoint? Seat => roomPoint;
 
@@ -157,7 +160,10 @@ public sealed partial class Student : Behaviour
         MyArea?.AssignWaitingPoint(this, false);
     }
 
-    /// <summary>The tutorial student: it heads for the tutorial point and, unless tapped within 3 s, stands still there.</summary>
+    /// <summary>
+    /// The tutorial student: it heads for the tutorial point and, unless tapped first, stands still there once
+    /// 3 s have passed and it has arrived.
+    /// </summary>
     public void ShowMyTutorial() => StartCoroutine(TutorialSequence());
 
     public void SetOffline() => IsOfflineStudnet = true;
@@ -192,6 +198,14 @@ public sealed partial class Student : Behaviour
             agent.Destination = TutorialPoint;
         IsTutStudent = true;
         yield return new WaitForSeconds(3f);
+        // The walk to the point takes longer than 3 s from much of the school: the student stands still where
+        // the guide's camera looks, not on the way there among the others.
+        float walked = 0f;
+        while (IsTutStudent && agent is { Enabled: true, HasArrived: false } && walked < TutorialWalkLimit)
+        {
+            walked += World.Clock.DeltaTime;
+            yield return null;
+        }
         if (!IsTutStudent)
             yield break;
         SwitchAgent(false);

@@ -96,11 +96,16 @@ public sealed partial class TutorialScreen : Behaviour
         Invoke(nameof(ShowUpgradeTut), 1f);
     }
 
-    /// <summary>The upgrade hint on the home screen's upgrade button; the home screen's offers start; step saved.</summary>
+    /// <summary>
+    /// The upgrade hint on the home screen's upgrade button; the home screen's offers start; step saved. An
+    /// upgrade view opened by the full admission's message is closed: it lies over the hinted button.
+    /// </summary>
     public void ShowUpgradeTut()
     {
         Block.SetActive(false);
         AdmissionBlock.SetActive(false);
+        if (UI.upgradeView is { IsOpen: true } view)
+            view.BtnCLose();
         UI.homeScreen?.ShowUpgradeTut();
         UI.homeScreen?.NoTut();
         SetButtons(true);

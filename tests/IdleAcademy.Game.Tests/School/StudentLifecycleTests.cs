@@ -212,7 +212,7 @@ public class StudentLifecycleTests
     }
 
     [Fact]
-    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_after_three_seconds_and_a_tap_seats_it()
+    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_there_after_three_seconds_and_a_tap_seats_it()
     {
         var school = new SmallSchool();
         school.Host.Step();
@@ -222,8 +222,11 @@ public class StudentLifecycleTests
         NavAgent agent = s.GetComponent<NavAgent>()!;
         Assert.Equal(s.TutorialPoint, agent.Destination);
 
-        school.StepSeconds(3.1f);
-        Assert.False(agent.Enabled);
+        school.StepSeconds(2.9f);
+        Assert.True(agent.Enabled);
+        // Past its 3 s, it stops once it stands at the point: not on the way there.
+        school.StepUntil(() => !agent.Enabled, 25f, "the student standing still");
+        Assert.True(Vector3.Distance(new Vector3(s.Transform.Position.X, 0f, s.Transform.Position.Z), s.TutorialPoint) < 1f);
         Assert.Equal("Idle", Anim(s));
         Assert.True(school.ClassRoom.IsTutorialDone);
 
