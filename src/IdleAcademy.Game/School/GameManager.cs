@@ -78,15 +78,10 @@ public sealed partial class GameManager : Behaviour
             wallet.tutorial?.ShowTut2();
             return false;
         }
+        if (wallet.tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
+            return false;
         if (!wallet.Data.IsNewStudentAvaialble())
         {
-            // A guide still waiting for admission to fill moves on when the allowance runs out first (a slow
-            // player's admission keeps up with the button): the puzzle would come before the school is shown.
-            if (wallet.tutorial is { IsStudentStep: true } tutorial)
-            {
-                tutorial.ShowTut2();
-                return false;
-            }
             // The puzzle's wins raise the allowance: the invitation to its next level.
             wallet.tileGamePopup?.OpenScreen();
             return false;

@@ -82,6 +82,7 @@ public sealed partial class TutorialScreen
         TileGameBtn.SetActive(true);
         Counter++;
         Save();
+        IsOver = true;
         UI.triviaScreen?.StartTrivia();
         GameManager.Instance?.StartAds();
     }

@@ -48,6 +48,9 @@ public sealed partial class TutorialScreen : Behaviour
     /// <summary>The step reached: 0 before the start-up check, 1 while students are brought in, 5 when over.</summary>
     public int Step => Counter;
 
+    /// <summary>Whether the guide is over: found over at start-up, or its last step done in this run.</summary>
+    public bool IsOver { get; private set; }
+
     /// <summary>Whether the guide waits for students to fill admission (its first step).</summary>
     public bool IsStudentStep => Counter == 1;
 
@@ -67,6 +70,7 @@ public sealed partial class TutorialScreen : Behaviour
             ShowTut1();
             return;
         }
+        IsOver = true;
         UI.homeScreen?.NoTut();
         UI.triviaScreen?.StartTrivia();
     }
@@ -94,6 +98,21 @@ public sealed partial class TutorialScreen : Behaviour
         SetCamera(true);
         Counter = 2;
         Invoke(nameof(ShowUpgradeTut), 1f);
+    }
+
+    /// <summary>
+    /// A press of the student button at the student step, admission not full: once as many students have come
+    /// as admission holds, or the allowance is used up, the guide moves on instead of bringing another. A player
+    /// whose admission keeps up with the button would otherwise never see it full, and would come to the
+    /// puzzle's invitation before the school; this way every player starts saving up with the same students.
+    /// </summary>
+    public bool MovesOnInsteadOfSpawning(SchoolArea admission)
+    {
+        SaveGameData saved = UI.Data.MyData;
+        if (!IsStudentStep || (saved.TotalStudents < admission.Data.MyData.MaxStudents && UI.Data.IsNewStudentAvaialble()))
+            return false;
+        ShowTut2();
+        return true;
     }
 
     /// <summary>

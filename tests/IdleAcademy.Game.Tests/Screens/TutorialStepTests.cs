@@ -88,18 +88,31 @@ public class TutorialStepTests
         Assert.Same(hint.GameObject, school.World.UI.Raycast(school.ScreenPointOf(hint))?.GameObject);
     }
 
-    [Fact]
-    public void A_slow_player_whose_admission_keeps_up_is_moved_on_when_the_allowance_runs_out_rather_than_sent_to_the_puzzle()
+    public static TheoryData<int, int, int> SlowPlayers => new()
     {
+        // Admission's capacity, the student allowance, and the students enrolled when the guide moves on.
+        { 4, 10, 4 },
+        { 6, 10, 6 },
+        { 12, 10, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SlowPlayers))]
+    public void A_slow_player_whose_admission_keeps_up_is_moved_on_once_admission_could_have_been_filled_and_never_sent_to_the_puzzle(int capacity, int allowance, int enrolled)
+    {
+        school.Area(AreaEnum.Admission).Data.MyData.MaxStudents = capacity;
+        school.Area(AreaEnum.Admission).Data.SaveData();
+        school.Handles.Assets.Data.MyData.MaxStudents = allowance;
         school.Host.StepSeconds(1.5f);
 
         int presses = new TutorialPlayer(school).BringStudentsUntilTheGuideMovesOn(pause: 8f);
 
-        Assert.Equal(11, presses);
-        Assert.Equal(10, school.Handles.Assets.Data.MyData.TotalStudents);
+        Assert.Equal(enrolled + 1, presses);
+        Assert.Equal(enrolled, school.Handles.Assets.Data.MyData.TotalStudents);
         Assert.True(school.Area(AreaEnum.Admission).IsAdmissionAvailable());
         Assert.Equal(2, Tutorial.Step);
         Assert.False(school.Handles.UIManager.tileGamePopup!.IsOpen);
+        Assert.False(school.Handles.Upgrade.IsOpen);
     }
 
     public static TheoryData<string> OutsideTheStudentStep => new() { "before the start-up check", "at the upgrade step", "past the guide" };
