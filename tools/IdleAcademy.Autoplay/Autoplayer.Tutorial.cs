@@ -61,7 +61,7 @@ internal sealed partial class Autoplayer
                 }
                 break;
             case "hand on the first student":
-                TapWhereDrawn(Tutorial.HandOnStudent.GetComponent<TutorialHand>()!.Target!.Position + new Vector3(0f, 0.9f, 0f));
+                TapWhereDrawn(Tutorial.HandOnStudent.GetComponentInChildren<TutorialHand>(includeInactive: true)!.Target!.Position + new Vector3(0f, 0.9f, 0f));
                 break;
         }
     }

@@ -45,8 +45,9 @@ public static class TutorialBuilder
         Canvas canvas = UiKit.Canvas(world, "TutorialCanvas", SortOrder);
         Transform root = canvas.Transform;
         tutorial.HandStudent = Hidden(PointDown(parts.Home.StudentBtn, "HandStudent", new Vector2(0.5f, 1), new Vector2(-90, -40), assets, "Tap for a new student!").GameObject);
-        tutorial.HandArea = Hidden(WorldHand(root, "HandArea", parts.Layout[AreaEnum.ClassRoom].Root.Transform, new Vector3(0f, 1.5f, 0f), assets).GameObject);
-        tutorial.HandOnStudent = Hidden(WorldHand(root, "HandOnStudent", null, new Vector3(0f, 2.9f, 0f), assets).GameObject);
+        // Up at the padlock from the floor, so the locked room's name and price stay in view; down at the student's head.
+        tutorial.HandArea = Hidden(WorldHand(root, "HandArea", parts.Layout[AreaEnum.ClassRoom].Root.Transform, new Vector3(0f, 0.2f, 0f), assets, pointsUp: true).GameObject);
+        tutorial.HandOnStudent = Hidden(WorldHand(root, "HandOnStudent", null, new Vector3(0f, 2.9f, 0f), assets, pointsUp: false).GameObject);
         tutorial.TextSchoolArea = Hidden(TopText(root, "TextSchoolArea", "You can open the Class Room now!\nTap it to unlock it."));
         tutorial.TextStudnet = Hidden(TopText(root, "TextStudnet", "A student is waiting for class.\nTap the student to send them in!"));
         tutorial.TextCam = Hidden(TopText(root, "TextCam", "Drag to look around the school,\nscroll to zoom in and out."));
@@ -56,7 +57,7 @@ public static class TutorialBuilder
         tutorial.StudentView = CameraRig.Over(Student.ShippedTutorialPoint);
         tutorial.StudentViewSize = StudentViewSize;
 
-        parts.Home.UpTut1 = UpgradeHint(tutorial.UpdateAreaBtn.Transform, "UpTut1", assets, parts.Home.BtnUpdateTut, "Upgrade admission!");
+        parts.Home.UpTut1 = UpgradeHint(tutorial.UpdateAreaBtn.Transform, "UpTut1", assets, parts.Home.BtnUpdateTut, "Upgrade admission!", -200f);
         Transform roomUpgrade = parts.Upgrade.RoomView.Transform.Find("RoomUpgrade")!;
         parts.Home.UpTut2 = UpgradeHint(roomUpgrade, "UpTut2", assets, parts.Upgrade.BtnUpdateTut, null);
         return tutorial;
@@ -71,31 +72,34 @@ public static class TutorialBuilder
         return go;
     }
 
-    // A hand whose fingertip rests at the given point of its parent, pointing down at it, with an optional caption above.
-    private static RectTransform PointDown(Transform parent, string name, Vector2 anchor, Vector2 position, GameAssets assets, string? caption)
+    // A hand whose fingertip rests at the given point of its parent, pointing down at it, with an optional
+    // caption standing still above it, moved across by captionShift (to keep it on screen near an edge). The
+    // two lie in one holder, switched on and off together; the hand's own component makes it tap.
+    private static RectTransform PointDown(Transform parent, string name, Vector2 anchor, Vector2 position, GameAssets assets, string? caption, float captionShift = 0f)
     {
-        RectTransform hand = UiKit.Rect(parent, name, anchor, position, HandSize);
-        hand.SetAnchors(anchor, anchor);
+        RectTransform holder = UiKit.Rect(parent, name, anchor, position, Vector2.Zero);
+        Vector2 middle = new(0.5f, 0.5f);
+        if (caption != null)
+        {
+            RectTransform label = UiKit.Rect(holder.Transform, "Caption", middle, new Vector2(captionShift, HandSize.Y + 40f), new Vector2(540, 110));
+            label.Pivot = new Vector2(0.5f, 0f);
+            UiKit.Image(label, UiKit.Panel, corner: 40f);
+            UiKit.Label(UiKit.Fill(label.Transform, "Text", 12f), caption, 46f, Hint, bold: true);
+        }
+        RectTransform hand = UiKit.Rect(holder.Transform, "Hand", middle, Vector2.Zero, HandSize);
         hand.Pivot = new Vector2(0.5f, 1f);
         hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         UiKit.Image(hand, Color.White, assets.Icons.Hand);
         hand.GameObject.AddComponent<TutorialHand>();
-        if (caption != null)
-        {
-            // The hand is turned over: its caption sits past its wrist, above it on screen, and is turned back.
-            RectTransform label = UiKit.Rect(hand.Transform, "Caption", new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(520, 110));
-            label.Pivot = new Vector2(0.5f, 1f);
-            label.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-            UiKit.Image(label, UiKit.Panel, corner: 40f);
-            UiKit.Label(UiKit.Fill(label.Transform, "Text", 12f), caption, 46f, Hint, bold: true);
-        }
-        return hand;
+        return holder;
     }
 
-    private static RectTransform WorldHand(Transform root, string name, Transform? target, Vector3 lift, GameAssets assets)
+    private static RectTransform WorldHand(Transform root, string name, Transform? target, Vector3 lift, GameAssets assets, bool pointsUp)
     {
         RectTransform hand = PointDown(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, assets, null);
-        TutorialHand pointer = hand.GameObject.GetComponent<TutorialHand>()!;
+        TutorialHand pointer = hand.GetComponentInChildren<TutorialHand>(includeInactive: true)!;
+        if (pointsUp)
+            pointer.Transform.LocalEulerAngles = Vector3.Zero;
         pointer.Target = target;
         pointer.Lift = lift;
         return hand;
@@ -122,14 +126,14 @@ public static class TutorialBuilder
     }
 
     // A hint over a button: a hand on it and a clear cover that takes its tap for the guide's own handler.
-    private static GameObject UpgradeHint(Transform button, string name, GameAssets assets, Action onClick, string? caption)
+    private static GameObject UpgradeHint(Transform button, string name, GameAssets assets, Action onClick, string? caption, float captionShift = 0f)
     {
         RectTransform hint = UiKit.Fill(button, name);
         UiKit.Image(hint, Color.Clear, raycast: true);
         hint.GameObject.AddComponent<Button>().AddListener(onClick);
-        RectTransform ring = UiKit.Fill(hint.Transform, "Ring", -10f);
-        UiKit.Image(ring, Hint.WithAlpha(0.45f), corner: 48f);
-        PointDown(hint.Transform, "Hand", new Vector2(0.7f, 1f), new Vector2(0, -30), assets, caption);
+        RectTransform ring = UiKit.Fill(hint.Transform, "Ring", -12f);
+        UiKit.Image(ring, Hint.WithAlpha(0.22f), corner: 52f);
+        PointDown(hint.Transform, "Hand", new Vector2(0.7f, 1f), new Vector2(0, -30), assets, caption, captionShift);
         return Hidden(hint.GameObject);
     }
 }

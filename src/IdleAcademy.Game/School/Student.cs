@@ -62,8 +62,11 @@ public sealed partial class Student : Behaviour
     private bool IsWaitByTap;
     private PointerPress press;
 
-    /// <summary>The shipped scene's tutorial point, where the guide's camera looks while the student waits.</summary>
-    public static readonly Vector3 ShippedTutorialPoint = new(1.5f, 0f, 6.5f);
+    /// <summary>
+    /// The shipped scene's tutorial point, where the guide's camera looks while the student waits: the aisle
+    /// at the front of the class room, clear of the desks and of the name board over the back wall.
+    /// </summary>
+    public static readonly Vector3 ShippedTutorialPoint = new(0f, 0f, 1.2f);
 
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
     public Vector3 TutorialPoint = ShippedTutorialPoint;

@@ -61,7 +61,7 @@ public sealed partial class TutorialScreen
         SetHome(false);
         if (UI.upgradeView != null)
             UI.upgradeView.canvas.Enabled = false;
-        if (HandOnStudent.GetComponent<TutorialHand>() is { } hand)
+        if (HandOnStudent.GetComponentInChildren<TutorialHand>(includeInactive: true) is { } hand)
             hand.Target = student;
         HandOnStudent.SetActive(true);
         TextStudnet.SetActive(true);

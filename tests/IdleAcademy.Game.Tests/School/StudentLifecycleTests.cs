@@ -216,6 +216,9 @@ public class StudentLifecycleTests
     {
         var school = new SmallSchool();
         school.Host.Step();
+        // A point of this small school a walk away from the class room's seats.
+        foreach (Student template in school.Manager.students)
+            template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
         school.ClassRoom.IsTutorialDone = false;
         Student s = school.PressStudentButton()!;
         school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom, what: "the admission class");

@@ -53,7 +53,7 @@ internal sealed class TutorialPlayer
     {
         school.StepUntil(() => Tutorial.HandOnStudent.ActiveSelf, limit, "the hand on the first student");
         school.StepUntil(() => !school.World.Tweener.IsTweening(school.Handles.Layout.Camera.GameObject), 2f, "the camera on the student");
-        Student student = Tutorial.HandOnStudent.GetComponent<TutorialHand>()!.Target!.GameObject.GetComponent<Student>()!;
+        Student student = Tutorial.HandOnStudent.GetComponentInChildren<TutorialHand>(includeInactive: true)!.Target!.GameObject.GetComponent<Student>()!;
         school.Click(student);
         return student;
     }
