@@ -236,4 +236,23 @@ public class StudentLifecycleTests
         school.Tap(s);
         Assert.Equal("Running to seat", StateOf(s));
     }
+
+    [Fact]
+    public void The_tutorial_student_crossing_its_own_queue_spot_walks_on_to_the_tutorial_point()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        foreach (Student template in school.Manager.students)
+            template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
+        school.ClassRoom.IsTutorialDone = false;
+        Student s = school.PressStudentButton()!;
+        NavAgent agent = s.GetComponent<NavAgent>()!;
+        school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom && agent.Destination == s.TutorialPoint, what: "the tutorial student");
+
+        s.Transform.Position = s.Spot!.Transform.Position;
+        school.Host.Step(3);
+
+        Assert.Equal(s.TutorialPoint, agent.Destination);
+        Assert.Equal(AreaEnum.ClassRoom, s.studentLevel);
+    }
 }
