@@ -15,8 +15,11 @@ internal sealed partial class Autoplayer
 
     private TutorialScreen Tutorial => Scene.Tutorial;
 
-    /// <summary>Whether the guide is showing in this run: the player follows it and does nothing else.</summary>
-    private bool IsGuided => Tutorial.Step > 0 && !Tutorial.IsOver;
+    /// <summary>
+    /// Whether the guide is showing in this run, or may still start (the start-up check comes at 1 s): the
+    /// player follows it and does nothing else.
+    /// </summary>
+    private bool IsGuided => !Tutorial.IsOver;
 
     /// <summary>
     /// A new player following the guide: it presses the student button until the guide moves on, taps each
@@ -25,6 +28,8 @@ internal sealed partial class Autoplayer
     /// </summary>
     private void FollowTutorial()
     {
+        if (Tutorial.Step == 0)
+            return;
         if (tutorialStart < 0.0)
             tutorialStart = Time;
         string shown = ShownHint();

@@ -41,6 +41,12 @@ public sealed partial class TutorialScreen : Behaviour
     public GameObject ClassroomBlock = null!;
     private int Counter;
 
+    /// <summary>
+    /// The fewest students a slow player's student step ends with: a quick one fills admission with its four,
+    /// and saving up for the class room then takes about four minutes either way.
+    /// </summary>
+    public int StudentsToBringIn = 5;
+
     /// <summary>Where the camera stands, and how wide it looks, while the first student waits for its tap.</summary>
     public Vector3 StudentView;
     public float StudentViewSize = 25f;
@@ -102,14 +108,16 @@ public sealed partial class TutorialScreen : Behaviour
 
     /// <summary>
     /// A press of the student button at the student step, admission not full: once as many students have come
-    /// as admission holds, or the allowance is used up, the guide moves on instead of bringing another. A player
-    /// whose admission keeps up with the button would otherwise never see it full, and would come to the
-    /// puzzle's invitation before the school; this way every player starts saving up with the same students.
+    /// as admission holds (and at least <see cref="StudentsToBringIn"/>), or the allowance is used up, the guide
+    /// moves on instead of bringing another. A player whose admission keeps up with the button would otherwise
+    /// never see it full, and would come to the puzzle's invitation before the school; this way a quick and a
+    /// slow player start saving up for the class room with about as many students.
     /// </summary>
     public bool MovesOnInsteadOfSpawning(SchoolArea admission)
     {
         SaveGameData saved = UI.Data.MyData;
-        if (!IsStudentStep || (saved.TotalStudents < admission.Data.MyData.MaxStudents && UI.Data.IsNewStudentAvaialble()))
+        int enough = Math.Max(admission.Data.MyData.MaxStudents, StudentsToBringIn);
+        if (!IsStudentStep || (saved.TotalStudents < enough && UI.Data.IsNewStudentAvaialble()))
             return false;
         ShowTut2();
         return true;

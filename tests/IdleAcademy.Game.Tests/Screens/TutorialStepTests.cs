@@ -91,9 +91,10 @@ public class TutorialStepTests
     public static TheoryData<int, int, int> SlowPlayers => new()
     {
         // Admission's capacity, the student allowance, and the students enrolled when the guide moves on.
-        { 4, 10, 4 },
+        { 4, 10, 5 },
         { 6, 10, 6 },
         { 12, 10, 10 },
+        { 4, 3, 3 },
     };
 
     [Theory]
