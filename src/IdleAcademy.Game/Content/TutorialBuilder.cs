@@ -46,7 +46,7 @@ public static class TutorialBuilder
         Transform root = canvas.Transform;
         tutorial.HandStudent = Hidden(PointDown(parts.Home.StudentBtn, "HandStudent", new Vector2(0.5f, 1), new Vector2(-90, -40), assets, "Tap for a new student!").GameObject);
         // Up at the padlock from the floor, so the locked room's name and price stay in view; down at the student's head.
-        tutorial.HandArea = Hidden(WorldHand(root, "HandArea", parts.Layout[AreaEnum.ClassRoom].Root.Transform, new Vector3(0f, 0.2f, 0f), assets, pointsUp: true).GameObject);
+        tutorial.HandArea = Hidden(WorldHand(root, "HandArea", parts.Layout[AreaEnum.ClassRoom].Root.Transform, new Vector3(0f, 2.4f, 0f), assets, pointsUp: true).GameObject);
         tutorial.HandOnStudent = Hidden(WorldHand(root, "HandOnStudent", null, new Vector3(0f, 2.9f, 0f), assets, pointsUp: false).GameObject);
         tutorial.TextSchoolArea = Hidden(TopText(root, "TextSchoolArea", "You can open the Class Room now!\nTap it to unlock it."));
         tutorial.TextStudnet = Hidden(TopText(root, "TextStudnet", "A student is waiting for class.\nTap the student to send them in!"));
