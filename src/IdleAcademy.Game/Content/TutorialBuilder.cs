@@ -22,6 +22,9 @@ public static class TutorialBuilder
     /// <summary>The full-screen block: over the school, under every screen, so only the interface takes taps.</summary>
     public const int BlockSortOrder = 5;
 
+    /// <summary>The camera's size while the first student waits for its tap: the class room and its doorway fill the view.</summary>
+    public const float StudentViewSize = 12f;
+
     private static readonly Vector2 HandSize = new(130, 162);
     private static readonly Color Hint = Color.FromHex("#ffd34d");
 
@@ -62,9 +65,6 @@ public static class TutorialBuilder
         parts.Home.UpTut2 = UpgradeHint(roomUpgrade, "UpTut2", assets, parts.Upgrade.BtnUpdateTut, null);
         return tutorial;
     }
-
-    /// <summary>The camera's size while the first student waits for its tap: the class room and its doorway fill the view.</summary>
-    public const float StudentViewSize = 12f;
 
     private static GameObject Hidden(GameObject go)
     {
