@@ -1,3 +1,5 @@
+using System.Numerics;
+using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
@@ -59,6 +61,43 @@ public class TutorialBlockTests
         Assert.False(school.Handles.Tutorial.Block.ActiveSelf);
         Assert.True(school.Handles.Trivia.IsInvoking(nameof(TriviaScreen.ShowTrivia)));
         Assert.True(school.Handles.Home.canvas.Enabled);
+    }
+
+    public static TheoryData<bool> Hints => new() { true, false };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void A_puzzle_won_while_a_hint_of_the_guide_shows_leaves_the_camera_held(bool hint)
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(1.5f);
+        if (hint)
+            school.Handles.Tutorial.ShowHand();
+        school.Tap(school.Button("TilePlay"));
+        Assert.False(school.Manager.CamZoom!.Enabled);
+
+        school.Handles.TileMatch.WinGame();
+
+        Assert.Equal(!hint, school.Manager.CamZoom.Enabled);
+    }
+
+    [Fact]
+    public void The_hand_on_the_class_room_follows_the_room_as_the_camera_moves()
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(1.5f);
+        TutorialScreen tutorial = school.Handles.Tutorial;
+        TutorialHand hand = tutorial.HandArea.GetComponentInChildren<TutorialHand>(includeInactive: true)!;
+        tutorial.ShowHand();
+
+        foreach (Vector3 shift in new[] { Vector3.Zero, new Vector3(6f, 0f, -4f) })
+        {
+            school.Handles.Layout.Camera.Transform.Position += shift;
+            school.Host.StepSeconds(0.3f);
+            RectTransform rect = hand.GetComponent<RectTransform>()!;
+            Vector2 room = school.World.UI.ScreenToCanvas(school.ScreenPointOfWorld(school.Area(AreaEnum.ClassRoom).Transform.Position + hand.Lift));
+            Assert.True(Vector2.Distance(room, rect.AnchoredPosition) <= hand.Reach + 0.5f, $"the hand is {Vector2.Distance(room, rect.AnchoredPosition)} units from the room");
+        }
     }
 
     [Fact]
