@@ -4,11 +4,12 @@ namespace IdleAcademy.Autoplay;
 
 /// <summary>
 /// What to play: game minutes, the random seed, the data folder to leave the save in (none: kept in memory),
-/// and minutes away between a first and a second run, whose offline payout is checked.
+/// minutes away between a first and a second run, whose offline payout is checked, and the seconds the player
+/// takes to follow each hint of the first-run guide.
 /// </summary>
-internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir, double? AwayMinutes = null)
+internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir, double? AwayMinutes = null, double Pace = 0.25)
 {
-    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR] [--away MINUTES]";
+    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR] [--away MINUTES] [--pace SECONDS]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -17,6 +18,7 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
         int seed = 1;
         string? dataDir = null;
         double? away = null;
+        double pace = 0.25;
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
@@ -38,6 +40,9 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
                 case "--away" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0:
                     away = a;
                     break;
+                case "--pace" when double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double p) && p > 0:
+                    pace = p;
+                    break;
                 case "--data-dir":
                     dataDir = value;
                     break;
@@ -51,6 +56,6 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
             error = "--minutes is required";
             return null;
         }
-        return new AutoplayOptions(minutes.Value, seed, dataDir, away);
+        return new AutoplayOptions(minutes.Value, seed, dataDir, away, pace);
     }
 }

@@ -18,6 +18,12 @@ internal sealed partial class Autoplayer
 
     private void Act()
     {
+        if (IsGuided)
+        {
+            FollowTutorial();
+            return;
+        }
+        NoteTutorialEnd();
         // The upgrade view covers the lower screen: a player closes it before tapping the school or the student button.
         if (Scene.Upgrade.IsOpen)
             Scene.Upgrade.BtnCLose();

@@ -29,10 +29,13 @@ internal sealed partial class Autoplayer
     private int unlocks;
     private int upgrades;
     private readonly Random answers;
+    private readonly double tutorialPace;
 
-    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, TimeProvider? wallClock = null)
+    /// <summary><paramref name="tutorialPace"/>: seconds the player takes to follow each hint of the guide.</summary>
+    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, TimeProvider? wallClock = null, double tutorialPace = LookEvery)
     {
         this.output = output;
+        this.tutorialPace = tutorialPace;
         answers = new Random(seed);
         Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
         Scene = SchoolScene.Build(Host.World);
@@ -90,6 +93,7 @@ internal sealed partial class Autoplayer
         output.WriteLine("---- summary");
         output.WriteLine($"game time {Stamp()}, played in {took.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)} s");
         output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades, {offers} offers taken");
+        output.WriteLine(TutorialSummary());
         output.WriteLine(TileSummary());
         foreach (string e in events)
             output.WriteLine(e);
@@ -101,7 +105,7 @@ internal sealed partial class Autoplayer
     {
         string line = $"{Stamp()} {text}";
         output.WriteLine(line);
-        if (text.StartsWith("unlocked", StringComparison.Ordinal) || text.StartsWith("tile level", StringComparison.Ordinal))
+        if (text.StartsWith("unlocked", StringComparison.Ordinal) || text.StartsWith("tile level", StringComparison.Ordinal) || text.StartsWith("tutorial: over", StringComparison.Ordinal))
             events.Add(line);
     }
 

@@ -30,12 +30,12 @@ try
     // Two runs need one store to share their save, in memory when no folder is named.
     if (options.AwayMinutes != null)
         store ??= new PreferenceStore(log);
-    var player = new Autoplayer(options.Seed, store, log, Console.Out);
+    var player = new Autoplayer(options.Seed, store, log, Console.Out, tutorialPace: options.Pace);
     string? broken = player.Play(options.Minutes);
     if (broken == null && options.AwayMinutes is { } away)
     {
         // The second run's clock is as far ahead as the time away.
-        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, new ShiftedClock(TimeSpan.FromMinutes(away)));
+        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, new ShiftedClock(TimeSpan.FromMinutes(away)), options.Pace);
         broken = back.CheckAway(away) ?? back.Play(options.Minutes);
     }
     store?.Flush();

@@ -23,7 +23,7 @@ public static class SchoolScene
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
-    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HomeScreen Home, UpgradeView Upgrade, RewardsBuilder.Screens Rewards, TriviaScreen Trivia, AdsManager Ads, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout, TileMatch.TileMatchGame TileMatch);
+    public sealed record Handles(GameAssets Assets, UIManager UIManager, SoundManager Sounds, VibrationManager Vibration, SettingScreen Settings, HudBuilder Hud, HomeScreen Home, UpgradeView Upgrade, RewardsBuilder.Screens Rewards, TriviaScreen Trivia, AdsManager Ads, HapticService Haptics, NoticeToast Notice, GameManager Manager, SchoolLayout Layout, TileMatch.TileMatchGame TileMatch, TutorialScreen Tutorial);
 
     /// <summary>
     /// Builds the scene; <paramref name="startupNotice"/> (a save recovered from its backup), or else the
@@ -53,10 +53,11 @@ public static class SchoolScene
         HomeScreen home = HomeBuilder.Build(world, managers, assets, upgrade, settings, bottom);
         var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
         TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
-        TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
+        Button tilePlay = TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
         RewardsBuilder.Screens rewards = RewardsBuilder.Build(world, managers);
         TriviaScreen trivia = TriviaBuilder.Build(world, managers);
         (TileGamePopup invitation, TileWinScreen win, TileLoseScreen lose) = TilePopupsBuilder.Build(world, managers, assets);
+        TutorialScreen tutorial = TutorialBuilder.Build(world, managers, assets, new TutorialBuilder.Parts(layout, home, upgrade, hud.Settings, tilePlay));
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
@@ -84,13 +85,14 @@ public static class SchoolScene
         ui.tileGamePopup = invitation;
         ui.tileWinScreen = win;
         ui.tileLoseScreen = lose;
+        ui.tutorial = tutorial;
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);
         // Switching on loaded the records; a damaged one is told with any damage of the file, once.
         if ((startupNotice ?? world.Store.RecoveryNotice) is { } shown)
             notice.Show(shown);
-        return new Handles(assets, ui, sounds, vibration, settings, hud, home, upgrade, rewards, trivia, ads, haptics, notice, manager, layout, tileMatch);
+        return new Handles(assets, ui, sounds, vibration, settings, hud, home, upgrade, rewards, trivia, ads, haptics, notice, manager, layout, tileMatch, tutorial);
     }
 
     /// <summary>The school as a scene by build index.</summary>

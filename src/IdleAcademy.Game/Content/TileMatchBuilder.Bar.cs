@@ -61,10 +61,10 @@ public static partial class TileMatchBuilder
         }
     }
 
-    private static Transform BuildHand(Transform root)
+    private static Transform BuildHand(Transform root, Sprite picture)
     {
         RectTransform hand = UiKit.Rect(root, "Hand", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 150));
-        UiKit.Image(hand, Color.White, HandPicture());
+        UiKit.Image(hand, Color.White, picture);
         hand.GameObject.SetActive(false);
         return hand.Transform;
     }
@@ -83,13 +83,5 @@ public static partial class TileMatchBuilder
     private static Sprite PausePicture() => new SpritePainter("pause", 96)
         .Rect(V(0.26f, 0.2f), V(0.42f, 0.8f), Color.White, 0.04f)
         .Rect(V(0.58f, 0.2f), V(0.74f, 0.8f), Color.White, 0.04f)
-        .Sprite;
-
-    // A hand pointing up: the finger on top of the fist, so its tip is the top of the picture.
-    private static Sprite HandPicture() => new SpritePainter("hand", 96)
-        .Rect(V(0.36f, 0.02f), V(0.6f, 0.62f), Color.FromHex("#6b4a2c"), 0.12f)
-        .Rect(V(0.22f, 0.42f), V(0.86f, 0.98f), Color.FromHex("#6b4a2c"), 0.2f)
-        .Rect(V(0.4f, 0.06f), V(0.56f, 0.6f), Color.FromHex("#ffe0bd"), 0.08f)
-        .Rect(V(0.26f, 0.46f), V(0.82f, 0.94f), Color.FromHex("#ffe0bd"), 0.17f)
         .Sprite;
 }

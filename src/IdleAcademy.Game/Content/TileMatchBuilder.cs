@@ -66,7 +66,7 @@ public static partial class TileMatchBuilder
         layout.HolderSlots = board.HolderAnimPos;
         layout.BoosterPanel = board.buttomButtonPanel;
         layout.Banners = [Inner(board.Win), Inner(board.Lose)];
-        board.Hand = BuildHand(root);
+        board.Hand = BuildHand(root, assets.Icons.Hand);
         canvas.GameObject.SetActive(true);
         return game;
     }

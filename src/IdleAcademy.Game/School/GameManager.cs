@@ -75,9 +75,11 @@ public sealed partial class GameManager : Behaviour
                 else
                     home.ShowNMS(AreaEnum.Admission);
             }
-            // The tutorial's upgrade step is told here once the tutorial exists.
+            wallet.tutorial?.ShowTut2();
             return false;
         }
+        if (wallet.tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
+            return false;
         if (!wallet.Data.IsNewStudentAvaialble())
         {
             // The puzzle's wins raise the allowance: the invitation to its next level.

@@ -32,7 +32,8 @@ public sealed partial class SchoolArea
         SoundManager.Instance?.PlayNewUnlock();
         wallet.UpdateCash(-Data.AreaUnlockCost);
         Unlock();
-        // Unlocking the class room ends the tutorial's unlock step here, once that screen exists.
+        if (area == AreaEnum.ClassRoom)
+            UIManager.Instance?.tutorial?.FinishTut2();
     }
 
     private void Unlock()

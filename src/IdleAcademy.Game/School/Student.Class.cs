@@ -1,5 +1,6 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -24,7 +25,8 @@ public sealed partial class Student
     {
         if (other.GameObject.CompareTag("RoomPoint") && roomPoint != null && roomPoint.ID == InstanceIds.Of(other.Transform))
             SitDown();
-        if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform))
+        // The tutorial student passing its queue spot on the way to the tutorial point walks on.
+        if (other.GameObject.CompareTag("WaitPoint") && waitingPoint != null && waitingPoint.ID == InstanceIds.Of(other.Transform) && !IsTutStudent)
         {
             if (studentLevel != AreaEnum.Admission)
                 PauseCollider();
@@ -89,7 +91,7 @@ public sealed partial class Student
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            // The tutorial's tap step ends here, once that screen exists.
+            UIManager.Instance?.tutorial?.FinishTut3();
         }
     }
 

@@ -6,6 +6,7 @@ using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -61,8 +62,17 @@ public sealed partial class Student : Behaviour
     private bool IsWaitByTap;
     private PointerPress press;
 
+    /// <summary>
+    /// The shipped scene's tutorial point, where the guide's camera looks while the student waits: the aisle
+    /// at the front of the class room, clear of the desks and of the name board over the back wall.
+    /// </summary>
+    public static readonly Vector3 ShippedTutorialPoint = new(0f, 0f, 1.2f);
+
     /// <summary>Where the tutorial student stands to be tapped; a world point of the shipped scene.</summary>
-    public Vector3 TutorialPoint = new(1.5f, 0f, 6.5f);
+    public Vector3 TutorialPoint = ShippedTutorialPoint;
+
+    // Seconds past the first 3 the tutorial student may walk on towards the point before it stops anyway.
+    private const float TutorialWalkLimit = 20f;
 
     /// <summary>The seat the student holds, if any.</summary>
     public RoomPoint? Seat => roomPoint;
@@ -153,7 +163,10 @@ public sealed partial class Student : Behaviour
         MyArea?.AssignWaitingPoint(this, false);
     }
 
-    /// <summary>The tutorial student: it heads for the tutorial point and, unless tapped within 3 s, stands still there.</summary>
+    /// <summary>
+    /// The tutorial student: it heads for the tutorial point and, unless tapped first, stands still there once
+    /// 3 s have passed and it has arrived.
+    /// </summary>
     public void ShowMyTutorial() => StartCoroutine(TutorialSequence());
 
     public void SetOffline() => IsOfflineStudnet = true;
@@ -188,11 +201,19 @@ public sealed partial class Student : Behaviour
             agent.Destination = TutorialPoint;
         IsTutStudent = true;
         yield return new WaitForSeconds(3f);
+        // The walk to the point takes longer than 3 s from much of the school: the student stands still where
+        // the guide's camera looks, not on the way there among the others.
+        float walked = 0f;
+        while (IsTutStudent && agent is { Enabled: true, HasArrived: false } && walked < TutorialWalkLimit)
+        {
+            walked += World.Clock.DeltaTime;
+            yield return null;
+        }
         if (!IsTutStudent)
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        // The tutorial's tap step points at this student here, once that screen exists.
+        UIManager.Instance?.tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

@@ -3,8 +3,9 @@ using IdleAcademy.Game.Services;
 namespace IdleAcademy.Game.Screens;
 
 /// <summary>
-/// What every popup over the school does as it opens and closes: the home overlay's canvas goes off while
-/// it shows and comes back on each way out. The tutorial's touch blocker joins this once the tutorial exists.
+/// What every popup over the school does as it opens and closes: the home overlay's canvas goes off and the
+/// guide's full-screen touch block comes on while it shows (a tap beside the popup reaches nothing), and
+/// each way out reverses both.
 /// </summary>
 public static class HomeCover
 {
@@ -25,5 +26,6 @@ public static class HomeCover
     {
         if (UIManager.Instance?.homeScreen is { } home)
             home.canvas.Enabled = shown;
+        UIManager.Instance?.tutorial?.Block.SetActive(!shown);
     }
 }

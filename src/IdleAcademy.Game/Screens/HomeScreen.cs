@@ -54,8 +54,6 @@ public sealed partial class HomeScreen : Behaviour
         UpdateTileLevel();
         rvPath.GameObject.SetActive(false);
         LevelUpBtn.SetActive(false);
-        // Until the tutorial exists every game counts as past it.
-        NoTut();
     }
 
     // A won puzzle raises the level and the allowance from its own screens: the labels follow each frame,

@@ -7,8 +7,9 @@ using IdleAcademy.Game.Services;
 namespace IdleAcademy.Game.Screens;
 
 /// <summary>
-/// What every reward popup does alike: opening one hides the home overlay and the upgrade view, each of
-/// its closing paths brings the overlay back; a payout goes to the wallet with the flying cash.
+/// What every reward popup does alike: opening one hides the home overlay and the upgrade view and blocks
+/// the school's taps (<see cref="HomeCover"/>), each of its closing paths brings the overlay back; a payout
+/// goes to the wallet with the flying cash.
 /// </summary>
 public static class Popup
 {
@@ -25,16 +26,14 @@ public static class Popup
         canvas.Enabled = true;
         if (ui.upgradeView != null)
             ui.upgradeView.canvas.Enabled = false;
-        if (ui.homeScreen != null)
-            ui.homeScreen.canvas.Enabled = false;
+        HomeCover.Hide();
     }
 
     /// <summary>Hides <paramref name="canvas"/> and brings the home overlay back.</summary>
     public static void Close(Canvas canvas)
     {
         canvas.Enabled = false;
-        if (UIManager.Instance!.homeScreen is { } home)
-            home.canvas.Enabled = true;
+        HomeCover.Restore();
     }
 
     /// <summary>Adds <paramref name="amount"/> to the wallet and plays the flying cash.</summary>

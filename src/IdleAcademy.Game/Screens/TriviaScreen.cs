@@ -14,7 +14,7 @@ namespace IdleAcademy.Game.Screens;
 /// The quiz: every <see cref="TriviaSeconds"/> a question about the next open room (the classroom when the
 /// round is over), the camera flown there, the answers sliding in in a random order. The right answer
 /// (always the first of a question) pays 20 seconds of income with the flying cash; a wrong one pays
-/// nothing and does not tell the right one. While another popup or the puzzle is open the question waits 5 s.
+/// nothing and does not tell the right one. While another popup, the puzzle or a hint of the guide shows, the question waits 5 s.
 /// </summary>
 public sealed class TriviaScreen : Behaviour
 {
@@ -69,7 +69,8 @@ public sealed class TriviaScreen : Behaviour
     public void ShowTrivia()
     {
         UIManager ui = UIManager.Instance!;
-        if (School is not { } school || TileMatch.TileMatchGame.Instance?.IsOpen() == true || ui.IsAnyScreenOpen())
+        // The guide's class-room and student hints hold the camera on what they point at.
+        if (School is not { } school || TileMatch.TileMatchGame.Instance?.IsOpen() == true || ui.IsAnyScreenOpen() || ui.tutorial?.IsHintShown == true)
         {
             // One repeating call waits out the other screen: a fresh call every few seconds would allocate each time.
             if (!waiting)
@@ -89,8 +90,7 @@ public sealed class TriviaScreen : Behaviour
         school.CamZoom?.MoveToTrivia(RoomQ + 1);
         if (school.CamZoom != null)
             school.CamZoom.Enabled = false;
-        if (ui.homeScreen != null)
-            ui.homeScreen.canvas.Enabled = false;
+        HomeCover.Hide();
         if (ui.upgradeView != null)
             ui.upgradeView.canvas.Enabled = false;
         NameBoard(area)?.SetActive(false);
@@ -172,8 +172,7 @@ public sealed class TriviaScreen : Behaviour
         // The reward is the income of this moment, not of the question's start.
         if (right)
             Popup.PayOut(ui.EarnPerSecCash * RewardSeconds);
-        if (ui.homeScreen != null)
-            ui.homeScreen.canvas.Enabled = true;
+        HomeCover.Restore();
         StartTrivia();
         if (School is { } school)
         {

@@ -37,6 +37,7 @@ public sealed class UIManager : Behaviour
     public TileGamePopup? tileGamePopup;
     public TileWinScreen? tileWinScreen;
     public TileLoseScreen? tileLoseScreen;
+    public TutorialScreen? tutorial;
     public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
 
@@ -104,13 +105,15 @@ public sealed class UIManager : Behaviour
         notice.Show(problem);
     }
 
-    /// <summary>One second after start: the cover fades out, the time away's earnings are offered and the quiz's timer starts.</summary>
+    /// <summary>
+    /// One second after start: the cover fades out, the time away's earnings are offered, and the guide either
+    /// starts or, over, starts the home screen's offers and the quiz's timer.
+    /// </summary>
     public void CheckOffline()
     {
         World.Tweener.Alpha(Fade, 0f, 1f).SetEase(Ease.Linear);
         offlineScreen?.CheckOfflineEarning();
-        // Until the tutorial exists every game counts as past it.
-        triviaScreen?.StartTrivia();
+        tutorial?.CheckTutorial();
     }
 
     /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>

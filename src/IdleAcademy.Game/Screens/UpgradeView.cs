@@ -132,7 +132,7 @@ public sealed partial class UpgradeView : Behaviour
             UIManager.Instance!.homeScreen?.ShowNEC();
         UIManager.Instance!.homeScreen?.UpTut2?.SetActive(false);
         BtnCLose();
-        // The tutorial's cash check for the class room follows here, once the tutorial exists.
+        UIManager.Instance!.tutorial?.Invoke(nameof(TutorialScreen.CheckCashForClassRoom), 0.5f);
     }
 
     /// <summary>The bus panel's upgrade button: pays the price and levels the bus up; nothing at the cap.</summary>

@@ -143,6 +143,6 @@ public sealed partial class TileMatchGame : Behaviour
             zoom.Enabled = free;
     }
 
-    // The tutorial's hint objects come with the tutorial; until then none is ever shown.
-    private static bool IsTutorialHintShown() => false;
+    // The guide's class-room and student hints hold the camera still.
+    private static bool IsTutorialHintShown() => UIManager.Instance?.tutorial?.IsHintShown == true;
 }

@@ -212,22 +212,47 @@ public class StudentLifecycleTests
     }
 
     [Fact]
-    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_after_three_seconds_and_a_tap_seats_it()
+    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_there_after_three_seconds_and_a_tap_seats_it()
     {
         var school = new SmallSchool();
         school.Host.Step();
+        // A point of this small school a walk away from the class room's seats.
+        foreach (Student template in school.Manager.students)
+            template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
         school.ClassRoom.IsTutorialDone = false;
         Student s = school.PressStudentButton()!;
         school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom, what: "the admission class");
         NavAgent agent = s.GetComponent<NavAgent>()!;
         Assert.Equal(s.TutorialPoint, agent.Destination);
 
-        school.StepSeconds(3.1f);
-        Assert.False(agent.Enabled);
+        school.StepSeconds(2.9f);
+        Assert.True(agent.Enabled);
+        // Past its 3 s, it stops once it stands at the point: not on the way there.
+        school.StepUntil(() => !agent.Enabled, 25f, "the student standing still");
+        Assert.True(Vector3.Distance(new Vector3(s.Transform.Position.X, 0f, s.Transform.Position.Z), s.TutorialPoint) < 1f);
         Assert.Equal("Idle", Anim(s));
         Assert.True(school.ClassRoom.IsTutorialDone);
 
         school.Tap(s);
         Assert.Equal("Running to seat", StateOf(s));
+    }
+
+    [Fact]
+    public void The_tutorial_student_crossing_its_own_queue_spot_walks_on_to_the_tutorial_point()
+    {
+        var school = new SmallSchool();
+        school.Host.Step();
+        foreach (Student template in school.Manager.students)
+            template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
+        school.ClassRoom.IsTutorialDone = false;
+        Student s = school.PressStudentButton()!;
+        NavAgent agent = s.GetComponent<NavAgent>()!;
+        school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom && agent.Destination == s.TutorialPoint, what: "the tutorial student");
+
+        s.Transform.Position = s.Spot!.Transform.Position;
+        school.Host.Step(3);
+
+        Assert.Equal(s.TutorialPoint, agent.Destination);
+        Assert.Equal(AreaEnum.ClassRoom, s.studentLevel);
     }
 }

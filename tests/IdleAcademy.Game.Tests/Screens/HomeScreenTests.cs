@@ -145,11 +145,12 @@ public sealed class HomeScreenTests
     }
 
     [Fact]
-    public void The_flying_offer_comes_after_twenty_seconds_and_a_tap_takes_it_away_unless_a_screen_is_open()
+    public void The_flying_offer_comes_twenty_seconds_after_the_start_up_check_and_a_tap_takes_it_away_unless_a_screen_is_open()
     {
         var school = new SchoolFixture();
         HomeScreen home = school.Handles.Home;
-        school.Host.StepSeconds(19.9f);
+        // The check at 1 s finds the guide over and starts the offers.
+        school.Host.StepSeconds(1f + 19.9f);
         Assert.False(home.rvPath.GameObject.ActiveSelf);
         school.Host.StepSeconds(0.5f);
         Assert.True(home.rvPath.GameObject.ActiveSelf);

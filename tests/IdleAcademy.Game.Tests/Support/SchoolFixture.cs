@@ -5,15 +5,22 @@ using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.School;
+using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.Tests.Support;
 
-/// <summary>The school scene in a headless window (1080 x 1920 unless said otherwise), played as a player does: taps on what is shown.</summary>
+/// <summary>
+/// The school scene in a headless window (1080 x 1920 unless said otherwise), played as a player does: taps
+/// on what is shown. It starts past the first-run guide (its step saved as finished) unless
+/// <paramref name="newPlayer"/> asks for the guide, as a new game shows it.
+/// </summary>
 internal sealed class SchoolFixture
 {
-    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null, string? startupNotice = null, float width = 1080f, float height = 1920f)
+    public SchoolFixture(PreferenceStore? store = null, Action<PreferenceStore>? beforeBuild = null, string? startupNotice = null, bool newPlayer = false, float width = 1080f, float height = 1920f)
     {
         Host = new HeadlessHost(width, height, frameTime: 0.05f, store: store, seed: 1234);
+        if (!newPlayer && !Host.World.Store.HasKey(TutorialScreen.SaveKey))
+            Host.World.Store.SetInt(TutorialScreen.SaveKey, TutorialScreen.FinishedStep);
         beforeBuild?.Invoke(Host.World.Store);
         Handles = SchoolScene.Build(Host.World, startupNotice);
     }

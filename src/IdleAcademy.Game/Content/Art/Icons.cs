@@ -16,6 +16,7 @@ public sealed class Icons
         Gear = PaintGear();
         Student = PaintStudent();
         Close = PaintClose();
+        Hand = PaintHand();
     }
 
     public Sprite Coin { get; }
@@ -27,6 +28,9 @@ public sealed class Icons
     public Sprite Student { get; }
 
     public Sprite Close { get; }
+
+    /// <summary>A hand pointing up: the finger on top of the fist, so its tip is the top middle of the picture.</summary>
+    public Sprite Hand { get; }
 
     private static Vector2 V(float x, float y) => new(x, y);
 
@@ -68,5 +72,12 @@ public sealed class Icons
         .Circle(V(0.5f, 0.5f), 0.46f, Color.FromHex("#e53e3e"))
         .Line(V(0.32f, 0.32f), V(0.68f, 0.68f), 0.12f, Color.White)
         .Line(V(0.68f, 0.32f), V(0.32f, 0.68f), 0.12f, Color.White)
+        .Sprite;
+
+    private static Sprite PaintHand() => new SpritePainter("hand", Size)
+        .Rect(V(0.36f, 0.02f), V(0.6f, 0.62f), Color.FromHex("#6b4a2c"), 0.12f)
+        .Rect(V(0.22f, 0.42f), V(0.86f, 0.98f), Color.FromHex("#6b4a2c"), 0.2f)
+        .Rect(V(0.4f, 0.06f), V(0.56f, 0.6f), Color.FromHex("#ffe0bd"), 0.08f)
+        .Rect(V(0.26f, 0.46f), V(0.82f, 0.94f), Color.FromHex("#ffe0bd"), 0.17f)
         .Sprite;
 }

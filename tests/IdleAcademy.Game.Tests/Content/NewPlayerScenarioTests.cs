@@ -1,0 +1,54 @@
+using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.School;
+using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Tests.Support;
+using IdleAcademy.Game.TileMatch;
+
+namespace IdleAcademy.Game.Tests.Content;
+
+/// <summary>A new player from the start of the game through the first-run guide to the puzzle's first level.</summary>
+public class NewPlayerScenarioTests
+{
+    [Fact]
+    public void A_new_player_follows_the_guide_through_the_school_and_comes_to_the_first_puzzle_level()
+    {
+        SchoolFixture school = NewGame.Start();
+        var player = new TutorialPlayer(school);
+        TutorialScreen guide = player.Tutorial;
+
+        school.Host.StepSeconds(1.5f);
+        Assert.True(guide.HandStudent.ActiveInHierarchy);
+        player.BringStudentsUntilTheGuideMovesOn();
+        player.FollowTheUpgradeHints();
+        // Saving up takes a few minutes of the students' pay: the guide waits for it, nothing to tap meanwhile.
+        player.UnlockTheClassRoomWhenShown(limit: 300f);
+        Student first = player.TapTheFirstStudentWhenShown();
+
+        Assert.True(guide.IsOver);
+        Assert.Equal(TutorialScreen.FinishedStep, school.World.Store.GetInt(TutorialScreen.SaveKey));
+        Assert.True(school.Area(AreaEnum.ClassRoom).IsOpen());
+        Assert.NotNull(first.Seat);
+        Assert.InRange(school.World.Clock.Time, 180.0, 300.0);
+
+        // On with the school: students until the allowance is used up, then the puzzle's invitation.
+        TileGamePopup invitation = school.Handles.UIManager.tileGamePopup!;
+        Button student = school.Button("Student");
+        school.StepUntil(() =>
+        {
+            if (school.Area(AreaEnum.Admission).IsAdmissionAvailable())
+                school.Tap(student);
+            return invitation.IsOpen;
+        }, 120f, "the puzzle's invitation");
+        Assert.Equal(school.Handles.Assets.Data.MyData.MaxStudents, school.Handles.Assets.Data.MyData.TotalStudents);
+        Assert.True(school.Handles.Tutorial.Block.ActiveSelf);
+
+        school.Tap(school.Button("TilePopupPlay"));
+        TileMatchGame game = school.Handles.TileMatch;
+        Assert.True(game.IsOpen());
+        Assert.Equal(1, game.LevelNumber);
+        Assert.False(school.Handles.Tutorial.Block.ActiveSelf);
+        school.Host.StepSeconds(3f);
+        Assert.Equal(GameStatus.Normal, game.playGameController.CurrentStatus);
+        Assert.NotEmpty(game.playGameController.CardPerLayer.SelectMany(layer => layer));
+    }
+}
