@@ -6,13 +6,15 @@ using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Tests.Content;
 
-/// <summary>A new player from the start of the game through the first-run guide to the puzzle's first level.</summary>
+/// <summary>A new player from the launch, through the boot screen and the first-run guide, to the puzzle's first level.</summary>
 public class NewPlayerScenarioTests
 {
     [Fact]
     public void A_new_player_follows_the_guide_through_the_school_and_comes_to_the_first_puzzle_level()
     {
-        SchoolFixture school = NewGame.Start();
+        using NewGame game = NewGame.Start();
+        SchoolFixture school = game.School;
+        double schoolStart = school.World.Clock.Time;
         var player = new TutorialPlayer(school);
         TutorialScreen guide = player.Tutorial;
 
@@ -28,7 +30,7 @@ public class NewPlayerScenarioTests
         Assert.Equal(TutorialScreen.FinishedStep, school.World.Store.GetInt(TutorialScreen.SaveKey));
         Assert.True(school.Area(AreaEnum.ClassRoom).IsOpen());
         Assert.NotNull(first.Seat);
-        Assert.InRange(school.World.Clock.Time, 180.0, 300.0);
+        Assert.InRange(school.World.Clock.Time - schoolStart, 180.0, 300.0);
 
         // On with the school: students until the allowance is used up, then the puzzle's invitation.
         TileGamePopup invitation = school.Handles.UIManager.tileGamePopup!;
@@ -43,12 +45,12 @@ public class NewPlayerScenarioTests
         Assert.True(school.Handles.Tutorial.Block.ActiveSelf);
 
         school.Tap(school.Button("TilePopupPlay"));
-        TileMatchGame game = school.Handles.TileMatch;
-        Assert.True(game.IsOpen());
-        Assert.Equal(1, game.LevelNumber);
+        TileMatchGame puzzle = school.Handles.TileMatch;
+        Assert.True(puzzle.IsOpen());
+        Assert.Equal(1, puzzle.LevelNumber);
         Assert.False(school.Handles.Tutorial.Block.ActiveSelf);
         school.Host.StepSeconds(3f);
-        Assert.Equal(GameStatus.Normal, game.playGameController.CurrentStatus);
-        Assert.NotEmpty(game.playGameController.CardPerLayer.SelectMany(layer => layer));
+        Assert.Equal(GameStatus.Normal, puzzle.playGameController.CurrentStatus);
+        Assert.NotEmpty(puzzle.playGameController.CardPerLayer.SelectMany(layer => layer));
     }
 }

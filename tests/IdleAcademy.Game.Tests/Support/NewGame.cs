@@ -1,11 +1,24 @@
 namespace IdleAcademy.Game.Tests.Support;
 
 /// <summary>
-/// Where a new player's game begins in the long scenarios: the one place to change when the game starts
-/// somewhere else (a boot scene in front of the school).
+/// A new player's game as the desktop starts it: nothing saved, the boot scene first, its notice read,
+/// and the school in place behind it. Dispose it to remove the analytics folder.
 /// </summary>
-internal static class NewGame
+internal sealed class NewGame : IDisposable
 {
-    /// <summary>A new game, nothing saved, at its very start.</summary>
-    public static SchoolFixture Start() => new(newPlayer: true);
+    private readonly BootFixture boot = new();
+
+    private NewGame()
+    {
+        boot.StepUntil(() => boot.Notice.IsShown, 1f, "the first start's notice");
+        boot.Tap(boot.Button("NoticeOk"));
+        boot.StepUntil(() => boot.School != null, 3f, "the school behind the boot scene");
+        School = new SchoolFixture(boot.Host, boot.School!);
+    }
+
+    public SchoolFixture School { get; }
+
+    public static NewGame Start() => new();
+
+    public void Dispose() => boot.Dispose();
 }

@@ -25,6 +25,13 @@ internal sealed class SchoolFixture
         Handles = SchoolScene.Build(Host.World, startupNotice);
     }
 
+    /// <summary>The school that a host has already put in place (behind the boot scene, for one).</summary>
+    public SchoolFixture(HeadlessHost host, SchoolScene.Handles handles)
+    {
+        Host = host;
+        Handles = handles;
+    }
+
     public HeadlessHost Host { get; }
 
     public World World => Host.World;
