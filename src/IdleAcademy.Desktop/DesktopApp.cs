@@ -20,10 +20,6 @@ namespace IdleAcademy.Desktop;
 internal sealed class DesktopApp
 {
     public const string LogFileName = "idleacademy.log";
-    public const string AnalyticsFileName = "analytics.jsonl";
-
-    /// <summary>The application's identifier, as the stored version of the last launch is keyed.</summary>
-    public const string ApplicationId = "IdleAcademy";
     private const int FailureExitCode = 1;
 
     private readonly PlatformLog log;
@@ -97,11 +93,11 @@ internal sealed class DesktopApp
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        using var analytics = new AnalyticsService(Path.Combine(folder, AnalyticsFileName), log);
+        using var analytics = new AnalyticsService(Path.Combine(folder, BootServices.EventsFileName), log);
         // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
         var social = new SocialSdk(log, callback => callback());
         // Posted: once the areas have started, in the school's first frame.
-        GameScenes.Start(world, new BootServices(social, analytics, ApplicationId, Version, folder), school => world.Post(() => SchoolStarted(school, options.Crowd)));
+        GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school => world.Post(() => SchoolStarted(school, options.Crowd)));
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Economy;
@@ -31,16 +32,17 @@ internal sealed partial class Autoplayer
     private readonly Random answers;
     private readonly double tutorialPace;
 
-    /// <summary><paramref name="tutorialPace"/>: seconds the player takes to follow each hint of the guide.</summary>
-    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, TimeProvider? wallClock = null, double tutorialPace = LookEvery)
+    /// <summary>
+    /// <paramref name="analytics"/>: where the boot's analytics go (the data folder's events file);
+    /// <paramref name="tutorialPace"/>: seconds the player takes to follow each hint of the guide.
+    /// </summary>
+    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, AnalyticsService analytics, TimeProvider? wallClock = null, double tutorialPace = LookEvery)
     {
         this.output = output;
         this.tutorialPace = tutorialPace;
         answers = new Random(seed);
         Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
-        Scene = SchoolScene.Build(Host.World);
-        if (wallClock != null)
-            Scene.Rewards.Offline.WallClock = wallClock;
+        Scene = Boot(analytics, wallClock);
     }
 
     public HeadlessHost Host { get; }

@@ -1,7 +1,9 @@
 using IdleAcademy.Autoplay;
 using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Game.Content;
 
 if (AutoplayOptions.Parse(args, out string error) is not { } options)
 {
@@ -13,6 +15,9 @@ if (AutoplayOptions.Parse(args, out string error) is not { } options)
 var log = new PlatformLog { WriteToStandardError = false };
 PreferenceStore? store = null;
 DataFolderLock? folderLock = null;
+// The boot's events go to the data folder, as the game's do; without one, to a folder of this run's own.
+string eventsFolder = options.DataDir ?? Path.Combine(Path.GetTempPath(), $"idleacademy-autoplay-{Guid.NewGuid():N}");
+var analytics = new AnalyticsService(Path.Combine(eventsFolder, BootServices.EventsFileName), log);
 try
 {
     if (options.DataDir != null)
@@ -30,12 +35,12 @@ try
     // Two runs need one store to share their save, in memory when no folder is named.
     if (options.AwayMinutes != null)
         store ??= new PreferenceStore(log);
-    var player = new Autoplayer(options.Seed, store, log, Console.Out, tutorialPace: options.Pace);
+    var player = new Autoplayer(options.Seed, store, log, Console.Out, analytics, tutorialPace: options.Pace);
     string? broken = player.Play(options.Minutes);
     if (broken == null && options.AwayMinutes is { } away)
     {
         // The second run's clock is as far ahead as the time away.
-        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, new ShiftedClock(TimeSpan.FromMinutes(away)), options.Pace);
+        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, analytics, new ShiftedClock(TimeSpan.FromMinutes(away)), options.Pace);
         broken = back.CheckAway(away) ?? back.Play(options.Minutes);
     }
     store?.Flush();
@@ -53,6 +58,9 @@ catch (Exception e)
 }
 finally
 {
+    analytics.Dispose();
+    if (options.DataDir == null && Directory.Exists(eventsFolder))
+        Directory.Delete(eventsFolder, recursive: true);
     store?.Dispose();
     folderLock?.Dispose();
 }

@@ -10,6 +10,8 @@ internal sealed class NewGame : IDisposable
 
     private NewGame()
     {
+        // The social SDK answers on its own thread: the boot goes on once it has.
+        boot.WaitForSdk();
         boot.StepUntil(() => boot.Notice.IsShown, 1f, "the first start's notice");
         boot.Tap(boot.Button("NoticeOk"));
         boot.StepUntil(() => boot.School != null, 3f, "the school behind the boot scene");
