@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Boot;
 
@@ -18,6 +19,21 @@ public static class BootScene
     public const int NoticeSortOrder = 10;
 
     public static readonly Color Background = Color.FromHex("#2c4a7a");
+
+    /// <summary>
+    /// The boot screen's colour as a picture: the school's start-up cover is drawn in it, so the school
+    /// appears out of the boot screen instead of flashing white between the two.
+    /// </summary>
+    public static Sprite CoverPicture()
+    {
+        var picture = new Sprite("BootCover", 4, 4);
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+                picture.SetPixel(x, y, Background);
+        }
+        return picture;
+    }
 
     /// <summary>Handles on the built scene for tests and hosts.</summary>
     public sealed record Handles(AppTrackingTransparencyManagerWithSocialSdk Consent, AnalyticsIntegration Analytics, ConsentNotice Notice, GameInit Loader, Image Bar, Text Version);

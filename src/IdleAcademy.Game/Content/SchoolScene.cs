@@ -60,7 +60,8 @@ public static class SchoolScene
         TutorialScreen tutorial = TutorialBuilder.Build(world, managers, assets, new TutorialBuilder.Parts(layout, home, upgrade, hud.Settings, tilePlay));
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
-        Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White);
+        Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White, BootScene.CoverPicture());
+        fade.PreserveAspect = false;
         FaultNotice faults = managers.AddComponent<FaultNotice>();
         faults.notice = notice;
         faults.cover = cover;

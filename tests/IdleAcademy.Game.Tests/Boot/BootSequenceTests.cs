@@ -1,5 +1,6 @@
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Storage;
+using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Analytics;
 using IdleAcademy.Game.Boot;
 using IdleAcademy.Game.Content;
@@ -73,6 +74,10 @@ public sealed class BootSequenceTests : IDisposable
         boot.StepUntil(() => boot.SchoolInPlace, 3f, "the school");
 
         Assert.NotNull(boot.School);
+        // The school's cover comes up in the boot screen's colour: no flash of another colour between the two.
+        Image cover = boot.School!.UIManager.Fade;
+        Assert.Equal(BootScene.Background, cover.Color * cover.Sprite!.GetPixel(0, 0));
+        Assert.False(cover.PreserveAspect);
         Assert.Null(boot.World.Find("BootCanvas"));
         Assert.Null(boot.World.Find("GameInit"));
         GameObject sdk = boot.World.Find("Sdk")!;
