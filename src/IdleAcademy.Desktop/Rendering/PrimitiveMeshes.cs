@@ -82,11 +82,10 @@ internal sealed class PrimitiveMeshes
     private static Vector3 P(float x, float y, float z) => new(x, y, z);
 
     /// <summary>
-    /// A ball of few faces with its corners on the true ball lies inside it, and looks shrunk: its faces'
-    /// middles fall short of the outline by more than the faceting of a finer mesh. Pushed out until its
-    /// corners stick out as far as its faces fall short, its outline keeps closest to the ball's (and its
-    /// size on screen the same as the finer levels'). For a capsule's template the ends are fitted alike;
-    /// the band between them has no area there.
+    /// A ball of few faces with its corners on the true ball lies inside it and looks shrunk: its faces'
+    /// middles fall well short of the outline. Pushed out until its corners stick out as far as its nearest
+    /// face falls short, its outline strays least from the ball's, inwards or outwards, and it keeps the
+    /// size it has at the finer levels. A capsule's template is fitted alike (its band has no area there).
     /// </summary>
     private static UnitMesh FitBall(UnitMesh ball)
     {
