@@ -18,6 +18,12 @@ internal sealed class ChunkGeometry
 
     public const int PieceVertices = 65536;
 
+    /// <summary>
+    /// The coarsest level baked: a baked shape keeps its mesh at every zoom, and the coarsest level of all
+    /// is fit only for a shape measured small on screen in the frame it is drawn.
+    /// </summary>
+    public static int CoarsestBakedLevel => PrimitiveMeshes.LevelCount - 2;
+
     private readonly List<Vector3> positions = new();
     private readonly List<Rgba> colours = new();
     private readonly List<ushort> indices = new();
@@ -57,11 +63,12 @@ internal sealed class ChunkGeometry
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         foreach (TrackedMesh mesh in chunk.Members)
-        {
-            float extent = PrimitivePainter.Extent(mesh.Renderer.Transform.LossyScale);
-            painter.Bake(mesh.Renderer, PrimitiveMeshes.LevelFor(extent * PixelsPerUnit), this);
-        }
+            painter.Bake(mesh.Renderer, LevelFor(mesh.Renderer.Transform.LossyScale), this);
     }
+
+    /// <summary>The level of detail a primitive of <paramref name="scale"/> is baked with.</summary>
+    public static int LevelFor(Vector3 scale) =>
+        Math.Min(PrimitiveMeshes.LevelFor(PrimitivePainter.Extent(scale) * PixelsPerUnit), CoarsestBakedLevel);
 
     /// <summary>Makes room for a shape of <paramref name="vertices"/> in one piece; returns its first vertex's index in the piece.</summary>
     public int BeginShape(int vertices)

@@ -4,7 +4,7 @@ using IdleAcademy.Engine.Rendering;
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
-/// The unit meshes of the primitives, built once, round ones at three levels of detail: a shape a few
+/// The unit meshes of the primitives, built once, round ones at four levels of detail: a shape a few
 /// pixels across needs a handful of faces, and the school has hundreds of small figures. Round shapes are
 /// shaded smoothly through their vertex normals.
 /// </summary>
@@ -12,14 +12,17 @@ internal sealed class PrimitiveMeshes
 {
     /// <summary>
     /// Segments around and rings from pole to pole of each level, finest first, and the capsule's own: its
-    /// ends split at the equator, so its rings are even. The coarsest level is what most figures are drawn
-    /// with, and a software renderer pays for every triangle, so it has as few as still read as round.
+    /// ends split at the equator, so its rings are even. A software renderer pays for every triangle, and a
+    /// crowd seen whole is drawn with the two coarsest levels, so they have as few as still read as round;
+    /// the coarsest, a few pixels across, has its balls fitted to the true outline (see <see cref="FitBall"/>).
     /// </summary>
-    private static readonly (int Segments, int Rings, int CapsuleSegments, int CapsuleRings)[] Levels =
-        [(16, 8, 16, 8), (10, 6, 10, 6), (6, 3, 8, 2)];
+    private static readonly (int Segments, int Rings, int CapsuleSegments, int CapsuleRings, bool FittedBalls)[] Levels =
+        [(16, 8, 16, 8, false), (10, 6, 10, 6, false), (6, 3, 8, 2, false), (6, 2, 4, 2, true)];
 
-    /// <summary>Above this many pixels across, a shape gets the finest level; above the second, the middle one.</summary>
-    private static readonly float[] LevelPixels = [60f, 24f];
+    /// <summary>The largest size in pixels across drawn with each level but the finest: above the first, a shape gets level 0.</summary>
+    private static readonly float[] LevelPixels = [60f, 24f, 12f];
+
+    private const float BallRadius = 0.5f;
 
     private static readonly UnitMesh[][] Meshes = BuildAll();
 
@@ -39,7 +42,18 @@ internal sealed class PrimitiveMeshes
     public static UnitMesh For(PrimitiveShape shape, float pixels) => Get(shape, LevelFor(pixels));
 
     /// <summary>The level of detail for a size of <paramref name="pixels"/> across on screen.</summary>
-    public static int LevelFor(float pixels) => pixels > LevelPixels[0] ? 0 : pixels > LevelPixels[1] ? 1 : 2;
+    public static int LevelFor(float pixels)
+    {
+        for (int level = 0; level < LevelPixels.Length; level++)
+        {
+            if (pixels > LevelPixels[level])
+                return level;
+        }
+        return LevelPixels.Length;
+    }
+
+    /// <summary>The largest size in pixels across that <paramref name="level"/> is drawn at; infinite for the finest.</summary>
+    public static float LargestPixels(int level) => level == 0 ? float.PositiveInfinity : LevelPixels[level - 1];
 
     public static UnitMesh Get(PrimitiveShape shape, int level) => Meshes[level][(int)shape];
 
@@ -53,8 +67,9 @@ internal sealed class PrimitiveMeshes
             var meshes = new UnitMesh[Enum.GetValues<PrimitiveShape>().Length];
             meshes[(int)PrimitiveShape.Box] = Box();
             meshes[(int)PrimitiveShape.Cylinder] = b.Cylinder();
-            meshes[(int)PrimitiveShape.Sphere] = b.Sphere();
-            meshes[(int)PrimitiveShape.Capsule] = capsule.Capsule();
+            bool fitted = Levels[level].FittedBalls;
+            meshes[(int)PrimitiveShape.Sphere] = fitted ? FitBall(b.Sphere()) : b.Sphere();
+            meshes[(int)PrimitiveShape.Capsule] = fitted ? FitBall(capsule.Capsule()) : capsule.Capsule();
             meshes[(int)PrimitiveShape.Plane] = Plane();
             meshes[(int)PrimitiveShape.Cone] = b.Cone();
             meshes[(int)PrimitiveShape.Wedge] = Wedge();
@@ -65,6 +80,29 @@ internal sealed class PrimitiveMeshes
     }
 
     private static Vector3 P(float x, float y, float z) => new(x, y, z);
+
+    /// <summary>
+    /// A ball of few faces with its corners on the true ball lies inside it and looks shrunk: its faces'
+    /// middles fall well short of the outline. Pushed out until its corners stick out as far as its nearest
+    /// face falls short, its outline strays least from the ball's, inwards or outwards, and it keeps the
+    /// size it has at the finer levels. A capsule's template is fitted alike (its band has no area there).
+    /// </summary>
+    private static UnitMesh FitBall(UnitMesh ball)
+    {
+        float inside = BallRadius;
+        int[] quads = ball.Quads;
+        for (int q = 0; q < quads.Length; q += 4)
+        {
+            Vector3 a = ball.Positions[quads[q]], b = ball.Positions[quads[q + 1]], c = ball.Positions[quads[q + 2]], d = ball.Positions[quads[q + 3]];
+            Vector3 normal = Vector3.Cross(c - a, d - b);
+            if (normal.LengthSquared() > 1e-12f)
+                inside = MathF.Min(inside, MathF.Abs(Vector3.Dot(Vector3.Normalize(normal), a)));
+        }
+        // Corners at scale * r stick out by (scale - 1) * r; the nearest face falls short by r - scale * inside.
+        float scale = 2f * BallRadius / (BallRadius + inside);
+        Vector3[] positions = Array.ConvertAll(ball.Positions, p => p * scale);
+        return new UnitMesh(positions, ball.Normals, ball.Quads, ball.CapsuleHalves);
+    }
 
     private static UnitMesh Box()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
@@ -18,7 +19,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
 /// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
-/// stay a few dozen however many primitives there are. Call between raylib's BeginDrawing and EndDrawing.
+/// stay a few dozen however many primitives there are. The solid scene and then the rest are each flushed to
+/// the driver as soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's
+/// BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -71,6 +74,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         if (camera != null)
             DrawScene(world, new SceneView(camera, world.Screen.Width, world.Screen.Height));
         DrawScreen(world);
+        // The rest goes to the rasteriser now rather than at the buffer swap: it is drawn while the pacer sleeps.
+        GlCommands.Flush();
     }
 
     public void Dispose()
@@ -95,6 +100,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
         order.CollectScene(world, view);
         DrawSolids(view);
+        // A software renderer rasterises the solid scene while the see-through things are worked out.
+        GlCommands.Flush();
 
         Rlgl.DisableDepthMask();
         foreach ((_, Behaviour item) in order.SeeThrough)

@@ -47,6 +47,27 @@ public class ChunkGeometryTests
         Assert.True(Vector3.Distance(triangleArea, quadArea) < 1e-4f);
     }
 
+    /// <summary>
+    /// Baked shapes are seen close up too: one only a few pixels across at the opening zoom gets the
+    /// coarse level that holds up there, never the coarsest, fit only for what is small in the frame drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 2)]
+    [InlineData(0.3f, 2)]
+    [InlineData(1f, 1)]
+    [InlineData(5f, 0)]
+    public void A_ball_is_baked_with_the_mesh_of_its_level(float diameter, int level)
+    {
+        var host = new HeadlessHost();
+        GameObject ball = ModelBuilder.Sphere(ModelBuilder.Group(host.World, "Shelf", Vector3.Zero).Transform, "Ball", Vector3.Zero, diameter, Color.White);
+        var chunk = new SceneryChunk(0, 0);
+        chunk.Add(new TrackedMesh(ball.GetComponent<MeshRenderer>()!));
+        var geometry = new ChunkGeometry();
+        geometry.Build(chunk, new PrimitivePainter());
+
+        Assert.Equal(PrimitiveMeshes.Get(PrimitiveShape.Sphere, level).Positions.Length, geometry.Positions.Length);
+    }
+
     [Fact]
     public void A_big_chunk_is_cut_into_meshes_whose_indices_stay_within_their_own_vertices()
     {

@@ -79,7 +79,7 @@ public class InstanceListTests
         var chunk = new SceneryChunk(0, 0);
         chunk.Add(new TrackedMesh(renderer));
         geometry.Build(chunk, new PrimitivePainter());
-        int level = PrimitiveMeshes.LevelFor(PrimitivePainter.Extent(renderer.Transform.LossyScale) * ChunkGeometry.PixelsPerUnit);
+        int level = ChunkGeometry.LevelFor(renderer.Transform.LossyScale);
         UnitMesh unit = PrimitiveMeshes.Get(PrimitiveShape.Capsule, level);
 
         Matrix4x4 instance = InstanceList.Pack(renderer.Transform.LocalToWorld, renderer.Transform.LossyScale, PrimitiveShape.Capsule, Color.White);

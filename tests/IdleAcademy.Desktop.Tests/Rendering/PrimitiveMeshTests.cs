@@ -49,6 +49,55 @@ public class PrimitiveMeshTests
         Assert.InRange(volume, idealVolume * 0.6f, idealVolume * 1.0001f);
     }
 
+    public static TheoryData<PrimitiveShape> RoundShapes() =>
+        new(PrimitiveShape.Sphere, PrimitiveShape.Capsule, PrimitiveShape.Cylinder, PrimitiveShape.Cone);
+
+    /// <summary>
+    /// The coarsest level has so few faces that only the outline tells the shape. At the largest size it
+    /// is drawn, its outline keeps within two pixels of the true shape's in every direction, neither
+    /// shrunk inside it nor bulging out: the farthest extent of the mesh along a direction against the
+    /// shape's own.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(RoundShapes))]
+    public void The_coarsest_level_keeps_the_outline_within_two_pixels(PrimitiveShape shape)
+    {
+        int level = PrimitiveMeshes.LevelCount - 1;
+        float pixels = PrimitiveMeshes.LargestPixels(level);
+        UnitMesh mesh = PrimitiveMeshes.Get(shape, level);
+        // Drawn with the capsule's ends half a unit apart, as in the volume test.
+        Vector3 Position(int i) => mesh.Positions[i] + new Vector3(0f, (mesh.CapsuleHalves?[i] ?? 0) * 0.25f, 0f);
+        var random = new Random(7);
+        float worst = 0f;
+        for (int n = 0; n < 4000; n++)
+        {
+            var direction = Vector3.Normalize(new Vector3(Gaussian(random), Gaussian(random), Gaussian(random)));
+            float extent = float.MinValue;
+            for (int i = 0; i < mesh.Positions.Length; i++)
+                extent = MathF.Max(extent, Vector3.Dot(Position(i), direction));
+            worst = MathF.Max(worst, MathF.Abs(extent - TrueExtent(shape, direction)));
+        }
+        Assert.InRange(worst * pixels, 0f, 2f);
+    }
+
+    /// <summary>How far the unit shape reaches along a unit <paramref name="d"/> from its centre.</summary>
+    private static float TrueExtent(PrimitiveShape shape, Vector3 d)
+    {
+        float across = MathF.Sqrt((d.X * d.X) + (d.Z * d.Z)) * 0.5f;
+        return shape switch
+        {
+            PrimitiveShape.Sphere => 0.5f,
+            PrimitiveShape.Capsule => 0.5f + (0.25f * MathF.Abs(d.Y)),
+            PrimitiveShape.Cylinder => across + (0.5f * MathF.Abs(d.Y)),
+            // The tip at the top, the rim of the base half a unit below the centre.
+            PrimitiveShape.Cone => MathF.Max(0.5f * d.Y, across - (0.5f * d.Y)),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape)),
+        };
+    }
+
+    private static float Gaussian(Random random) =>
+        MathF.Sqrt(-2f * MathF.Log(1f - random.NextSingle())) * MathF.Cos(MathF.Tau * random.NextSingle());
+
     [Fact]
     public void A_plane_faces_up()
     {
