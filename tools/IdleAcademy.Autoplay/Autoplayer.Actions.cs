@@ -13,7 +13,7 @@ internal sealed partial class Autoplayer
 
     // The level-up bonus (a thousand seconds of the bus's pay about every seventy seconds, with its video) and
     // the offers pay in seconds of that pay too: a bus upgrade adds about this many times its own pay.
-    private const double BusPayWithBonuses = 5.0;
+    private const double BusPayWithBonuses = 15.0;
 
     private double spawnAllowedAt;
 

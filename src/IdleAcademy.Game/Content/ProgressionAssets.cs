@@ -40,53 +40,53 @@ public static class ProgressionAssets
             WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ArtRoom, "Art Room", UnlockCost: 220_000,
-            UpgradeCost: 55_000, PerUpgrade: 30f, Earning: 550, PerEarning: 16f,
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 500_000,
+            UpgradeCost: 125_000, PerUpgrade: 30f, Earning: 500, PerEarning: 16f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 1.15e6,
-            UpgradeCost: 290_000, PerUpgrade: 31f, Earning: 2_900, PerEarning: 16f,
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 8e6,
+            UpgradeCost: 2e6, PerUpgrade: 31f, Earning: 8_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.MusicRoom, "Music Room", UnlockCost: 8e6,
-            UpgradeCost: 2e6, PerUpgrade: 31f, Earning: 20_000, PerEarning: 16f,
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 6.5e7,
+            UpgradeCost: 1.6e7, PerUpgrade: 31f, Earning: 65_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.Library, "Library", UnlockCost: 5e7,
-            UpgradeCost: 1.25e7, PerUpgrade: 32f, Earning: 125_000, PerEarning: 17f,
+            AreaEnum.Library, "Library", UnlockCost: 4e8,
+            UpgradeCost: 1e8, PerUpgrade: 32f, Earning: 400_000, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 3.9e8,
-            UpgradeCost: 9.8e7, PerUpgrade: 32f, Earning: 980_000, PerEarning: 17f,
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 2.5e9,
+            UpgradeCost: 6.2e8, PerUpgrade: 32f, Earning: 2.5e6, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.Computers, "Computer Room", UnlockCost: 3.6e9,
-            UpgradeCost: 9e8, PerUpgrade: 33f, Earning: 9e6, PerEarning: 17f,
+            AreaEnum.Computers, "Computer Room", UnlockCost: 2e10,
+            UpgradeCost: 5e9, PerUpgrade: 33f, Earning: 2e7, PerEarning: 17f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Gym, "Gym", UnlockCost: 4.9e10,
-            UpgradeCost: 1.2e10, PerUpgrade: 33f, Earning: 1.2e8, PerEarning: 18f,
+            AreaEnum.Gym, "Gym", UnlockCost: 2.2e11,
+            UpgradeCost: 5.5e10, PerUpgrade: 33f, Earning: 2.2e8, PerEarning: 18f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Canteen, "Canteen", UnlockCost: 4.6e11,
-            UpgradeCost: 1.15e11, PerUpgrade: 34f, Earning: 1.15e9, PerEarning: 18f,
+            AreaEnum.Canteen, "Canteen", UnlockCost: 1.55e12,
+            UpgradeCost: 3.9e11, PerUpgrade: 34f, Earning: 1.55e9, PerEarning: 18f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 4.8e12,
-            UpgradeCost: 1.2e12, PerUpgrade: 34f, Earning: 1.2e10, PerEarning: 18f,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 1.1e13,
+            UpgradeCost: 2.7e12, PerUpgrade: 34f, Earning: 1.1e10, PerEarning: 18f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 4.5e13,
-            UpgradeCost: 1.1e13, PerUpgrade: 35f, Earning: 1.1e11, PerEarning: 19f,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 7.7e13,
+            UpgradeCost: 1.9e13, PerUpgrade: 35f, Earning: 7.7e10, PerEarning: 19f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
     };
@@ -133,12 +133,12 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: three coins per enrolled student per second to start, growing a tenth per level; its price grows 14% a level.</summary>
+    /// <summary>The bus: three coins per enrolled student per second to start, growing a tenth per level; its price grows 15% a level.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
         new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(20_000), Earning = new IdleCurrency(3) })
         {
             AreaName = "School Bus",
-            PerUpgrade = 14f,
+            PerUpgrade = 15f,
             PerEarning = 10f,
             EarnMultiplier = 1f,
             MaxLevel = 200,

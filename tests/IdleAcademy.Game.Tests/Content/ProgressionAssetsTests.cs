@@ -17,16 +17,16 @@ public class ProgressionAssetsTests
     [Theory]
     [InlineData(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
     [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ArtRoom, "Art Room", 220_000, 55_000, 550, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ScienceLab, "Science Lab", 1.15e6, 290_000, 2_900, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.MusicRoom, "Music Room", 8e6, 2e6, 20_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.Library, "Library", 5e7, 1.25e7, 125_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.BasketBall, "Basketball Court", 3.9e8, 9.8e7, 980_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.Computers, "Computer Room", 3.6e9, 9e8, 9e6, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
-    [InlineData(AreaEnum.Gym, "Gym", 4.9e10, 1.2e10, 1.2e8, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
-    [InlineData(AreaEnum.Canteen, "Canteen", 4.6e11, 1.15e11, 1.15e9, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
-    [InlineData(AreaEnum.Toilet, "Toilet", 4.8e12, 1.2e12, 1.2e10, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
-    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 4.5e13, 1.1e13, 1.1e11, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
+    [InlineData(AreaEnum.ArtRoom, "Art Room", 500_000, 125_000, 500, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
+    [InlineData(AreaEnum.ScienceLab, "Science Lab", 8e6, 2e6, 8_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.MusicRoom, "Music Room", 6.5e7, 1.6e7, 65_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.Library, "Library", 4e8, 1e8, 400_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.BasketBall, "Basketball Court", 2.5e9, 6.2e8, 2.5e6, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.Computers, "Computer Room", 2e10, 5e9, 2e7, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
+    [InlineData(AreaEnum.Gym, "Gym", 2.2e11, 5.5e10, 2.2e8, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
+    [InlineData(AreaEnum.Canteen, "Canteen", 1.55e12, 3.9e11, 1.55e9, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 1.1e13, 2.7e12, 1.1e10, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 7.7e13, 1.9e13, 7.7e10, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
     public void Every_area_keeps_the_tuning_it_was_balanced_with(
         AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
         float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
@@ -65,7 +65,7 @@ public class ProgressionAssetsTests
 
         Assert.Equal(ProgressionAssets.BusKey, bus.SaveKey);
         Assert.Equal("School Bus", bus.AreaName);
-        Assert.Equal(14f, bus.PerUpgrade);
+        Assert.Equal(15f, bus.PerUpgrade);
         Assert.Equal(10f, bus.PerEarning);
         Assert.Equal(1f, bus.EarnMultiplier);
         Assert.Equal(200, bus.MaxLevel);
