@@ -11,10 +11,6 @@ internal sealed partial class Autoplayer
     // An upgrade is bought while it costs no more than this share of the next room, so rooms keep coming.
     private const double UpgradeShareOfNextRoom = 0.5;
 
-    // The level-up bonus (a thousand seconds of the bus's pay about every seventy seconds, with its video) and
-    // the offers pay in seconds of that pay too: a bus upgrade adds about this many times its own pay.
-    private const double BusPayWithBonuses = 15.0;
-
     private double spawnAllowedAt;
 
     private void Act()
@@ -124,20 +120,19 @@ internal sealed partial class Autoplayer
                 best = c;
         }
         if (bus.MyData.Level < bus.MaxLevel)
-            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents * BusPayWithBonuses, 0));
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, UpgradeGain.Bus((double)bus.NextEarnAddCash(), Data.MyData.TotalStudents), 0));
         foreach (SchoolArea area in Manager.schoolAreas)
         {
             SchoolAreaData d = area.Data;
             if (d.MyData.Level == 0 || d.MyData.Level >= d.MaxLevel)
                 continue;
-            // Admission pays once per student: its upgrade comes first while it is full and holds back students still allowed.
             if (area.area == AreaEnum.Admission)
             {
-                if (Data.IsNewStudentAvaialble() && !area.IsAdmissionAvailable())
+                if (UpgradeGain.AdmissionComesFirst(Data.IsNewStudentAvaialble(), area.IsAdmissionAvailable()))
                     Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, (int)area.area + 1));
                 continue;
             }
-            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, (double)d.NextEarnAddCash() * ClassRate.PerSecond(Data.MyData.TotalStudents, rooms, area.openPoints, d.MyData.WaitTime), (int)area.area + 1));
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, UpgradeGain.Room((double)d.NextEarnAddCash(), Data.MyData.TotalStudents, rooms, area.openPoints, d.MyData.WaitTime), (int)area.area + 1));
         }
         return best;
     }
