@@ -8,10 +8,11 @@ namespace IdleAcademy.Game.Content;
 /// <summary>
 /// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K.
 /// The bus is the school's engine: the level-up bonus and the offers pay in seconds of its pay, so its price
-/// grows faster than its pay and its upgrades, a minute apart early, come tens of minutes apart late. Each
-/// room after the class room costs from about ten times the one before early to about five times late, and
-/// pays a class about a thousandth of its price: early rooms come every few minutes and late ones every tens
-/// of minutes, and the prices climb through K, M, B and T.
+/// grows faster than its pay and its two hundred levels last well past the first four hours. The art room
+/// costs far more than the class room, and each room after it four to sixteen times the one before: early
+/// rooms come every five minutes or so and late ones every half hour or more, the prices climbing through
+/// K, M, B and T. A room's first upgrade costs a tenth of its price and its class pays a 250th of it, so an
+/// upgrade pays for itself in some minutes of classes.
 /// </summary>
 public static class ProgressionAssets
 {
@@ -41,52 +42,52 @@ public static class ProgressionAssets
             Seats: 2, MaxLevel: 40),
         new(
             AreaEnum.ArtRoom, "Art Room", UnlockCost: 500_000,
-            UpgradeCost: 125_000, PerUpgrade: 30f, Earning: 500, PerEarning: 16f,
+            UpgradeCost: 50_000, PerUpgrade: 30f, Earning: 2_000, PerEarning: 16f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
             AreaEnum.ScienceLab, "Science Lab", UnlockCost: 8e6,
-            UpgradeCost: 2e6, PerUpgrade: 31f, Earning: 8_000, PerEarning: 16f,
+            UpgradeCost: 800_000, PerUpgrade: 31f, Earning: 32_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
             AreaEnum.MusicRoom, "Music Room", UnlockCost: 6.5e7,
-            UpgradeCost: 1.6e7, PerUpgrade: 31f, Earning: 65_000, PerEarning: 16f,
+            UpgradeCost: 6.5e6, PerUpgrade: 31f, Earning: 260_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
             AreaEnum.Library, "Library", UnlockCost: 4e8,
-            UpgradeCost: 1e8, PerUpgrade: 32f, Earning: 400_000, PerEarning: 17f,
+            UpgradeCost: 4e7, PerUpgrade: 32f, Earning: 1.6e6, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
             AreaEnum.BasketBall, "Basketball Court", UnlockCost: 2.5e9,
-            UpgradeCost: 6.2e8, PerUpgrade: 32f, Earning: 2.5e6, PerEarning: 17f,
+            UpgradeCost: 2.5e8, PerUpgrade: 32f, Earning: 1e7, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
             AreaEnum.Computers, "Computer Room", UnlockCost: 2e10,
-            UpgradeCost: 5e9, PerUpgrade: 33f, Earning: 2e7, PerEarning: 17f,
+            UpgradeCost: 2e9, PerUpgrade: 33f, Earning: 8e7, PerEarning: 17f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
             AreaEnum.Gym, "Gym", UnlockCost: 2.2e11,
-            UpgradeCost: 5.5e10, PerUpgrade: 33f, Earning: 2.2e8, PerEarning: 18f,
+            UpgradeCost: 2.2e10, PerUpgrade: 33f, Earning: 8.8e8, PerEarning: 18f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
             AreaEnum.Canteen, "Canteen", UnlockCost: 1.55e12,
-            UpgradeCost: 3.9e11, PerUpgrade: 34f, Earning: 1.55e9, PerEarning: 18f,
+            UpgradeCost: 1.55e11, PerUpgrade: 34f, Earning: 6.2e9, PerEarning: 18f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 1.1e13,
-            UpgradeCost: 2.7e12, PerUpgrade: 34f, Earning: 1.1e10, PerEarning: 18f,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 6e12,
+            UpgradeCost: 6e11, PerUpgrade: 34f, Earning: 2.4e10, PerEarning: 18f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 7.7e13,
-            UpgradeCost: 1.9e13, PerUpgrade: 35f, Earning: 7.7e10, PerEarning: 19f,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 3e13,
+            UpgradeCost: 3e12, PerUpgrade: 35f, Earning: 1.2e11, PerEarning: 19f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
     };
