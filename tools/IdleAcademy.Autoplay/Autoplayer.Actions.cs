@@ -11,9 +11,6 @@ internal sealed partial class Autoplayer
     // An upgrade is bought while it costs no more than this share of the next room, so rooms keep coming.
     private const double UpgradeShareOfNextRoom = 0.5;
 
-    // Seconds between two classes of one student: walking, queueing and the class itself, about.
-    private const double StudentRound = 25.0;
-
     private double spawnAllowedAt;
 
     private void Act()
@@ -121,7 +118,7 @@ internal sealed partial class Autoplayer
     private Candidate? BestUpgrade()
     {
         BusData bus = Scene.Assets.Bus;
-        int rooms = Math.Max(1, OpenAreas() - 1);
+        int rooms = OpenAreas() - 1;
         Candidate? best = null;
         void Consider(Candidate c)
         {
@@ -129,22 +126,19 @@ internal sealed partial class Autoplayer
                 best = c;
         }
         if (bus.MyData.Level < bus.MaxLevel)
-            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, (double)bus.NextEarnAddCash() * Data.MyData.TotalStudents, 0));
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, UpgradeGain.Bus((double)bus.NextEarnAddCash(), Data.MyData.TotalStudents), 0));
         foreach (SchoolArea area in Manager.schoolAreas)
         {
             SchoolAreaData d = area.Data;
             if (d.MyData.Level == 0 || d.MyData.Level >= d.MaxLevel)
                 continue;
-            // Admission pays once per student: its upgrades help only while students are still to come.
             if (area.area == AreaEnum.Admission)
             {
-                if (Data.IsNewStudentAvaialble())
+                if (UpgradeGain.AdmissionComesFirst(Data.IsNewStudentAvaialble(), area.IsAdmissionAvailable()))
                     Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, (int)area.area + 1));
                 continue;
             }
-            // Students share the open rooms evenly and come round to a class about every StudentRound seconds.
-            double gain = (double)d.NextEarnAddCash() * Data.MyData.TotalStudents / rooms / StudentRound;
-            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, (int)area.area + 1));
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, UpgradeGain.Room((double)d.NextEarnAddCash(), Data.MyData.TotalStudents, rooms, area.openPoints, d.MyData.WaitTime), (int)area.area + 1));
         }
         return best;
     }

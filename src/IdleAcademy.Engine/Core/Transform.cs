@@ -15,7 +15,13 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Vector3? eulerHint;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private bool worldDirty = true;
+
+    // Every change takes a fresh stamp from one rising count, so the newest stamp on the way to the root says
+    // whether anything there changed since the world values were cached: a change costs the same however many
+    // descendants hang below.
+    private static long stamps;
+    private long stamp;
+    private long worldStamp = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,7 +32,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Raised after position, rotation or scale of this transform or an ancestor changed.</summary>
-    internal int Version { get; private set; }
+    internal int Version => unchecked((int)ChainStamp);
+
+    private long ChainStamp => Parent == null ? stamp : Math.Max(stamp, Parent.ChainStamp);
 
     public Transform GetChild(int index) => children[index];
 
@@ -212,11 +220,12 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
+            long current = ChainStamp;
+            if (current != worldStamp)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
                 localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
-                worldDirty = false;
+                worldStamp = current;
             }
             return localToWorld;
         }
@@ -287,11 +296,5 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    private void MarkDirty()
-    {
-        Version++;
-        worldDirty = true;
-        foreach (Transform child in children)
-            child.MarkDirty();
-    }
+    private void MarkDirty() => stamp = Interlocked.Increment(ref stamps);
 }

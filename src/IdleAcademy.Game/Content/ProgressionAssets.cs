@@ -6,10 +6,13 @@ using IdleAcademy.Game.School;
 namespace IdleAcademy.Game.Content;
 
 /// <summary>
-/// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K;
-/// each room after it costs about ten times the one before, since the level-up bonus, the puzzle's growing
-/// allowance and the offers multiply income as the school grows. Early rooms come every minute or two and
-/// late ones every tens of minutes, and the prices climb through K, M, B and T into the two-letter suffixes.
+/// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K.
+/// The bus is the school's engine: the level-up bonus and the offers pay in seconds of its pay, so its price
+/// grows faster than its pay and its two hundred levels last well past the first four hours. The art room
+/// costs far more than the class room, and each room after it four to sixteen times the one before: early
+/// rooms come every five minutes or so and late ones every half hour or more, the prices climbing through
+/// K, M, B and T. A room's first upgrade costs a tenth of its price and its class pays a 250th of it, so an
+/// upgrade pays for itself in some minutes of classes.
 /// </summary>
 public static class ProgressionAssets
 {
@@ -38,53 +41,53 @@ public static class ProgressionAssets
             WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ArtRoom, "Art Room", UnlockCost: 36_000,
-            UpgradeCost: 12_000, PerUpgrade: 30f, Earning: 120, PerEarning: 16f,
+            AreaEnum.ArtRoom, "Art Room", UnlockCost: 500_000,
+            UpgradeCost: 50_000, PerUpgrade: 30f, Earning: 2_000, PerEarning: 16f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 40),
         new(
-            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 405_000,
-            UpgradeCost: 117_000, PerUpgrade: 31f, Earning: 380, PerEarning: 16f,
+            AreaEnum.ScienceLab, "Science Lab", UnlockCost: 8e6,
+            UpgradeCost: 800_000, PerUpgrade: 31f, Earning: 32_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.MusicRoom, "Music Room", UnlockCost: 4.32e6,
-            UpgradeCost: 1.13e6, PerUpgrade: 31f, Earning: 1_200, PerEarning: 16f,
+            AreaEnum.MusicRoom, "Music Room", UnlockCost: 6.5e7,
+            UpgradeCost: 6.5e6, PerUpgrade: 31f, Earning: 260_000, PerEarning: 16f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 45),
         new(
-            AreaEnum.Library, "Library", UnlockCost: 4.46e7,
-            UpgradeCost: 1.13e7, PerUpgrade: 32f, Earning: 3_800, PerEarning: 17f,
+            AreaEnum.Library, "Library", UnlockCost: 4e8,
+            UpgradeCost: 4e7, PerUpgrade: 32f, Earning: 1.6e6, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 4.62e8,
-            UpgradeCost: 1.09e8, PerUpgrade: 32f, Earning: 12_000, PerEarning: 17f,
+            AreaEnum.BasketBall, "Basketball Court", UnlockCost: 2.5e9,
+            UpgradeCost: 2.5e8, PerUpgrade: 32f, Earning: 1e7, PerEarning: 17f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 50),
         new(
-            AreaEnum.Computers, "Computer Room", UnlockCost: 4.74e9,
-            UpgradeCost: 1.09e9, PerUpgrade: 33f, Earning: 38_000, PerEarning: 17f,
+            AreaEnum.Computers, "Computer Room", UnlockCost: 2e10,
+            UpgradeCost: 2e9, PerUpgrade: 33f, Earning: 8e7, PerEarning: 17f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Gym, "Gym", UnlockCost: 4.81e10,
-            UpgradeCost: 1.09e10, PerUpgrade: 33f, Earning: 120_000, PerEarning: 18f,
+            AreaEnum.Gym, "Gym", UnlockCost: 2.2e11,
+            UpgradeCost: 2.2e10, PerUpgrade: 33f, Earning: 8.8e8, PerEarning: 18f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 55),
         new(
-            AreaEnum.Canteen, "Canteen", UnlockCost: 4.92e11,
-            UpgradeCost: 1.05e11, PerUpgrade: 34f, Earning: 380_000, PerEarning: 18f,
+            AreaEnum.Canteen, "Canteen", UnlockCost: 1.55e12,
+            UpgradeCost: 1.55e11, PerUpgrade: 34f, Earning: 6.2e9, PerEarning: 18f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 4.92e12,
-            UpgradeCost: 1.02e12, PerUpgrade: 34f, Earning: 1.2e6, PerEarning: 18f,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 6e12,
+            UpgradeCost: 6e11, PerUpgrade: 34f, Earning: 2.4e10, PerEarning: 18f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 5.02e13,
-            UpgradeCost: 1e13, PerUpgrade: 35f, Earning: 3.8e6, PerEarning: 19f,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 3e13,
+            UpgradeCost: 3e12, PerUpgrade: 35f, Earning: 1.2e11, PerEarning: 19f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 60),
     };
@@ -131,14 +134,14 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: three coins per enrolled student per second to start, growing a fifth per level.</summary>
+    /// <summary>The bus: three coins per enrolled student per second to start, growing a tenth per level; its price grows 15% a level.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
-        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(400), Earning = new IdleCurrency(3) })
+        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(20_000), Earning = new IdleCurrency(3) })
         {
             AreaName = "School Bus",
-            PerUpgrade = 28f,
-            PerEarning = 20f,
+            PerUpgrade = 15f,
+            PerEarning = 10f,
             EarnMultiplier = 1f,
-            MaxLevel = 60,
+            MaxLevel = 200,
         };
 }

@@ -40,6 +40,25 @@ public class MeshRendererVersionTests
         Assert.True(desk.Version != before, change);
     }
 
+    // A renderer reads the version alone, without the world values, between two changes: the second change
+    // must raise it again even though nothing brought the cached world values up to date in between.
+    public static TheoryData<string, Action<MeshRendererVersionTests>, Action<MeshRendererVersionTests>> ChangesInARow() => new()
+    {
+        { "grandparent turned twice", t => t.room.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f), t => t.room.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f) },
+        { "grandparent moved, then the desk itself", t => t.room.Transform.Position = new Vector3(3f, 0f, 0f), t => t.desk.Transform.LocalPosition = Vector3.Zero },
+        { "a new parent, then that parent moved", t => t.desk.Transform.SetParent(t.sibling.Transform), t => t.sibling.Transform.LocalPosition = new Vector3(5f, 0f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesInARow))]
+    public void Each_of_two_changes_in_a_row_raises_the_version(string changes, Action<MeshRendererVersionTests> first, Action<MeshRendererVersionTests> second)
+    {
+        first(this);
+        int between = desk.Version;
+        second(this);
+        Assert.True(desk.Version != between, changes);
+    }
+
     public static TheoryData<string, Action<MeshRendererVersionTests>> NonChanges() => new()
     {
         { "the same colour again", t => t.desk.Color = Color.White },

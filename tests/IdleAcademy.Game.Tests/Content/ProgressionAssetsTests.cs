@@ -17,16 +17,16 @@ public class ProgressionAssetsTests
     [Theory]
     [InlineData(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
     [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ArtRoom, "Art Room", 36_000, 12_000, 120, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ScienceLab, "Science Lab", 405_000, 117_000, 380, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.MusicRoom, "Music Room", 4.32e6, 1.13e6, 1_200, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.Library, "Library", 4.46e7, 1.13e7, 3_800, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.BasketBall, "Basketball Court", 4.62e8, 1.09e8, 12_000, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.Computers, "Computer Room", 4.74e9, 1.09e9, 38_000, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
-    [InlineData(AreaEnum.Gym, "Gym", 4.81e10, 1.09e10, 120_000, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
-    [InlineData(AreaEnum.Canteen, "Canteen", 4.92e11, 1.05e11, 380_000, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
-    [InlineData(AreaEnum.Toilet, "Toilet", 4.92e12, 1.02e12, 1.2e6, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
-    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 5.02e13, 1e13, 3.8e6, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
+    [InlineData(AreaEnum.ArtRoom, "Art Room", 500_000, 50_000, 2_000, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
+    [InlineData(AreaEnum.ScienceLab, "Science Lab", 8e6, 800_000, 32_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.MusicRoom, "Music Room", 6.5e7, 6.5e6, 260_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
+    [InlineData(AreaEnum.Library, "Library", 4e8, 4e7, 1.6e6, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.BasketBall, "Basketball Court", 2.5e9, 2.5e8, 1e7, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
+    [InlineData(AreaEnum.Computers, "Computer Room", 2e10, 2e9, 8e7, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
+    [InlineData(AreaEnum.Gym, "Gym", 2.2e11, 2.2e10, 8.8e8, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
+    [InlineData(AreaEnum.Canteen, "Canteen", 1.55e12, 1.55e11, 6.2e9, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 6e12, 6e11, 2.4e10, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 3e13, 3e12, 1.2e11, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
     public void Every_area_keeps_the_tuning_it_was_balanced_with(
         AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
         float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
@@ -65,12 +65,12 @@ public class ProgressionAssetsTests
 
         Assert.Equal(ProgressionAssets.BusKey, bus.SaveKey);
         Assert.Equal("School Bus", bus.AreaName);
-        Assert.Equal(28f, bus.PerUpgrade);
-        Assert.Equal(20f, bus.PerEarning);
+        Assert.Equal(15f, bus.PerUpgrade);
+        Assert.Equal(10f, bus.PerEarning);
         Assert.Equal(1f, bus.EarnMultiplier);
-        Assert.Equal(60, bus.MaxLevel);
+        Assert.Equal(200, bus.MaxLevel);
         Assert.Equal(1, bus.MyData.Level);
-        Assert.Equal(new IdleCurrency(400), bus.MyData.UpgradeCost);
+        Assert.Equal(new IdleCurrency(20_000), bus.MyData.UpgradeCost);
         Assert.Equal(new IdleCurrency(3), bus.MyData.Earning);
     }
 }

@@ -111,14 +111,14 @@ public class ProgressionTests
     {
         BusData bus = ProgressionAssets.CreateBus(store, log);
         bus.MyData.Level = bus.MaxLevel;
-        IdleCurrency earning = bus.MyData.Earning;
+        IdleCurrency earning = bus.MyData.Earning, price = bus.MyData.UpgradeCost;
         IdleCurrency increase = bus.NextEarnAddCash();
 
         bus.UpdateLevel();
 
         Assert.Equal(bus.MaxLevel + 1, bus.MyData.Level);
         Assert.Equal((earning + increase).RealValue, bus.MyData.Earning.RealValue, 1e-9);
-        Assert.True(bus.MyData.UpgradeCost > new IdleCurrency(400));
+        Assert.True(bus.MyData.UpgradeCost > price);
         var reloaded = ProgressionAssets.CreateBus(store, log);
         reloaded.LoadData();
         Assert.Equal(bus.MaxLevel + 1, reloaded.MyData.Level);

@@ -1,0 +1,42 @@
+using IdleAcademy.Autoplay;
+
+namespace IdleAcademy.Game.Tests.Autoplay;
+
+/// <summary>How the autoplay weighs upgrades: a room by the classes its seats really hold, the bus with the bonuses paid in its seconds.</summary>
+public sealed class UpgradeGainTests
+{
+    [Theory]
+    [InlineData(50, 2, 4, 2f, 1.0)] // few students: each comes round every 25 s
+    [InlineData(1000, 10, 2, 5f, 0.4)] // a crowd: two seats of five seconds hold 0.4 a second
+    [InlineData(1000, 10, 5, 10f, 0.5)]
+    [InlineData(25, 0, 3, 3f, 1.0)] // no room open yet counts as one
+    public void A_room_holds_the_classes_its_students_or_its_seats_allow(int students, int openRooms, int openSeats, float waitTime, double expected)
+    {
+        Assert.Equal(expected, UpgradeGain.ClassesPerSecond(students, openRooms, openSeats, waitTime), 9);
+    }
+
+    [Theory]
+    // A crowd of a thousand in ten rooms: a room's two five-second seats hold 0.4 classes a second, so a pay
+    // rise of 100 a class adds 40 a second, less than a rise of 0.02 on the bus paid with its bonuses (300).
+    [InlineData(0.02, 100, 1000, 10, 2, 5f, true)]
+    // With a handful of students the room's share of them is small too, and a large pay rise wins.
+    [InlineData(0.01, 10_000, 20, 2, 4, 6f, false)]
+    public void The_bus_counts_its_bonuses_and_a_room_only_the_classes_it_holds(
+        double busRise, double roomRise, int students, int openRooms, int openSeats, float waitTime, bool busWins)
+    {
+        double bus = UpgradeGain.Bus(busRise, students);
+        double room = UpgradeGain.Room(roomRise, students, openRooms, openSeats, waitTime);
+
+        Assert.Equal(busWins, bus > room);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)] // full while students are still allowed: it holds them back
+    [InlineData(true, true, false)] // room at admission: more capacity adds nothing yet
+    [InlineData(false, false, false)] // the allowance is used up: no student comes anyway
+    [InlineData(false, true, false)]
+    public void Admission_comes_first_only_while_it_is_full_and_students_are_allowed(bool studentsAllowed, bool admissionHasRoom, bool first)
+    {
+        Assert.Equal(first, UpgradeGain.AdmissionComesFirst(studentsAllowed, admissionHasRoom));
+    }
+}

@@ -1,0 +1,34 @@
+namespace IdleAcademy.Autoplay;
+
+/// <summary>The income a second an upgrade adds, as the autoplay reckons when it picks the next one to buy.</summary>
+internal static class UpgradeGain
+{
+    /// <summary>Seconds between two classes of one student: walking, queueing and the class itself, about.</summary>
+    public const double StudentRound = 25.0;
+
+    /// <summary>
+    /// The level-up bonus (a thousand seconds of the bus's pay about every seventy seconds, with its video)
+    /// and the offers pay in seconds of that pay too: a bus upgrade adds about this many times its own pay.
+    /// </summary>
+    public const double BusPayWithBonuses = 15.0;
+
+    /// <summary>A bus upgrade: its pay rise for every enrolled student, with the bonuses paid in its seconds.</summary>
+    public static double Bus(double payRise, int students) => payRise * students * BusPayWithBonuses;
+
+    /// <summary>A room upgrade: its pay rise for every class the room holds a second.</summary>
+    public static double Room(double payRise, int students, int openRooms, int openSeats, float waitTime) =>
+        payRise * ClassesPerSecond(students, openRooms, openSeats, waitTime);
+
+    /// <summary>
+    /// Students share the open rooms evenly and come round to a class about every <see cref="StudentRound"/>
+    /// seconds, but no more take one than the room's open seats hold in its class time.
+    /// </summary>
+    public static double ClassesPerSecond(int students, int openRooms, int openSeats, float waitTime) =>
+        Math.Min((double)students / Math.Max(1, openRooms) / StudentRound, openSeats / (double)waitTime);
+
+    /// <summary>
+    /// Admission pays once per student: its upgrade comes before every other while it is full and holds back
+    /// students still allowed, and is not worth buying otherwise.
+    /// </summary>
+    public static bool AdmissionComesFirst(bool studentsAllowed, bool admissionHasRoom) => studentsAllowed && !admissionHasRoom;
+}
