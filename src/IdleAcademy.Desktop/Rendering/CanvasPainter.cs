@@ -50,7 +50,7 @@ internal sealed class CanvasPainter
     {
         Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
         Begin(canvasToTarget, targetPixels, worldIsTarget: false);
-        Visit(canvas.Transform, canvas, worldToCanvas * canvasToTarget, batch);
+        Visit(canvas.Transform, canvas, worldToCanvas * canvasToTarget, Vector2.Zero, batch);
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ internal sealed class CanvasPainter
     {
         // The world is the target: each element's own matrix places it, with no detour through the canvas.
         Begin(canvas.Transform.LocalToWorld, targetPixels, worldIsTarget: true);
-        Visit(canvas.Transform, canvas, Matrix4x4.Identity, batch);
+        Visit(canvas.Transform, canvas, Matrix4x4.Identity, Vector2.Zero, batch);
     }
 
     private void Begin(in Matrix4x4 canvasToTarget, float targetPixels, bool worldIsTarget)
@@ -73,7 +73,8 @@ internal sealed class CanvasPainter
         canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
     }
 
-    private void Visit(Transform node, Canvas canvas, in Matrix4x4 worldToTarget, QuadBatch batch)
+    /// <param name="parentSize">The size of the parent's rectangle (zero above the canvas, or under an object without one).</param>
+    private void Visit(Transform node, Canvas canvas, in Matrix4x4 worldToTarget, Vector2 parentSize, QuadBatch batch)
     {
         GameObject go = node.GameObject;
         if (!go.ActiveInHierarchy)
@@ -102,6 +103,7 @@ internal sealed class CanvasPainter
                     break;
             }
         }
+        UIRect area = rect == null ? default : node == canvas.Transform ? CanvasRects.Root(canvas) : CanvasRects.Child(rect, parentSize);
         Matrix4x4? toTarget = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -120,15 +122,15 @@ internal sealed class CanvasPainter
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, rect.Rect, surface, colour, batch);
+                    DrawImage(image, area, surface, colour, batch);
                     break;
                 case Text text:
-                    DrawText(text, rect.Rect, surface, colour, batch);
+                    DrawText(text, area, surface, colour, batch);
                     break;
             }
         }
         for (int i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), canvas, worldToTarget, batch);
+            Visit(node.GetChild(i), canvas, worldToTarget, area.Size, batch);
         buttons.RemoveRange(buttons.Count - pushed, pushed);
     }
 
