@@ -30,6 +30,7 @@ internal sealed class CanvasPainter
 
     private Vector3 canvasRight, canvasUp;
     private float pixelsPerUnit;
+    private bool targetIsWorld;
 
     public CanvasPainter(Fonts fonts, SpriteTextures sprites, AtlasRegion white, AtlasRegion dot, ParticlePainter particles)
     {
@@ -42,37 +43,67 @@ internal sealed class CanvasPainter
 
     /// <summary>
     /// Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target
-    /// (screen pixels or the world), where one unit is <paramref name="targetPixels"/> pixels on screen
-    /// (round corners get as many chords as that size needs).
+    /// (screen pixels), where one unit is <paramref name="targetPixels"/> pixels on screen (round corners get
+    /// as many chords as that size needs).
     /// </summary>
     public void Draw(Canvas canvas, in Matrix4x4 canvasToTarget, float targetPixels, QuadBatch batch)
     {
-        buttons.Clear();
-        pixelsPerUnit = targetPixels;
-        canvasRight = Vector3.TransformNormal(Vector3.UnitX, canvasToTarget);
-        canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
         Matrix4x4.Invert(canvas.Transform.LocalToWorld, out Matrix4x4 worldToCanvas);
-        Matrix4x4 worldToTarget = worldToCanvas * canvasToTarget;
-        Visit(canvas.Transform, canvas, worldToTarget, batch);
+        Begin(canvasToTarget, targetPixels, worldIsTarget: false);
+        Visit(canvas.Transform, canvas, worldToCanvas * canvasToTarget, Vector2.Zero, batch);
     }
 
-    private void Visit(Transform node, Canvas canvas, in Matrix4x4 worldToTarget, QuadBatch batch)
+    /// <summary>
+    /// Draws a world-space <paramref name="canvas"/> in the world, where one of its units is
+    /// <paramref name="targetPixels"/> pixels on screen.
+    /// </summary>
+    public void DrawInWorld(Canvas canvas, float targetPixels, QuadBatch batch)
+    {
+        // The world is the target: each element's own matrix places it, with no detour through the canvas.
+        Begin(canvas.Transform.LocalToWorld, targetPixels, worldIsTarget: true);
+        Visit(canvas.Transform, canvas, Matrix4x4.Identity, Vector2.Zero, batch);
+    }
+
+    private void Begin(in Matrix4x4 canvasToTarget, float targetPixels, bool worldIsTarget)
+    {
+        buttons.Clear();
+        pixelsPerUnit = targetPixels;
+        targetIsWorld = worldIsTarget;
+        canvasRight = Vector3.TransformNormal(Vector3.UnitX, canvasToTarget);
+        canvasUp = Vector3.TransformNormal(Vector3.UnitY, canvasToTarget);
+    }
+
+    /// <param name="parentSize">The size of the parent's rectangle (zero above the canvas, or under an object without one).</param>
+    private void Visit(Transform node, Canvas canvas, in Matrix4x4 worldToTarget, Vector2 parentSize, QuadBatch batch)
     {
         GameObject go = node.GameObject;
         if (!go.ActiveInHierarchy)
             return;
-        if (node != canvas.Transform && go.GetComponent<Canvas>() != null)
-            return;
+        // One pass finds a nested canvas (drawn in its own turn), the buttons that tint what is below them
+        // and the element's rectangle, instead of a search of the components for each.
         IReadOnlyList<Behaviour> components = go.Components;
         int pushed = 0;
+        RectTransform? rect = null;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Button { IsActiveAndEnabled: true } button)
+            Behaviour component = components[i];
+            if (component.Stage == LifeStage.Destroyed)
+                continue;
+            switch (component)
             {
-                buttons.Add(button);
-                pushed++;
+                case Canvas when node != canvas.Transform:
+                    buttons.RemoveRange(buttons.Count - pushed, pushed);
+                    return;
+                case RectTransform own:
+                    rect ??= own;
+                    break;
+                case Button { IsActiveAndEnabled: true } button:
+                    buttons.Add(button);
+                    pushed++;
+                    break;
             }
         }
+        UIRect area = rect == null ? default : node == canvas.Transform ? CanvasRects.Root(canvas) : CanvasRects.Child(rect, parentSize);
         Matrix4x4? toTarget = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -81,9 +112,9 @@ internal sealed class CanvasPainter
                 particles.Draw(system, worldToTarget, canvasRight, canvasUp, batch);
                 continue;
             }
-            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || graphic.RectTransform is not { } rect)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || rect == null)
                 continue;
-            toTarget ??= node.LocalToWorld * worldToTarget;
+            toTarget ??= targetIsWorld ? node.LocalToWorld : node.LocalToWorld * worldToTarget;
             Surface surface = Surface.From(toTarget.Value);
             Color colour = graphic.Color * Tint(graphic);
             if (colour.A <= 0f)
@@ -91,15 +122,15 @@ internal sealed class CanvasPainter
             switch (graphic)
             {
                 case Image image:
-                    DrawImage(image, rect.Rect, surface, colour, batch);
+                    DrawImage(image, area, surface, colour, batch);
                     break;
                 case Text text:
-                    DrawText(text, rect.Rect, surface, colour, batch);
+                    DrawText(text, area, surface, colour, batch);
                     break;
             }
         }
         for (int i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i), canvas, worldToTarget, batch);
+            Visit(node.GetChild(i), canvas, worldToTarget, area.Size, batch);
         buttons.RemoveRange(buttons.Count - pushed, pushed);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
@@ -9,7 +10,8 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// What a frame draws and in which order, found without touching the GPU: the solid primitives, the
 /// see-through things far to near (see-through primitives, labels, sprites, world-space canvases and the
-/// particles of no canvas), and the screen-space canvases bottom first. The lists are kept between frames,
+/// particles of no canvas), and the screen-space canvases bottom first. World-space canvases out of the view
+/// are left out: a crowd's bubbles are a thousand of them. The lists are kept between frames,
 /// so finding them allocates nothing.
 /// </summary>
 internal sealed class DrawOrder
@@ -53,8 +55,11 @@ internal sealed class DrawOrder
         }
         foreach (Canvas? canvas in world.Registry<Canvas>().Items)
         {
-            if (canvas != null && canvas.Mode == CanvasMode.WorldSpace && canvas.IsVisible)
-                seeThrough.Add((view.Depth(canvas.Transform.LocalToWorld.Translation), canvas));
+            if (canvas == null || canvas.Mode != CanvasMode.WorldSpace || !canvas.IsVisible)
+                continue;
+            Matrix4x4 toWorld = canvas.Transform.LocalToWorld;
+            if (view.MayContain(toWorld.Translation, Reach(canvas, toWorld)))
+                seeThrough.Add((view.Depth(toWorld.Translation), canvas));
         }
         // Particles under a canvas are drawn with their canvas.
         foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
@@ -63,6 +68,18 @@ internal sealed class DrawOrder
                 seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
         }
         seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+    }
+
+    /// <summary>
+    /// How far from its centre a world-space canvas may draw, in world units: its whole diagonal, twice what
+    /// its rectangle covers, so an element that reaches a little past the edge is not lost at the view's rim.
+    /// </summary>
+    public static float Reach(Canvas canvas, in Matrix4x4 toWorld)
+    {
+        float scale = MathF.Max(
+            new Vector3(toWorld.M11, toWorld.M12, toWorld.M13).Length(),
+            new Vector3(toWorld.M21, toWorld.M22, toWorld.M23).Length());
+        return canvas.RootSize.Length() * scale;
     }
 
     /// <summary>Finds the screen-space canvases in their drawing order.</summary>

@@ -43,13 +43,26 @@ internal sealed class InstanceList
         Array.Clear(counts);
         Total = 0;
         foreach (TrackedMesh mesh in scene.Moving)
-            Add(mesh.Renderer, mesh.Renderer.Transform.LocalToWorld, view);
+            Add(mesh.Renderer, mesh.Renderer.Transform.LocalToWorld, mesh.Renderer.Transform.LossyScale, view);
         foreach (TrackedMesh mesh in scene.Posed)
         {
             PosedFigure figure = mesh.Figure!;
             figure.Pose(scene.Frame);
-            Matrix4x4 toWorld = LocalToRoot(mesh.Renderer.Transform, figure.Root) * figure.Offset(mesh.Part) * figure.World;
-            Add(mesh.Renderer, toWorld, view);
+            Transform part = mesh.Renderer.Transform;
+            Matrix4x4 toWorld;
+            Vector3 scale;
+            if (part.Parent == figure.Root)
+            {
+                toWorld = mesh.PartToRoot.Of(part) * figure.Offset(mesh.Part) * figure.World;
+                // The same product the part's own lossy scale takes, without walking up the figure's ancestors.
+                scale = part.LocalScale * figure.Scale;
+            }
+            else
+            {
+                toWorld = LocalToRoot(part, figure.Root) * figure.Offset(mesh.Part) * figure.World;
+                scale = part.LossyScale;
+            }
+            Add(mesh.Renderer, toWorld, scale, view);
         }
     }
 
@@ -79,9 +92,8 @@ internal sealed class InstanceList
         return m;
     }
 
-    private void Add(MeshRenderer renderer, Matrix4x4 toWorld, in SceneView view)
+    private void Add(MeshRenderer renderer, Matrix4x4 toWorld, Vector3 scale, in SceneView view)
     {
-        Vector3 scale = renderer.Transform.LossyScale;
         float extent = PrimitivePainter.Extent(scale);
         Vector3 centre = toWorld.Translation;
         if (extent <= 0f || !view.MayContain(centre, extent * BoundingRadius))
@@ -99,7 +111,7 @@ internal sealed class InstanceList
     {
         Matrix4x4 m = Matrix4x4.Identity;
         for (Transform? t = part; t != null && t != root; t = t.Parent)
-            m *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            m *= LocalPlacement.Matrix(t.LocalPosition, t.LocalRotation, t.LocalScale);
         return m;
     }
 

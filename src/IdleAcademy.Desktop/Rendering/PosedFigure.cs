@@ -33,6 +33,9 @@ internal sealed class PosedFigure
     /// <summary>The root's world matrix this frame.</summary>
     public Matrix4x4 World { get; private set; }
 
+    /// <summary>The root's lossy scale this frame.</summary>
+    public Vector3 Scale { get; private set; }
+
     /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
     public ref readonly Matrix4x4 Offset(FigurePart part) => ref offsets[(int)part];
 
@@ -43,6 +46,7 @@ internal sealed class PosedFigure
             return;
         posedFrame = frame;
         World = Root.LocalToWorld;
+        Scale = Root.LossyScale;
         // A state name is compared by reference first: the game plays the same few strings.
         if (!ReferenceEquals(state, Animator.CurrentState))
         {

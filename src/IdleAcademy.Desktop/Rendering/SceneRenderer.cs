@@ -119,7 +119,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                     billboards.Draw(sprite, view, batch);
                     break;
                 case Canvas canvas:
-                    canvases.Draw(canvas, canvas.Transform.LocalToWorld, view.PixelsPerUnit(canvas.Transform.Position), batch);
+                    canvases.DrawInWorld(canvas, view.PixelsPerUnit(canvas.Transform.Position), batch);
                     break;
                 case ParticleSystem system:
                     particles.Draw(system, Matrix4x4.Identity, view.Right, view.Up, batch);

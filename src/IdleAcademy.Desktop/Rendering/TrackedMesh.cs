@@ -21,6 +21,9 @@ internal sealed class TrackedMesh
 
     public FigurePart Part { get; set; }
 
+    /// <summary>A posed part's placement in its figure, kept while its own local values stay the same.</summary>
+    public LocalPlacement PartToRoot { get; } = new();
+
     /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
     public int StillFrames { get; set; }
 

@@ -67,6 +67,46 @@ public class InstanceListTests
     }
 
     [Theory]
+    [InlineData("Head", "position")]
+    [InlineData("Head", "rotation")]
+    [InlineData("Legs", "scale")]
+    [InlineData("Legs", "figure scale")]
+    public void A_part_follows_a_change_of_its_own_placement_or_its_figures_scale_from_one_frame_to_the_next(string name, string change)
+    {
+        host.Step(5);
+        Collect();
+        Transform part = student.Transform.Find(name)!;
+        switch (change)
+        {
+            case "position":
+                part.LocalPosition += new Vector3(0.2f, 0.1f, 0f);
+                break;
+            case "rotation":
+                part.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+                break;
+            case "scale":
+                part.LocalScale = new Vector3(0.36f, 1.2f, 0.3f);
+                break;
+            default:
+                student.Transform.LocalScale = new Vector3(1f, 1.8f, 1f);
+                break;
+        }
+
+        Collect();
+
+        MeshRenderer renderer = part.GameObject.GetComponent<MeshRenderer>()!;
+        Matrix4x4 local = Matrix4x4.CreateScale(part.LocalScale) * Matrix4x4.CreateFromQuaternion(part.LocalRotation) * Matrix4x4.CreateTranslation(part.LocalPosition);
+        Matrix4x4 placed = local * FigurePose.Offset(name, "Walk", animator.StateTime) * student.Transform.LocalToWorld;
+        Matrix4x4 expected = InstanceList.Pack(placed, part.LossyScale, renderer.Shape, renderer.Color);
+        Matrix4x4 actual = Single(instances, renderer.Shape);
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+                Assert.Equal(expected[row, column], actual[row, column], 1e-5f);
+        }
+    }
+
+    [Theory]
     [InlineData(0.36f, 0.7f, 0.3f)]
     [InlineData(0.5f, 2f, 0.5f)]
     [InlineData(1f, 0.6f, 1f)]
