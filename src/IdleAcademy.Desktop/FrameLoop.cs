@@ -17,7 +17,6 @@ namespace IdleAcademy.Desktop;
 internal sealed class FrameLoop
 {
     // The frames that load fonts and upload pictures are left out of the processor share.
-    private const int WarmUpFrames = 10;
 
     private readonly GameHost host;
     private readonly SceneRenderer renderer;
@@ -43,7 +42,7 @@ internal sealed class FrameLoop
 
     public FrameTimer Timer { get; } = new();
 
-    /// <summary>The process's processor share from the end of the warm-up frames on.</summary>
+    /// <summary>The process's processor share over the frames the timer measures.</summary>
     public ProcessorShare Processor { get; } = new();
 
     public bool ScreenshotFailed { get; private set; }
@@ -87,7 +86,7 @@ internal sealed class FrameLoop
         // Shown when due: EndDrawing presents the frame, then reads the input of the next one.
         pacer.Wait();
         Raylib.EndDrawing();
-        if (Timer.Frames == WarmUpFrames)
+        if (Timer.IsMeasuring && !Processor.IsStarted)
             Processor.Start(Timer.Frames);
         if (Timer.Frames == 1)
         {

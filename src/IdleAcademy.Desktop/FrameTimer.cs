@@ -9,8 +9,8 @@ namespace IdleAcademy.Desktop;
 /// Measures the run: frames drawn, the interval between them (what the player sees, with the frame cap),
 /// the work of each (simulation and building the draw, before the frame is shown), the managed memory it
 /// allocated on the main thread (frames with an earnings tick apart from the rest: the tick relabels the
-/// wallet and saves the record), and the draw calls. The first frames are left out: they load fonts and
-/// upload pictures.
+/// wallet and saves the record), and the draw calls. The frames of the boot screen and of the school's load
+/// are left out, and the school's first frames too: they upload its pictures and meshes.
 /// </summary>
 internal sealed class FrameTimer
 {
@@ -18,6 +18,8 @@ internal sealed class FrameTimer
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Func<int> earningTicks;
+    private readonly Func<bool> schoolInPlace;
+    private int framesInSchool;
     private long frameStart;
     private long allocatedAtStart;
     private int ticksAtStart;
@@ -29,16 +31,24 @@ internal sealed class FrameTimer
     private int drawCallsMax;
     private double simulationMark;
 
-    /// <summary>Tells frames with an earnings tick by the running wallet's count of ticks.</summary>
+    /// <summary>Tells the school in place by its wallet, and frames with an earnings tick by the wallet's count of ticks.</summary>
     public FrameTimer()
-        : this(static () => UIManager.Instance?.EarningTicks ?? 0)
+        : this(static () => UIManager.Instance?.EarningTicks ?? 0, static () => UIManager.Instance != null)
     {
     }
 
     /// <param name="earningTicks">The earnings ticks run so far; a frame in which it grows had a tick.</param>
-    internal FrameTimer(Func<int> earningTicks) => this.earningTicks = earningTicks;
+    /// <param name="schoolInPlace">Whether the school has loaded behind the boot screen.</param>
+    internal FrameTimer(Func<int> earningTicks, Func<bool> schoolInPlace)
+    {
+        this.earningTicks = earningTicks;
+        this.schoolInPlace = schoolInPlace;
+    }
 
     public int Frames { get; private set; }
+
+    /// <summary>Set from the first measured frame on.</summary>
+    public bool IsMeasuring => firstCounted >= 0;
 
     /// <summary>Managed memory of the counted frames that ran an earnings tick.</summary>
     public AllocationTally AllocatedWithTick => withTick;
@@ -60,7 +70,7 @@ internal sealed class FrameTimer
     public void EndFrame(DrawStats stats)
     {
         Frames++;
-        if (Frames <= WarmUpFrames)
+        if (!schoolInPlace() || ++framesInSchool <= WarmUpFrames)
             return;
         if (firstCounted < 0)
             firstCounted = frameStart;

@@ -13,6 +13,8 @@ internal sealed class ProcessorShare
     private TimeSpan processorAtStart;
     private int framesAtStart;
 
+    public bool IsStarted => clock.IsRunning;
+
     public void Start(int frames)
     {
         processorAtStart = ProcessorTime();

@@ -12,7 +12,7 @@ public class FrameTimerTests
     [Fact]
     public void Frames_with_an_earnings_tick_are_tallied_apart_from_the_rest()
     {
-        var timer = new FrameTimer(() => ticks);
+        var timer = new FrameTimer(() => ticks, () => true);
         // Ten warm-up frames, then twenty measured ones of which every fifth ticks and allocates.
         for (int frame = 0; frame < 30; frame++)
         {
@@ -34,5 +34,37 @@ public class FrameTimerTests
         string summary = timer.Summary("720x1280")!;
         Assert.Contains("allocated 0 B a frame over 16 frames (0 allocating, max 0 B) without an earnings tick", summary, StringComparison.Ordinal);
         Assert.Contains($"{timer.AllocatedWithTick} with one", summary, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_boot_screen_and_the_schools_load_are_left_out_of_the_measure()
+    {
+        bool inPlace = false;
+        var timer = new FrameTimer(() => ticks, () => inPlace);
+        // The boot screen's frames, the last of which loads the school and allocates a lot.
+        for (int frame = 0; frame < 40; frame++)
+        {
+            timer.BeginFrame();
+            if (frame == 39)
+            {
+                kept = new byte[100_000];
+                inPlace = true;
+            }
+            timer.EndFrame(stats);
+            Assert.False(timer.IsMeasuring);
+        }
+        // The school's warm-up (from the frame that loaded it), then measured frames without allocation.
+        for (int frame = 0; frame < 30; frame++)
+        {
+            timer.BeginFrame();
+            timer.EndFrame(stats);
+        }
+
+        Assert.True(timer.IsMeasuring);
+        Assert.Equal(70, timer.Frames);
+        Assert.Equal(21, timer.AllocatedWithoutTick.Frames);
+        Assert.Equal(0, timer.AllocatedWithoutTick.Bytes);
+        Assert.NotNull(kept);
+        Assert.StartsWith("frame time over 21 frames at 720x1280", timer.Summary("720x1280"), StringComparison.Ordinal);
     }
 }
