@@ -211,8 +211,8 @@ public class StudentLifecycleTests
         Assert.Single(school.Manager.schoolAreas.SelectMany(a => a.Students), x => x == waiting);
     }
 
-    [Fact]
-    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_there_after_three_seconds_and_a_tap_seats_it()
+    /// <summary>A small school whose next class-room student is the tutorial's, just sent from the bus.</summary>
+    private static (SmallSchool School, Student Student) TutorialStudent()
     {
         var school = new SmallSchool();
         school.Host.Step();
@@ -220,7 +220,13 @@ public class StudentLifecycleTests
         foreach (Student template in school.Manager.students)
             template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
         school.ClassRoom.IsTutorialDone = false;
-        Student s = school.PressStudentButton()!;
+        return (school, school.PressStudentButton()!);
+    }
+
+    [Fact]
+    public void The_tutorial_student_heads_for_the_tutorial_point_stands_still_there_after_three_seconds_and_a_tap_seats_it()
+    {
+        (SmallSchool school, Student s) = TutorialStudent();
         school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom, what: "the admission class");
         NavAgent agent = s.GetComponent<NavAgent>()!;
         Assert.Equal(s.TutorialPoint, agent.Destination);
@@ -240,12 +246,7 @@ public class StudentLifecycleTests
     [Fact]
     public void The_tutorial_student_crossing_its_own_queue_spot_walks_on_to_the_tutorial_point()
     {
-        var school = new SmallSchool();
-        school.Host.Step();
-        foreach (Student template in school.Manager.students)
-            template.TutorialPoint = new Vector3(1.5f, 0f, 6.5f);
-        school.ClassRoom.IsTutorialDone = false;
-        Student s = school.PressStudentButton()!;
+        (SmallSchool school, Student s) = TutorialStudent();
         NavAgent agent = s.GetComponent<NavAgent>()!;
         school.StepUntil(() => s.studentLevel == AreaEnum.ClassRoom && agent.Destination == s.TutorialPoint, what: "the tutorial student");
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
@@ -86,12 +85,7 @@ internal sealed class BootFixture : IDisposable
     }
 
     /// <summary>Taps the element where it is drawn, through the UI raycast.</summary>
-    public void Tap(Behaviour element)
-    {
-        RectTransform rect = element.GetComponent<RectTransform>()!;
-        Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
-        Host.Tap(World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y)));
-    }
+    public void Tap(Behaviour element) => Host.Tap(SchoolFixture.ScreenPointOf(World, element));
 
     /// <summary>The live button whose object has this name.</summary>
     public Button Button(string name) => World.FindAll<Button>().Single(b => b.GameObject.Name == name);

@@ -39,11 +39,14 @@ internal sealed class SchoolFixture
     public SchoolScene.Handles Handles { get; }
 
     /// <summary>Where the centre of a UI element is on screen.</summary>
-    public Vector2 ScreenPointOf(Behaviour element)
+    public Vector2 ScreenPointOf(Behaviour element) => ScreenPointOf(World, element);
+
+    /// <summary>Where the centre of a UI element of <paramref name="world"/> is on screen.</summary>
+    public static Vector2 ScreenPointOf(World world, Behaviour element)
     {
         RectTransform rect = element.GetComponent<RectTransform>()!;
         Vector3 centre = Vector3.Transform(new Vector3(rect.Rect.Center, 0f), rect.ToCanvas());
-        return World.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
+        return world.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
     }
 
     /// <summary>Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click.</summary>
