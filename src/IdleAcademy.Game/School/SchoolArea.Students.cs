@@ -167,13 +167,16 @@ public sealed partial class SchoolArea
     }
 
     /// <summary>
-    /// The saved count of students present, held to what the area can place: at most its seats and queue
-    /// spots, or for admission its capacity (its queue shares a spot). A count outside that is logged and mended.
+    /// The saved count of students present, held to what the area can place: for admission its capacity (its
+    /// queue shares a spot); for a class room its seats and queue spots, or as many students as the school has
+    /// had, since several students may queue on one spot. A count outside that is logged and mended.
     /// </summary>
     private int OfflineCount()
     {
         int saved = Data.MyData.OfflineStudents;
-        int room = area == AreaEnum.Admission && waitingPoints.Count > 0 ? Math.Max(Data.MyData.MaxStudents, openPoints) : GetMax();
+        int room = area == AreaEnum.Admission && waitingPoints.Count > 0
+            ? Math.Max(Data.MyData.MaxStudents, openPoints)
+            : Math.Max(GetMax(), UIManager.Instance?.Data?.MyData.TotalStudents ?? 0);
         int count = Math.Clamp(saved, 0, room);
         if (count != saved)
             World.Log.Warning($"{this}: the save holds {saved} students present, the area holds {room}; {count} are placed");

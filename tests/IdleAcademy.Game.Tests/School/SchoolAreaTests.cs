@@ -94,9 +94,14 @@ public class SchoolAreaTests
     [InlineData(AreaEnum.ClassRoom, 2_000_000_000, 5, "students present")]
     [InlineData(AreaEnum.Admission, -1, 0, "cannot be read")]
     [InlineData(AreaEnum.Admission, 1000, 4, "students present")]
-    public void A_saved_crowd_the_area_cannot_hold_is_cut_to_what_it_holds_logged_once_and_mended(AreaEnum area, int saved, int placed, string logged)
+    [InlineData(AreaEnum.ClassRoom, 2_000_000_000, 40, "students present", 40)]
+    public void A_saved_crowd_the_area_cannot_hold_is_cut_to_what_it_holds_logged_once_and_mended(AreaEnum area, int saved, int placed, string logged, int schoolStudents = 0)
     {
-        var school = new SmallSchool((areas, _) => areas[(int)area].MyData.OfflineStudents = saved);
+        var school = new SmallSchool((areas, data) =>
+        {
+            areas[(int)area].MyData.OfflineStudents = saved;
+            data.MyData.TotalStudents = schoolStudents;
+        });
         school.StepSeconds(1f);
         SchoolArea schoolArea = school.Manager.schoolAreas[(int)area];
 
@@ -106,6 +111,28 @@ public class SchoolAreaTests
         Assert.Equal(placed, schoolArea.Data.MyData.OfflineStudents);
         Assert.Equal(1, school.LogLinesContaining(logged));
         Assert.Equal(0, school.LogLinesContaining("failed"));
+    }
+
+    /// <summary>
+    /// Students queue at any open room, several to a spot, so a busy room's saved crowd can pass its seats and
+    /// spots: all of it comes back, stacked on the spots as it stood.
+    /// </summary>
+    [Fact]
+    public void A_crowd_queued_several_to_a_spot_comes_back_whole()
+    {
+        var school = new SmallSchool((areas, data) =>
+        {
+            areas[(int)AreaEnum.ClassRoom].MyData.OfflineStudents = 30;
+            data.MyData.TotalStudents = 35;
+        });
+        school.StepSeconds(1f);
+        SchoolArea classRoom = school.Manager.schoolAreas[(int)AreaEnum.ClassRoom];
+
+        Assert.Equal(30, classRoom.currentStudents);
+        Assert.Equal(30, school.Students.Count);
+        Assert.Equal(0, school.LogLinesContaining("students present"));
+        classRoom.Data.LoadData();
+        Assert.Equal(30, classRoom.Data.MyData.OfflineStudents);
     }
 
     [Fact]
