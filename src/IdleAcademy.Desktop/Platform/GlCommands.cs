@@ -4,12 +4,26 @@ namespace IdleAcademy.Desktop.Platform;
 
 /// <summary>
 /// OpenGL calls that raylib does not offer, taken from the system's OpenGL library (where the current
-/// context's functions are). Where the library or the function cannot be found they do nothing: they
-/// only change when work is done, never what is drawn.
+/// context's functions are). Where the library or the function cannot be found they do nothing, or answer
+/// what every OpenGL 3.3 driver gives.
 /// </summary>
 internal static unsafe class GlCommands
 {
+    // GL_MAX_VERTEX_UNIFORM_COMPONENTS, and the least a 3.3 driver may give.
+    private const int MaxVertexUniformComponentsName = 0x8B4A;
+    private const int LeastVertexUniformComponents = 1024;
+
     private static readonly delegate* unmanaged<void> FlushFunction = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<int, int*, void> GetIntegerFunction = (delegate* unmanaged<int, int*, void>)Find("glGetIntegerv");
+
+    /// <summary>How many floats a vertex shader's uniforms may hold in the current context.</summary>
+    public static int MaxVertexUniformComponents()
+    {
+        int value = 0;
+        if (GetIntegerFunction != null)
+            GetIntegerFunction(MaxVertexUniformComponentsName, &value);
+        return Math.Max(value, LeastVertexUniformComponents);
+    }
 
     /// <summary>
     /// Hands the commands issued so far to the driver without waiting for them. A software renderer

@@ -1,35 +1,47 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Engine.Rendering;
 using Raylib_cs;
 
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
-/// Draws an <see cref="InstanceList"/> with no per-vertex work on the CPU: the unit mesh of every shape and
-/// level of detail is uploaded once, and each shape and level with instances is one instanced draw call whose
-/// vertex shader places and lights every copy by its instance matrix.
+/// Draws an <see cref="InstanceList"/> with no per-vertex work on the CPU. The unit mesh of every shape and
+/// level of detail is uploaded once as a <see cref="CopiedMesh"/>, and the instances of a shape and level go
+/// a batch at a time: their matrices into the vertex shader's uniform array, then one draw of as many
+/// copies, each placed and lit by its matrix. Not GL instancing: a software renderer runs its vertex stage
+/// once for each instance, and a crowd is thousands of parts of a few vertices each.
 /// </summary>
 internal sealed unsafe class InstancedPrimitives : IDisposable
 {
+    // More copies a draw would need more uniforms than some drivers give; this many draw a crowd in a few calls.
+    private const int MostCopies = 128;
+
+    // Uniform vectors left to the rest of the program (its view matrix and raylib's own).
+    private const int OtherUniformVectors = 16;
+
     private static readonly PrimitiveShape[] Shapes = Enum.GetValues<PrimitiveShape>();
 
-    private readonly Mesh[] meshes = new Mesh[Shapes.Length * PrimitiveMeshes.LevelCount];
+    private readonly Batch[] batches = new Batch[Shapes.Length * PrimitiveMeshes.LevelCount];
+    private readonly int rowsLocation;
     private Material material;
 
     public InstancedPrimitives()
     {
+        int copies = CopiesPerDraw(GlCommands.MaxVertexUniformComponents());
         material = Raylib.LoadMaterialDefault();
-        Shader shader = Raylib.LoadShaderFromMemory(PrimitiveShaders.InstanceVertex, PrimitiveShaders.Fragment);
-        // raylib 5.5 feeds the instance matrices to the attribute at the model matrix's location.
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, PrimitiveShaders.InstanceAttribute);
-        material.Shader = shader;
+        material.Shader = Raylib.LoadShaderFromMemory(PrimitiveShaders.CopiesVertex(copies), PrimitiveShaders.Fragment);
+        rowsLocation = Raylib.GetShaderLocation(material.Shader, PrimitiveShaders.InstanceRows);
         foreach (PrimitiveShape shape in Shapes)
         {
             for (int level = 0; level < PrimitiveMeshes.LevelCount; level++)
-                meshes[((int)shape * PrimitiveMeshes.LevelCount) + level] = Upload(PrimitiveMeshes.Get(shape, level));
+                batches[((int)shape * PrimitiveMeshes.LevelCount) + level] = Upload(CopiedMesh.Of(PrimitiveMeshes.Get(shape, level), copies));
         }
     }
+
+    /// <summary>The copies one draw may place when the vertex shader's uniforms hold <paramref name="uniformComponents"/> floats.</summary>
+    public static int CopiesPerDraw(int uniformComponents) =>
+        Math.Clamp(((uniformComponents / 4) - OtherUniformVectors) / 4, 1, MostCopies);
 
     public void Draw(InstanceList instances, DrawStats stats)
     {
@@ -38,44 +50,43 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
             for (int level = 0; level < PrimitiveMeshes.LevelCount; level++)
             {
                 Span<Matrix4x4> matrices = instances.Of(shape, level);
-                if (matrices.IsEmpty)
-                    continue;
-                Mesh mesh = meshes[((int)shape * PrimitiveMeshes.LevelCount) + level];
-                fixed (Matrix4x4* m = matrices)
-                    Raylib.DrawMeshInstanced(mesh, material, m, matrices.Length);
-                stats.DrawCalls++;
-                stats.Vertices += mesh.VertexCount * matrices.Length;
+                Batch batch = batches[((int)shape * PrimitiveMeshes.LevelCount) + level];
+                for (int first = 0; first < matrices.Length; first += batch.Copies)
+                {
+                    int count = Math.Min(batch.Copies, matrices.Length - first);
+                    fixed (Matrix4x4* m = &matrices[first])
+                        Raylib.SetShaderValueV(material.Shader, rowsLocation, m, ShaderUniformDataType.Vec4, count * 4);
+                    // raylib draws as many triangles as the mesh says it has: the first copies alone.
+                    Mesh mesh = batch.Mesh;
+                    mesh.TriangleCount = count * batch.TrianglesPerCopy;
+                    Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+                    stats.DrawCalls++;
+                    stats.Vertices += batch.VerticesPerCopy * count;
+                }
             }
         }
     }
 
     public void Dispose()
     {
-        foreach (Mesh mesh in meshes)
-            Raylib.UnloadMesh(mesh);
+        foreach (Batch batch in batches)
+            Raylib.UnloadMesh(batch.Mesh);
         Raylib.UnloadMaterial(material);
     }
 
-    /// <summary>A unit mesh on the GPU; texture X marks a capsule's ends (+1 top, -1 bottom).</summary>
-    private static Mesh Upload(UnitMesh unit)
+    private static Batch Upload(CopiedMesh copied)
     {
-        int count = unit.Positions.Length;
-        var texCoords = new Vector2[count];
-        for (int i = 0; i < count; i++)
-            texCoords[i] = new Vector2(unit.CapsuleHalves?[i] ?? 0, 0f);
-        var triangles = new List<ushort>();
-        QuadTriangles.Append(unit.Quads, 0, mirrored: false, triangles);
         // raylib draws indexed triangles only while the index pointer is set, and frees it with the mesh.
-        var indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Count * sizeof(ushort)));
-        CollectionsMarshal.AsSpan(triangles).CopyTo(new Span<ushort>(indices, triangles.Count));
-        fixed (Vector3* p = unit.Positions)
-        fixed (Vector3* n = unit.Normals)
-        fixed (Vector2* t = texCoords)
+        var indices = (ushort*)Raylib.MemAlloc((uint)(copied.Indices.Length * sizeof(ushort)));
+        copied.Indices.CopyTo(new Span<ushort>(indices, copied.Indices.Length));
+        fixed (Vector3* p = copied.Positions)
+        fixed (Vector3* n = copied.Normals)
+        fixed (Vector2* t = copied.TexCoords)
         {
             var mesh = new Mesh
             {
-                VertexCount = count,
-                TriangleCount = triangles.Count / 3,
+                VertexCount = copied.Positions.Length,
+                TriangleCount = copied.Indices.Length / 3,
                 Vertices = (float*)p,
                 Normals = (float*)n,
                 TexCoords = (float*)t,
@@ -86,7 +97,9 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
             mesh.Vertices = null;
             mesh.Normals = null;
             mesh.TexCoords = null;
-            return mesh;
+            return new Batch(mesh, copied.Copies, copied.VerticesPerCopy, copied.TrianglesPerCopy);
         }
     }
+
+    private readonly record struct Batch(Mesh Mesh, int Copies, int VerticesPerCopy, int TrianglesPerCopy);
 }

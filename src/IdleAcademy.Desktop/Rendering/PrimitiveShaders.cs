@@ -33,27 +33,30 @@ internal static class PrimitiveShaders
         }
         """;
 
-    /// <summary>The instance attribute's name.</summary>
-    public const string InstanceAttribute = "instanceTransform";
+    /// <summary>The uniform array of the instances' matrices, four rows each.</summary>
+    public const string InstanceRows = "instanceRows";
 
-    public static string InstanceVertex { get; } = string.Format(CultureInfo.InvariantCulture, """
+    /// <summary>
+    /// Places and lights the copies of a <see cref="CopiedMesh"/>: copy i by rows 4i to 4i + 3 of the
+    /// instances' matrices, <paramref name="copies"/> of them at most.
+    /// </summary>
+    public static string CopiesVertex(int copies) => string.Format(CultureInfo.InvariantCulture, """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 {6}[{7}];
         out vec4 fragColor;
         const vec3 sunDirection = vec3({0}, {1}, {2});
         void main()
         {{
-            // GLSL sees the System.Numerics matrix itself (raylib reads its memory column by column); the rows
-            // of the transpose are its rows.
-            mat4 rows = transpose(instanceTransform);
-            vec4 row0 = rows[0];
-            vec4 row1 = rows[1];
-            vec4 row2 = rows[2];
-            vec4 row3 = rows[3];
+            // Texture Y numbers the copy; its matrix is given row by row as System.Numerics holds it.
+            int first = int(vertexTexCoord.y + 0.5) * 4;
+            vec4 row0 = {6}[first];
+            vec4 row1 = {6}[first + 1];
+            vec4 row2 = {6}[first + 2];
+            vec4 row3 = {6}[first + 3];
             // The last column carries the colour and a capsule's stretch; texture X marks a capsule's ends.
             vec3 p = vertexPosition + vec3(0.0, vertexTexCoord.x * row3.w, 0.0);
             vec3 world = p.x * row0.xyz + p.y * row1.xyz + p.z * row2.xyz + row3.xyz;
@@ -65,5 +68,5 @@ internal static class PrimitiveShaders
             fragColor = vec4(clamp(vec3(row0.w, row1.w, row2.w) * light, 0.0, 1.0), 1.0);
             gl_Position = mvp * vec4(world, 1.0);
         }}
-        """, Lighting.SunDirection.X, Lighting.SunDirection.Y, Lighting.SunDirection.Z, Lighting.Ambient, Lighting.Sun, Lighting.Sky);
+        """, Lighting.SunDirection.X, Lighting.SunDirection.Y, Lighting.SunDirection.Z, Lighting.Ambient, Lighting.Sun, Lighting.Sky, InstanceRows, copies * 4);
 }
