@@ -65,9 +65,9 @@ internal sealed class PrimitiveMeshes
             var b = new PrimitiveMeshes(Levels[level].Segments, Levels[level].Rings);
             var capsule = new PrimitiveMeshes(Levels[level].CapsuleSegments, Levels[level].CapsuleRings);
             var meshes = new UnitMesh[Enum.GetValues<PrimitiveShape>().Length];
-            meshes[(int)PrimitiveShape.Box] = Box();
-            meshes[(int)PrimitiveShape.Cylinder] = b.Cylinder();
             bool fitted = Levels[level].FittedBalls;
+            meshes[(int)PrimitiveShape.Box] = fitted ? CornerBox() : Box();
+            meshes[(int)PrimitiveShape.Cylinder] = b.Cylinder();
             meshes[(int)PrimitiveShape.Sphere] = fitted ? FitBall(b.Sphere()) : b.Sphere();
             meshes[(int)PrimitiveShape.Capsule] = fitted ? FitBall(capsule.Capsule()) : capsule.Capsule();
             meshes[(int)PrimitiveShape.Plane] = Plane();
@@ -114,6 +114,29 @@ internal sealed class PrimitiveMeshes
         b.FlatFace(P(-h, -h, h), P(h, -h, h), P(h, h, h), P(-h, h, h));
         b.FlatFace(P(-h, -h, -h), P(-h, -h, h), P(-h, h, h), P(-h, h, -h));
         b.FlatFace(P(h, -h, -h), P(h, -h, h), P(h, h, h), P(h, h, -h));
+        return b.Build();
+    }
+
+    /// <summary>
+    /// A box of eight shared corners, for the coarsest level: a few pixels across its faces' light cannot be
+    /// told from a flat box's, and it has a third of the vertices for the renderer to place and light.
+    /// </summary>
+    private static UnitMesh CornerBox()
+    {
+        var b = new MeshBuilder(Vector3.Zero);
+        const float h = 0.5f;
+        int[] c = new int[8];
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -h : h, (i & 2) == 0 ? -h : h, (i & 4) == 0 ? -h : h);
+            c[i] = b.Vertex(corner, corner);
+        }
+        b.Face(c[2], c[3], c[7], c[6]);
+        b.Face(c[0], c[1], c[5], c[4]);
+        b.Face(c[0], c[1], c[3], c[2]);
+        b.Face(c[4], c[5], c[7], c[6]);
+        b.Face(c[0], c[4], c[6], c[2]);
+        b.Face(c[1], c[5], c[7], c[3]);
         return b.Build();
     }
 

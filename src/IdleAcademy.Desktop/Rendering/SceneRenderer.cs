@@ -145,8 +145,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         // screen, which is GL's back, so the culled side is GL's front.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        // Solid means opaque: without blending a software renderer skips reading back every pixel it covers.
+        Rlgl.DisableColorBlend();
         scenery.Draw(solids, view, batch.Stats);
         instanced.Draw(instances, batch.Stats);
+        Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
     }
