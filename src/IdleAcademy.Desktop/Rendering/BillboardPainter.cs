@@ -39,8 +39,9 @@ internal sealed class BillboardPainter
     {
         if (renderer.Sprite is not { } sprite || renderer.Color.A <= 0f)
             return;
+        if (!sprites.TryGet(sprite, out AtlasRegion region))
+            return;
         Surface surface = Place(renderer.Transform, renderer.FaceCamera, view);
-        AtlasRegion region = sprites.Get(sprite, batch);
         batch.UseTexture(region.TextureId);
         float hx = renderer.Size.X * 0.5f, hy = renderer.Size.Y * 0.5f;
         batch.Reserve(4);

@@ -154,7 +154,8 @@ internal sealed class CanvasPainter
         float x = rect.X, y = rect.Y, w = rect.Width, h = rect.Height;
         if (image.Sprite is { } sprite)
         {
-            region = sprites.Get(sprite, batch);
+            if (!sprites.TryGet(sprite, out region))
+                return;
             if (image.PreserveAspect && w > 0f && h > 0f)
             {
                 float aspect = (float)sprite.Width / sprite.Height;

@@ -7,7 +7,8 @@ namespace IdleAcademy.Desktop.Rendering;
 /// Everything drawn in a frame goes through here as quads (a triangle repeats its last corner), written
 /// straight into the vertex arrays of dynamic meshes of 65,536 vertices and drawn as indexed quads, one
 /// upload and one draw call per run of one texture. raylib's immediate mode costs tens of nanoseconds a
-/// vertex through its bindings, and a school's crowd has a hundred thousand vertices. Three sets of meshes
+/// vertex through its bindings, and a school's crowd has a hundred thousand vertices. Quads may be written
+/// on another thread than the one that flushes (nothing but a flush calls the GPU). Three sets of meshes
 /// take turns frame by frame, and a mesh is never written again in the frame it was drawn, so an upload
 /// never waits for the GPU to finish with earlier work.
 /// </summary>
@@ -135,7 +136,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
         foreach (List<Chunk> set in sets)
         {
             foreach (Chunk c in set)
-                Raylib.UnloadMesh(c.Mesh);
+                c.Unload();
             set.Clear();
         }
         // The default material's shader and texture are raylib's own: only its map array is freed.
@@ -172,6 +173,9 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
     /// <summary>One mesh's worth of vertices, in raylib-allocated arrays (so UnloadMesh frees them).</summary>
     private sealed class Chunk
     {
+        private Mesh mesh;
+        private bool uploaded;
+
         public Chunk()
         {
             var mesh = new Mesh
@@ -194,14 +198,30 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
                 index[4] = (ushort)(first + 2);
                 index[5] = (ushort)(first + 3);
             }
-            Raylib.UploadMesh(&mesh, true);
-            Mesh = mesh;
+            this.mesh = mesh;
             Positions = mesh.Vertices;
             TexCoords = mesh.TexCoords;
             Colours = (Rgba*)mesh.Colors;
         }
 
-        public Mesh Mesh { get; }
+        /// <summary>The mesh, sent to the GPU the first time it is drawn: a run may be written on a thread that cannot.</summary>
+        public Mesh Mesh
+        {
+            get
+            {
+                if (!uploaded)
+                {
+                    Mesh sent = mesh;
+                    Raylib.UploadMesh(&sent, true);
+                    mesh = sent;
+                    uploaded = true;
+                }
+                return mesh;
+            }
+        }
+
+        /// <summary>Frees the arrays, and the GPU's copy if there is one.</summary>
+        public void Unload() => Raylib.UnloadMesh(mesh);
 
         public float* Positions { get; }
 

@@ -19,9 +19,11 @@ namespace IdleAcademy.Desktop.Rendering;
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
 /// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
-/// stay a few dozen however many primitives there are. The solid scene and then the rest are each flushed to
-/// the driver as soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's
-/// BeginDrawing and EndDrawing.
+/// stay a few dozen however many primitives there are. The see-through things are written into the batch on
+/// a thread of their own while this one issues the solid scene, whose vertices a software renderer works
+/// through on the thread that draws. The solid scene and then the rest are each flushed to the driver as
+/// soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's BeginDrawing and
+/// EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -43,15 +45,18 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly SceneryMeshes scenery = new();
     private readonly InstanceList instances = new();
     private readonly InstancedPrimitives instanced = new();
+    private readonly BackgroundPass seeThroughPass;
+    private SceneView seeThroughView;
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
         atlas = new TextureAtlas(log);
         Fonts = new Fonts(fontFolder, atlas, log);
-        sprites = new SpriteTextures(atlas);
+        sprites = new SpriteTextures(atlas, batch.Flush);
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
         canvases = new CanvasPainter(Fonts, sprites, atlas.White, atlas.Dot, particles);
+        seeThroughPass = new BackgroundPass("scene painting", PaintSeeThrough);
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -80,6 +85,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        seeThroughPass.Dispose();
         instanced.Dispose();
         scenery.Dispose();
         batch.Dispose();
@@ -99,11 +105,47 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         order.CollectScene(world, view);
-        DrawSolids(view);
-        // A software renderer rasterises the solid scene while the see-through things are worked out.
-        GlCommands.Flush();
+        PrepareSolids(view);
+        // The see-through things are worked out on the painting thread while the driver takes the solid
+        // scene: until the pass is finished, this thread touches nothing of the world or the batch's quads.
+        seeThroughView = view;
+        sprites.Deferring = true;
+        seeThroughPass.Begin();
+        try
+        {
+            DrawSolids(view);
+            // A software renderer rasterises the solid scene while the rest of the frame is issued.
+            GlCommands.Flush();
+        }
+        finally
+        {
+            seeThroughPass.Finish();
+            sprites.Deferring = false;
+        }
+        sprites.UploadQueued();
 
         Rlgl.DisableDepthMask();
+        batch.Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>Sorts the solid primitives, builds the scenery's changed chunks and poses the figures.</summary>
+    private void PrepareSolids(in SceneView view)
+    {
+        solids.Update(order.Solid);
+        scenery.Build(solids);
+        instances.Collect(solids, view);
+    }
+
+    /// <summary>The see-through things far to near, written into the batch (on the painting thread).</summary>
+    private void PaintSeeThrough()
+    {
+        SceneView view = seeThroughView;
         foreach ((_, Behaviour item) in order.SeeThrough)
         {
             switch (item)
@@ -126,21 +168,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                     break;
             }
         }
-        batch.Flush();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
     }
 
     /// <summary>The still scenery from its chunks, then the figures and moving things instanced.</summary>
     private void DrawSolids(in SceneView view)
     {
-        solids.Update(order.Solid);
-        scenery.Build(solids);
-        instances.Collect(solids, view);
         // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
         // screen, which is GL's back, so the culled side is GL's front.
         Rlgl.EnableBackfaceCulling();

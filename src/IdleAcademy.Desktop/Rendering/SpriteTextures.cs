@@ -5,34 +5,75 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Sprites on the GPU: each is uploaded into the atlas the first time it is drawn and again whenever its
 /// <see cref="Sprite.Version"/> changes. Clear pixels take the colour of their neighbours before upload, so
-/// filtering does not draw a dark fringe around a picture's edges.
+/// filtering does not draw a dark fringe around a picture's edges. While <see cref="Deferring"/> (quads are
+/// being written on a thread that may not call the GPU), a new or changed sprite is queued instead, and
+/// <see cref="UploadQueued"/> sends it before those quads are drawn.
 /// </summary>
 internal sealed class SpriteTextures
 {
-    private readonly Dictionary<Sprite, (AtlasRegion Region, int Version)> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly TextureAtlas atlas;
+    private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Sprite> queued = new();
+    private readonly IPictureAtlas atlas;
+    private readonly Action flushDrawn;
     private byte[] bled = [];
 
-    public SpriteTextures(TextureAtlas atlas) => this.atlas = atlas;
+    /// <param name="flushDrawn">Draws the quads written so far, so that they keep a sprite's old pixels when it changes.</param>
+    public SpriteTextures(IPictureAtlas atlas, Action flushDrawn)
+    {
+        this.atlas = atlas;
+        this.flushDrawn = flushDrawn;
+    }
 
     public int Count => entries.Count;
 
-    /// <summary>The sprite's region, uploading it first when new or changed (flushing <paramref name="batch"/> so earlier quads keep the old pixels).</summary>
-    public AtlasRegion Get(Sprite sprite, QuadBatch batch)
+    /// <summary>Whether the GPU is out of reach: uploads wait for <see cref="UploadQueued"/>.</summary>
+    public bool Deferring { get; set; }
+
+    /// <summary>
+    /// The sprite's region, uploading it first when new or changed. While deferring, a changed sprite keeps
+    /// its region (its new pixels arrive before anything is drawn), and a new one gets room in the pages there
+    /// are, or none this frame if only a new page would hold it.
+    /// </summary>
+    public bool TryGet(Sprite sprite, out AtlasRegion region)
     {
-        if (entries.TryGetValue(sprite, out var entry))
+        bool known = entries.TryGetValue(sprite, out Entry entry);
+        if (known && entry.Version == sprite.Version)
+            return Found(entry, out region);
+        if (Deferring)
         {
-            if (entry.Version == sprite.Version)
-                return entry.Region;
-            batch.Flush();
+            if (!known && atlas.TryAllocate(sprite.Width, sprite.Height, out AtlasRegion room))
+                entry.Region = room;
+            // Recorded at the new version, so the sprite is queued once however often it is drawn.
+            entries[sprite] = entry with { Version = sprite.Version };
+            queued.Add(sprite);
+            return Found(entry, out region);
         }
-        else
-        {
-            entry.Region = atlas.Allocate(sprite.Width, sprite.Height);
-        }
-        atlas.Upload(entry.Region, Bleed(sprite), extrude: true);
-        entries[sprite] = (entry.Region, sprite.Version);
-        return entry.Region;
+        if (known)
+            flushDrawn();
+        region = Upload(sprite, entry.Region);
+        return true;
+    }
+
+    /// <summary>Uploads the sprites queued while deferring.</summary>
+    public void UploadQueued()
+    {
+        foreach (Sprite sprite in queued)
+            Upload(sprite, entries[sprite].Region);
+        queued.Clear();
+    }
+
+    private AtlasRegion Upload(Sprite sprite, AtlasRegion? region)
+    {
+        AtlasRegion placed = region ?? atlas.Allocate(sprite.Width, sprite.Height);
+        atlas.Upload(placed, Bleed(sprite), extrude: true);
+        entries[sprite] = new Entry(placed, sprite.Version);
+        return placed;
+    }
+
+    private static bool Found(Entry entry, out AtlasRegion region)
+    {
+        region = entry.Region.GetValueOrDefault();
+        return entry.Region.HasValue;
     }
 
     private ReadOnlySpan<byte> Bleed(Sprite sprite)
@@ -76,4 +117,7 @@ internal sealed class SpriteTextures
         }
         return bled.AsSpan(0, source.Length);
     }
+
+    /// <summary>A sprite's room in the atlas (none yet while it waits for a new page) and the version it holds or will hold.</summary>
+    private record struct Entry(AtlasRegion? Region, int Version);
 }

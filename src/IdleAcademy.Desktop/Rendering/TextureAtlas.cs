@@ -10,7 +10,7 @@ namespace IdleAcademy.Desktop.Rendering;
 /// (for particles) and the font's glyphs; sprites fill the rest and further pages. A picture too large for a page gets a page of its own.
 /// Every picture has a border of its edge pixels repeated, so filtering never reads a neighbour.
 /// </summary>
-internal sealed class TextureAtlas : IDisposable
+internal sealed class TextureAtlas : IPictureAtlas, IDisposable
 {
     public const int PageSize = 2048;
     private const int Border = 2;
@@ -52,17 +52,30 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Finds room for a picture of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public AtlasRegion Allocate(int width, int height)
     {
+        if (TryAllocate(width, height, out AtlasRegion region))
+            return region;
         int w = width + (2 * Border), h = height + (2 * Border);
-        foreach ((Texture2D texture, ShelfPacker packer) in pages)
-        {
-            if (packer.TryPlace(w, h, out int x, out int y))
-                return Region(texture, x + Border, y + Border, width, height);
-        }
         bool large = w > PageSize || h > PageSize;
         var (page, newPacker) = AddPage(large ? w : PageSize, large ? h : PageSize);
         newPacker.TryPlace(w, h, out int px, out int py);
         log.Info($"texture atlas: page {pages.Count} opened ({page.Width}x{page.Height}) for a picture of {width}x{height}");
         return Region(page, px + Border, py + Border, width, height);
+    }
+
+    /// <summary>Finds room for a picture in the pages there are, without opening one (which needs the GPU).</summary>
+    public bool TryAllocate(int width, int height, out AtlasRegion region)
+    {
+        int w = width + (2 * Border), h = height + (2 * Border);
+        foreach ((Texture2D texture, ShelfPacker packer) in pages)
+        {
+            if (packer.TryPlace(w, h, out int x, out int y))
+            {
+                region = Region(texture, x + Border, y + Border, width, height);
+                return true;
+            }
+        }
+        region = default;
+        return false;
     }
 
     /// <summary>
