@@ -3,34 +3,35 @@ using System.Runtime.ExceptionServices;
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
-/// One job of a frame run on a thread of its own, so that it overlaps work the calling thread goes on
-/// with: <see cref="Begin"/> starts the job, <see cref="Finish"/> waits for it and throws what it threw.
-/// The thread lives as long as the pass, so a frame starts no thread and allocates nothing.
+/// Jobs of a frame run one at a time on a thread of their own, so that each overlaps work the calling
+/// thread goes on with: <see cref="Begin"/> starts a job, <see cref="Finish"/> waits for it and throws what
+/// it threw. The thread lives as long as the pass, so a frame starts no thread, and a job kept in a field
+/// allocates nothing.
 /// </summary>
 internal sealed class BackgroundPass : IDisposable
 {
-    private readonly Action job;
     private readonly Thread thread;
     private readonly SemaphoreSlim started = new(0);
     private readonly SemaphoreSlim finished = new(0);
+    private Action? job;
     private ExceptionDispatchInfo? failure;
     private bool running;
     private bool stopping;
 
-    public BackgroundPass(string name, Action job)
+    public BackgroundPass(string name)
     {
-        this.job = job;
         thread = new Thread(Run) { Name = name, IsBackground = true };
         thread.Start();
     }
 
-    /// <summary>Starts the job; it must be finished before it is started again.</summary>
-    public void Begin()
+    /// <summary>Starts <paramref name="next"/>; the job before it must be finished first.</summary>
+    public void Begin(Action next)
     {
         ObjectDisposedException.ThrowIf(stopping, this);
         if (running)
             throw new InvalidOperationException("the pass is already running");
         running = true;
+        job = next;
         started.Release();
     }
 
@@ -70,7 +71,7 @@ internal sealed class BackgroundPass : IDisposable
                 return;
             try
             {
-                job();
+                job!();
             }
             catch (Exception e)
             {

@@ -19,9 +19,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
 /// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
-/// stay a few dozen however many primitives there are. The see-through things are written into the batch on
-/// a thread of their own while this one issues the solid scene, whose vertices a software renderer works
-/// through on the thread that draws. The solid scene and then the rest are each flushed to the driver as
+/// stay a few dozen however many primitives there are. Figures are posed and see-through things written
+/// into the batch on a painting thread while this one issues the solid scene, whose vertices a software
+/// renderer works through on the thread that draws. The solid scene and then the rest are each flushed to the driver as
 /// soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's BeginDrawing and
 /// EndDrawing.
 /// </summary>
@@ -45,8 +45,10 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly SceneryMeshes scenery = new();
     private readonly InstanceList instances = new();
     private readonly InstancedPrimitives instanced = new();
-    private readonly BackgroundPass seeThroughPass;
-    private SceneView seeThroughView;
+    private readonly BackgroundPass painting = new("scene painting");
+    private readonly Action poseFigures;
+    private readonly Action paintSeeThrough;
+    private SceneView paintingView;
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
@@ -56,7 +58,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
         canvases = new CanvasPainter(Fonts, sprites, atlas.White, atlas.Dot, particles);
-        seeThroughPass = new BackgroundPass("scene painting", PaintSeeThrough);
+        poseFigures = PoseFigures;
+        paintSeeThrough = PaintSeeThrough;
         Rlgl.DisableBackfaceCulling();
     }
 
@@ -85,7 +88,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        seeThroughPass.Dispose();
+        painting.Dispose();
         instanced.Dispose();
         scenery.Dispose();
         batch.Dispose();
@@ -105,23 +108,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
 
         order.CollectScene(world, view);
-        PrepareSolids(view);
-        // The see-through things are worked out on the painting thread while the driver takes the solid
-        // scene: until the pass is finished, this thread touches nothing of the world or the batch's quads.
-        seeThroughView = view;
-        sprites.Deferring = true;
-        seeThroughPass.Begin();
-        try
-        {
-            DrawSolids(view);
-            // A software renderer rasterises the solid scene while the rest of the frame is issued.
-            GlCommands.Flush();
-        }
-        finally
-        {
-            seeThroughPass.Finish();
-            sprites.Deferring = false;
-        }
+        solids.Update(order.Solid);
+        scenery.Build(solids);
+        DrawSolids(view);
         sprites.UploadQueued();
 
         Rlgl.DisableDepthMask();
@@ -134,18 +123,10 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>Sorts the solid primitives, builds the scenery's changed chunks and poses the figures.</summary>
-    private void PrepareSolids(in SceneView view)
-    {
-        solids.Update(order.Solid);
-        scenery.Build(solids);
-        instances.Collect(solids, view);
-    }
-
     /// <summary>The see-through things far to near, written into the batch (on the painting thread).</summary>
     private void PaintSeeThrough()
     {
-        SceneView view = seeThroughView;
+        SceneView view = paintingView;
         foreach ((_, Behaviour item) in order.SeeThrough)
         {
             switch (item)
@@ -170,21 +151,45 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>The still scenery from its chunks, then the figures and moving things instanced.</summary>
+    /// <summary>
+    /// The still scenery from its chunks, then the figures and moving things instanced. The driver's work on
+    /// them overlaps the painting thread's: the figures are posed there while the scenery is issued, and the
+    /// see-through things are written into the batch while the figures are. Between a job's start and its
+    /// finish, this thread touches nothing of the world or the batch's quads.
+    /// </summary>
     private void DrawSolids(in SceneView view)
     {
-        // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
-        // screen, which is GL's back, so the culled side is GL's front.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-        // Solid means opaque: without blending a software renderer skips reading back every pixel it covers.
-        Rlgl.DisableColorBlend();
-        scenery.Draw(solids, view, batch.Stats);
-        instanced.Draw(instances, batch.Stats);
-        Rlgl.EnableColorBlend();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableBackfaceCulling();
+        paintingView = view;
+        painting.Begin(poseFigures);
+        try
+        {
+            // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
+            // screen, which is GL's back, so the culled side is GL's front.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+            // Solid means opaque: without blending a software renderer skips reading back every pixel it covers.
+            Rlgl.DisableColorBlend();
+            scenery.Draw(solids, view, batch.Stats);
+            painting.Finish();
+
+            sprites.Deferring = true;
+            painting.Begin(paintSeeThrough);
+            instanced.Draw(instances, batch.Stats);
+            Rlgl.EnableColorBlend();
+            Rlgl.SetCullFace(CullBack);
+            Rlgl.DisableBackfaceCulling();
+            // A software renderer rasterises the solid scene while the rest of the frame is issued.
+            GlCommands.Flush();
+        }
+        finally
+        {
+            painting.Finish();
+            sprites.Deferring = false;
+        }
     }
+
+    /// <summary>Poses the figures and collects the instances the view may show (on the painting thread).</summary>
+    private void PoseFigures() => instances.Collect(solids, paintingView);
 
     private void DrawScreen(World world)
     {
