@@ -32,6 +32,16 @@ internal sealed class DrawOrder
     /// <summary>Finds the scene's solid and see-through things as seen from <paramref name="view"/>.</summary>
     public void CollectScene(World world, in SceneView view)
     {
+        CollectPrimitives(world, view);
+        CollectSeeThrough(world, view);
+    }
+
+    /// <summary>
+    /// Finds the scene's primitives: the solid ones, and the see-through ones that start the see-through list
+    /// (which <see cref="CollectSeeThrough"/> completes).
+    /// </summary>
+    public void CollectPrimitives(World world, in SceneView view)
+    {
         solid.Clear();
         seeThrough.Clear();
         foreach (MeshRenderer? mesh in world.Registry<MeshRenderer>().Items)
@@ -43,6 +53,11 @@ internal sealed class DrawOrder
             else
                 solid.Add(mesh);
         }
+    }
+
+    /// <summary>Adds the labels, sprites, world-space canvases and particles to the see-through list, then sorts it far to near.</summary>
+    public void CollectSeeThrough(World world, in SceneView view)
+    {
         foreach (TextLabel3D? label in world.Registry<TextLabel3D>().Items)
         {
             if (label != null && label.IsActiveAndEnabled)

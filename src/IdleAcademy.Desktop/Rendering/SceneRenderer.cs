@@ -49,6 +49,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly Action poseFigures;
     private readonly Action paintSeeThrough;
     private SceneView paintingView;
+    private World? paintingWorld;
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
@@ -107,7 +108,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        order.CollectScene(world, view);
+        paintingWorld = world;
+        order.CollectPrimitives(world, view);
         solids.Update(order.Solid);
         scenery.Build(solids);
         DrawSolids(view);
@@ -123,10 +125,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>The see-through things far to near, written into the batch (on the painting thread).</summary>
+    /// <summary>The see-through things found and written into the batch far to near (on the painting thread).</summary>
     private void PaintSeeThrough()
     {
         SceneView view = paintingView;
+        order.CollectSeeThrough(paintingWorld!, view);
         foreach ((_, Behaviour item) in order.SeeThrough)
         {
             switch (item)
@@ -154,7 +157,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>
     /// The still scenery from its chunks, then the figures and moving things instanced. The driver's work on
     /// them overlaps the painting thread's: the figures are posed there while the scenery is issued, and the
-    /// see-through things are written into the batch while the figures are. Between a job's start and its
+    /// see-through things are found and written into the batch while the figures are. Between a job's start and its
     /// finish, this thread touches nothing of the world or the batch's quads.
     /// </summary>
     private void DrawSolids(in SceneView view)
