@@ -21,9 +21,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
 /// stay a few dozen however many primitives there are. Figures are posed and see-through things written
 /// into the batch on a painting thread while this one issues the solid scene, whose vertices a software
-/// renderer works through on the thread that draws. The solid scene and then the rest are each flushed to the driver as
-/// soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's BeginDrawing and
-/// EndDrawing.
+/// renderer works through on the thread that draws. The solid scene and then the rest are each flushed to
+/// the driver as soon as they are issued (see <see cref="GlCommands.Flush"/>). Call between raylib's
+/// BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IRenderer, IDisposable
 {
@@ -157,8 +157,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>
     /// The still scenery from its chunks, then the figures and moving things instanced. The driver's work on
     /// them overlaps the painting thread's: the figures are posed there while the scenery is issued, and the
-    /// see-through things are found and written into the batch while the figures are. Between a job's start and its
-    /// finish, this thread touches nothing of the world or the batch's quads.
+    /// see-through things are found and written into the batch while the figures are. Between a job's start
+    /// and its finish, this thread touches nothing of the world or the batch's quads.
     /// </summary>
     private void DrawSolids(in SceneView view)
     {
