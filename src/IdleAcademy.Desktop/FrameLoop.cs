@@ -11,8 +11,10 @@ namespace IdleAcademy.Desktop;
 /// <summary>
 /// One frame after another: input to the engine, the window's size, focus changes (a pause for the game,
 /// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with raylib's
-/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing, and shown
-/// on the beat of a sleeping <see cref="FramePacer"/>.
+/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing. A frame is
+/// shown on the beat of a sleeping <see cref="FramePacer"/> once the next one has been simulated and its
+/// scene sorted (see <see cref="SceneRenderer.BeforeIssue"/>): a software renderer's threads finish
+/// rasterising it meanwhile, instead of holding up the buffer swap.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -27,6 +29,7 @@ internal sealed class FrameLoop
     private readonly RaylibInput input;
     private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
+    private bool drawing;
 
     public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested)
     {
@@ -38,6 +41,7 @@ internal sealed class FrameLoop
         this.quitRequested = quitRequested;
         input = new RaylibInput(log);
         host.Renderer = new TimedRenderer(renderer, Timer);
+        renderer.BeforeIssue = ShowLastFrame;
     }
 
     public FrameTimer Timer { get; } = new();
@@ -65,6 +69,9 @@ internal sealed class FrameLoop
         // Closed by the player before the count: the frame shown last is drawn once more for the picture.
         if (screenshotPath != null && !saved)
             RunOne(screenshotPath);
+        if (drawing)
+            Raylib.EndDrawing();
+        drawing = false;
     }
 
     private void RunOne(string? screenshotPath)
@@ -78,21 +85,34 @@ internal sealed class FrameLoop
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CheckFocus();
 
-        Raylib.BeginDrawing();
         host.RunFrame(Raylib.GetFrameTime());
         if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
-        // Shown when due: EndDrawing presents the frame, then reads the input of the next one.
-        pacer.Wait();
-        Raylib.EndDrawing();
         if (Timer.IsMeasuring && !Processor.IsStarted)
             Processor.Start(Timer.Frames);
-        if (Timer.Frames == 1)
+    }
+
+    /// <summary>
+    /// Shows the frame drawn last, when due, and begins the next: EndDrawing presents it, then reads the
+    /// input of the frame after. The wait and the swap are not the new frame's work.
+    /// </summary>
+    private void ShowLastFrame()
+    {
+        Timer.Pause();
+        if (drawing)
         {
-            double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            log.Info($"first frame shown {sinceLaunch:F0} ms after launch");
+            pacer.Wait();
+            Raylib.EndDrawing();
+            if (Timer.Frames == 1)
+            {
+                double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                log.Info($"first frame shown {sinceLaunch:F0} ms after launch");
+            }
         }
+        Raylib.BeginDrawing();
+        drawing = true;
+        Timer.Resume();
     }
 
     /// <summary>Marks where the simulation ends and drawing begins inside the host's frame.</summary>

@@ -7,7 +7,7 @@ namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// Measures the run: frames drawn, the interval between them (what the player sees, with the frame cap),
-/// the work of each (simulation and building the draw, before the frame is shown), the managed memory it
+/// the work of each (simulation and building the draw, the showing of the frame before left out), the managed memory it
 /// allocated on the main thread (frames with an earnings tick apart from the rest: the tick relabels the
 /// wallet and saves the record), and the draw calls. The frames of the boot screen and of the school's load
 /// are left out, and the school's first frames too: they upload its pictures and meshes.
@@ -16,7 +16,7 @@ internal sealed class FrameTimer
 {
     private const int WarmUpFrames = 10;
 
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<long> now;
     private readonly Func<int> earningTicks;
     private readonly Func<bool> schoolInPlace;
     private int framesInSchool;
@@ -30,6 +30,10 @@ internal sealed class FrameTimer
     private long drawCallsTotal, verticesTotal;
     private int drawCallsMax;
     private double simulationMark;
+    private long pausedAt;
+    private long pausedTicks;
+    private long allocatedWhilePaused;
+    private long allocatedAtPause;
 
     /// <summary>Tells the school in place by its wallet, and frames with an earnings tick by the wallet's count of ticks.</summary>
     public FrameTimer()
@@ -39,10 +43,13 @@ internal sealed class FrameTimer
 
     /// <param name="earningTicks">The earnings ticks run so far; a frame in which it grows had a tick.</param>
     /// <param name="schoolInPlace">Whether the school has loaded behind the boot screen.</param>
-    internal FrameTimer(Func<int> earningTicks, Func<bool> schoolInPlace)
+    /// <param name="now">A steady clock in <see cref="Stopwatch"/> ticks; the system's when not given.</param>
+    internal FrameTimer(Func<int> earningTicks, Func<bool> schoolInPlace, Func<long>? now = null)
     {
         this.earningTicks = earningTicks;
         this.schoolInPlace = schoolInPlace;
+        Stopwatch clock = Stopwatch.StartNew();
+        this.now = now ?? (() => clock.ElapsedTicks);
     }
 
     public int Frames { get; private set; }
@@ -58,13 +65,28 @@ internal sealed class FrameTimer
 
     public void BeginFrame()
     {
-        frameStart = clock.ElapsedTicks;
+        frameStart = now();
+        pausedTicks = 0;
+        allocatedWhilePaused = 0;
         ticksAtStart = earningTicks();
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>The simulation step of the frame finished; drawing follows.</summary>
-    public void SimulationDone() => simulationMark = Elapsed(frameStart);
+    public void SimulationDone() => simulationMark = Work();
+
+    /// <summary>What follows until <see cref="Resume"/> is not the frame's work: the wait for the beat and the showing of the frame before.</summary>
+    public void Pause()
+    {
+        pausedAt = now();
+        allocatedAtPause = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Resume()
+    {
+        pausedTicks += now() - pausedAt;
+        allocatedWhilePaused += GC.GetAllocatedBytesForCurrentThread() - allocatedAtPause;
+    }
 
     /// <summary>The frame is drawn and about to be shown.</summary>
     public void EndFrame(DrawStats stats)
@@ -74,8 +96,8 @@ internal sealed class FrameTimer
             return;
         if (firstCounted < 0)
             firstCounted = frameStart;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        double work = Elapsed(frameStart);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - allocatedWhilePaused;
+        double work = Work();
         if (earningTicks() != ticksAtStart)
             withTick.Add(allocated);
         else
@@ -94,7 +116,7 @@ internal sealed class FrameTimer
     {
         if (counted < 2 || firstCounted < 0)
             return null;
-        double span = (clock.ElapsedTicks - firstCounted) * 1000.0 / Stopwatch.Frequency;
+        double span = (now() - firstCounted) * 1000.0 / Stopwatch.Frequency;
         double interval = span / counted;
         return string.Create(CultureInfo.InvariantCulture,
             $"frame time over {counted} frames at {window}: {interval:F2} ms apart ({1000.0 / interval:F1} frames/s); "
@@ -103,5 +125,6 @@ internal sealed class FrameTimer
             + $"draw calls {(double)drawCallsTotal / counted:F1} a frame (max {drawCallsMax}), {verticesTotal / counted} vertices");
     }
 
-    private double Elapsed(long since) => (clock.ElapsedTicks - since) * 1000.0 / Stopwatch.Frequency;
+    /// <summary>Milliseconds since the frame began, the paused time left out.</summary>
+    private double Work() => (now() - frameStart - pausedTicks) * 1000.0 / Stopwatch.Frequency;
 }

@@ -67,4 +67,31 @@ public class FrameTimerTests
         Assert.NotNull(kept);
         Assert.StartsWith("frame time over 21 frames at 720x1280", timer.Summary("720x1280"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_wait_and_the_showing_of_the_frame_before_are_not_counted_as_work()
+    {
+        long clock = 0;
+        long millisecond = System.Diagnostics.Stopwatch.Frequency / 1000;
+        var timer = new FrameTimer(() => ticks, () => true, () => clock);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            timer.BeginFrame();
+            clock += 3 * millisecond;
+            timer.SimulationDone();
+            // The beat's sleep and the swap of the frame before, which allocates through its input callbacks.
+            timer.Pause();
+            clock += 10 * millisecond;
+            kept = new byte[1000];
+            timer.Resume();
+            clock += 4 * millisecond;
+            timer.EndFrame(stats);
+        }
+
+        string summary = timer.Summary("1280x720")!;
+        Assert.Contains("17.00 ms apart", summary, StringComparison.Ordinal);
+        Assert.Contains("work 7.00 ms a frame (simulation 3.00 ms, max 7.00 ms)", summary, StringComparison.Ordinal);
+        Assert.Equal(0, timer.AllocatedWithoutTick.Bytes);
+        Assert.NotNull(kept);
+    }
 }

@@ -72,16 +72,26 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// <summary>See-through primitives that passed the view test in the last frame.</summary>
     public int PrimitivesDrawn => primitives.Drawn;
 
+    /// <summary>
+    /// Called once a frame when the scene's primitives are found and sorted, before anything is sent to the
+    /// GPU: the frame before may be shown then, its rasterising done while this frame was worked out.
+    /// </summary>
+    public Action? BeforeIssue { get; set; }
+
     public void Draw(World world)
     {
+        Camera? camera = world.MainCamera;
+        SceneView view = camera != null ? new SceneView(camera, world.Screen.Width, world.Screen.Height) : default;
+        if (camera != null)
+            SortScene(world, view);
+        BeforeIssue?.Invoke();
         batch.BeginFrame();
         primitives.BeginFrame();
-        Camera? camera = world.MainCamera;
         Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? NoCameraBackground));
         // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
         Rlgl.DisableBackfaceCulling();
         if (camera != null)
-            DrawScene(world, new SceneView(camera, world.Screen.Width, world.Screen.Height));
+            DrawScene(view);
         DrawScreen(world);
         // The rest goes to the rasteriser now rather than at the buffer swap: it is drawn while the pacer sleeps.
         GlCommands.Flush();
@@ -96,7 +106,15 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         atlas.Dispose();
     }
 
-    private void DrawScene(World world, in SceneView view)
+    /// <summary>Finds the scene's primitives and sorts the solid ones, touching nothing on the GPU.</summary>
+    private void SortScene(World world, in SceneView view)
+    {
+        paintingWorld = world;
+        order.CollectPrimitives(world, view);
+        solids.Update(order.Solid);
+    }
+
+    private void DrawScene(in SceneView view)
     {
         batch.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -108,9 +126,6 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        paintingWorld = world;
-        order.CollectPrimitives(world, view);
-        solids.Update(order.Solid);
         scenery.Build(solids);
         DrawSolids(view);
         sprites.UploadQueued();
