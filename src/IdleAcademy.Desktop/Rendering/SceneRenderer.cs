@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         if (camera != null)
             DrawScene(view);
         DrawScreen(world);
-        // The rest goes to the rasteriser now rather than at the buffer swap: it is drawn while the pacer sleeps.
+        // The rest goes to the rasteriser now, not at the buffer swap: it is drawn while the next frame is worked out.
         GlCommands.Flush();
     }
 
