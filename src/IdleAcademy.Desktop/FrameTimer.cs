@@ -7,9 +7,9 @@ namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// Measures the run: frames drawn, the interval between them (what the player sees, with the frame cap),
-/// the work of each (simulation and building the draw, the showing of the frame before left out), the managed memory it
-/// allocated on the main thread (frames with an earnings tick apart from the rest: the tick relabels the
-/// wallet and saves the record), and the draw calls. The frames of the boot screen and of the school's load
+/// the work of each (simulation and building the draw, with the showing of the frame before left out), the
+/// managed memory it allocated on the main thread (frames with an earnings tick apart from the rest: the
+/// tick relabels the wallet and saves the record), and the draw calls. The frames of the boot screen and of the school's load
 /// are left out, and the school's first frames too: they upload its pictures and meshes.
 /// </summary>
 internal sealed class FrameTimer
@@ -75,7 +75,10 @@ internal sealed class FrameTimer
     /// <summary>The simulation step of the frame finished; drawing follows.</summary>
     public void SimulationDone() => simulationMark = Work();
 
-    /// <summary>What follows until <see cref="Resume"/> is not the frame's work: the wait for the beat and the showing of the frame before.</summary>
+    /// <summary>
+    /// What follows until <see cref="Resume"/> is not the frame's work: the wait for the beat and the
+    /// showing of the frame before.
+    /// </summary>
     public void Pause()
     {
         pausedAt = now();
@@ -88,7 +91,7 @@ internal sealed class FrameTimer
         allocatedWhilePaused += GC.GetAllocatedBytesForCurrentThread() - allocatedAtPause;
     }
 
-    /// <summary>The frame is drawn and about to be shown.</summary>
+    /// <summary>The frame is issued; it is shown once the next one is sorted.</summary>
     public void EndFrame(DrawStats stats)
     {
         Frames++;
