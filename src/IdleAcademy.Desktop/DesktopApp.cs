@@ -70,7 +70,7 @@ internal sealed class DesktopApp
         // Listening before anything is opened, so that everything is closed before a waiting handler returns.
         using TerminationSignals signals = TerminationSignals.Listen(log);
         using DataFolderLock folderLock = DataFolderLock.Acquire(folder, log);
-        if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
+        if (!folderLock.MayRun)
             return FailureExitCode;
 
         using PreferenceStore preferences = PreferenceStore.Open(folder, log);

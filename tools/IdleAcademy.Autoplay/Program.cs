@@ -25,7 +25,7 @@ try
         Directory.CreateDirectory(options.DataDir);
         // The desktop game and the autoplay never write one folder at once.
         folderLock = DataFolderLock.Acquire(options.DataDir, log);
-        if (folderLock.Status == DataFolderLockStatus.HeldByAnotherGame)
+        if (!folderLock.MayRun)
         {
             Console.WriteLine($"FAILED: {folderLock.Message}");
             return 1;

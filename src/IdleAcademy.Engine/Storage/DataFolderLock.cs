@@ -35,6 +35,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dataFolder);
+            MoveAsideFolder(path, log);
             var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             var acquired = new DataFolderLock(DataFolderLockStatus.Acquired, $"data folder {dataFolder} locked", stream);
             log.Info(acquired.Message);
@@ -53,11 +54,28 @@ public sealed class DataFolderLock : IDisposable
         {
             var unavailable = new DataFolderLock(
                 DataFolderLockStatus.Unavailable,
-                $"data folder {dataFolder} cannot be locked ({e.Message}); nothing guards it against a second game",
+                $"The data folder {dataFolder} cannot be locked against a second game ({e.Message}). Start this one with another data folder.",
                 null);
-            log.Warning(unavailable.Message);
+            log.Error(unavailable.Message);
             return unavailable;
         }
+    }
+
+    /// <summary>Whether the game may go on: only with the folder locked, never unguarded.</summary>
+    public bool MayRun => Status == DataFolderLockStatus.Acquired;
+
+    // A folder of the lock file's name (a leftover, or made by mistake) cannot be locked; in its place
+    // nothing would keep a second game off the folder.
+    private static void MoveAsideFolder(string path, PlatformLog log)
+    {
+        if (!Directory.Exists(path))
+            return;
+        string stem = $"{path}.moved-{DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+        string aside = stem;
+        for (int n = 2; Directory.Exists(aside) || File.Exists(aside); n++)
+            aside = $"{stem}-{n}";
+        Directory.Move(path, aside);
+        log.Warning($"a folder stood where the lock file {path} goes; it is kept as {aside}");
     }
 
     /// <summary>Releases the lock.</summary>

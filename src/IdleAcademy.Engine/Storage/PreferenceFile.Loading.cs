@@ -22,8 +22,11 @@ internal sealed partial class PreferenceFile
         {
             if (TryRead(FilePath, out var values, out string? problem))
             {
+                var backup = backupExists ? ReadBackup() : null;
+                if (backup is not null && RestoreMissing(values, backup))
+                    return new LoadedPreferences(values, backup, RestoredNotice, Rewrite: true);
                 mainIsSound = true;
-                return new LoadedPreferences(values, backupExists ? ReadBackup() : null, null, Rewrite: false);
+                return new LoadedPreferences(values, backup, null, Rewrite: false);
             }
             string aside = AsideName(FilePath);
             log.Warning($"{FilePath} is damaged ({problem}); keeping it as {aside}");
@@ -41,6 +44,24 @@ internal sealed partial class PreferenceFile
         }
         log.Error("no readable preference file is left: starting with an empty store");
         return new LoadedPreferences(Empty(), null, LostNotice, Rewrite: false);
+    }
+
+    // The file holds every key of the write before it, its backup, unless keys were removed on purpose,
+    // and that write replaces the backup too. So a key of the backup that the file lacks is a key lost to
+    // damage (its name damaged, most likely): it is taken from the backup, and the file is not trusted to
+    // become the backup.
+    private bool RestoreMissing(Dictionary<string, PreferenceValue> values, Dictionary<string, PreferenceValue> backup)
+    {
+        bool restored = false;
+        foreach (var (key, value) in backup)
+        {
+            if (values.TryAdd(key, value))
+            {
+                log.Warning($"{FilePath} lacks the key \"{key}\" that its backup holds; it is restored from the backup");
+                restored = true;
+            }
+        }
+        return restored;
     }
 
     // A damaged backup is moved aside too: a folder in its place would stop every write.

@@ -64,9 +64,14 @@ internal sealed partial class PreferenceFile
     /// Writes <paramref name="entries"/> atomically: serialise and read back, write a temporary file and
     /// flush it to disk, copy the current file (when sound) to the backup through a temporary file of its
     /// own, then rename the new file in. Either rename leaves a sound backup in place at every instant. A
-    /// failure of any kind is logged (once until the next success) and leaves the existing files as they were.
+    /// folder in the way of any of these files is moved aside first. A failure of any kind is logged (once
+    /// until the next success) and leaves the existing files as they were.
     /// </summary>
-    public bool TryWrite(IReadOnlyCollection<KeyValuePair<string, PreferenceValue>> entries)
+    /// <param name="replaceBackup">
+    /// Keys were removed on purpose since the last write (a reset): the new file becomes the backup too,
+    /// so that no older copy of them is taken for a key lost to damage at the next start.
+    /// </param>
+    public bool TryWrite(IReadOnlyCollection<KeyValuePair<string, PreferenceValue>> entries, bool replaceBackup = false)
     {
         // A file too large to load back would only turn the good file into the backup; counting
         // characters first spares serialising a value of hundreds of megabytes every second.
@@ -81,12 +86,16 @@ internal sealed partial class PreferenceFile
             {
                 return Fail($"the serialised preferences do not read back ({problem ?? "contents differ"})");
             }
+            foreach (string path in new[] { TempPath, BackupTempPath, BackupPath, FilePath })
+                ClearWay(path);
             WriteDurably(TempPath, bytes);
             if (damagedAside is not null && File.Exists(FilePath))
                 Move(FilePath, damagedAside);
-            else if (mainIsSound && File.Exists(FilePath))
+            // The backup goes first: a stop between the two renames leaves the older file in place, whole.
+            byte[]? backup = replaceBackup ? bytes : mainIsSound && File.Exists(FilePath) ? File.ReadAllBytes(FilePath) : null;
+            if (backup is not null)
             {
-                WriteDurably(BackupTempPath, File.ReadAllBytes(FilePath));
+                WriteDurably(BackupTempPath, backup);
                 File.Move(BackupTempPath, BackupPath, overwrite: true);
             }
             File.Move(TempPath, FilePath, overwrite: true);
@@ -123,6 +132,16 @@ internal sealed partial class PreferenceFile
     }
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    // A folder where a file of the store goes (a leftover, or made by mistake) would stop every write.
+    private void ClearWay(string path)
+    {
+        if (!Directory.Exists(path))
+            return;
+        string aside = AsideName(path);
+        Directory.Move(path, aside);
+        log.Warning($"a folder stood where {path} is written; it is kept as {aside} and saving goes on");
+    }
 
     // A file or a folder (a folder where the file should be is damage too).
     private static void Move(string from, string to)

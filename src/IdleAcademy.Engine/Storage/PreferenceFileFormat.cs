@@ -8,7 +8,7 @@ namespace IdleAcademy.Engine.Storage;
 /// <summary>
 /// The preference file: one indented JSON object that names its format and version and holds the strings
 /// and the integers in two member objects, keys in ordinal order so the file reads and compares well by
-/// eye. The earlier flat layout (one object of keys to strings and integers) is still read. Anything else
+/// eye. The earlier flat layout (one object of keys to strings and integers, with at least one record text) is still read. Anything else
 /// (another shape, a repeated key, a key of both kinds, text that is not UTF-8, a file of absurd size) is
 /// not a preference file.
 /// </summary>
@@ -120,11 +120,14 @@ internal static class PreferenceFileFormat
         return members.Count == 3 ? null : $"the members {FormatMember}, {StringsMember} and {IntegersMember} are not all there";
     }
 
-    // Files written before the layout named itself hold one flat object of keys to strings and integers.
-    // They are read as they are (the next write moves them to the current layout); an empty one is no
-    // store the game ever wrote, since a game writes its records before its first frame.
+    // Files written before the layout named itself hold one flat object of keys to strings and integers,
+    // among them the game's records as JSON object texts. They are read as they are (the next write moves
+    // them to the current layout). An object without one record text ({}, {"GameData":123}, {"a":1}) is
+    // no store the game ever wrote, since a game writes its records before its first frame: taken for one,
+    // it would replace the sound backup at the next write.
     private static string? ReadFlatLayout(JsonElement root, Dictionary<string, PreferenceValue> values)
     {
+        bool holdsRecord = false;
         foreach (var member in root.EnumerateObject())
         {
             PreferenceValue value;
@@ -136,8 +139,25 @@ internal static class PreferenceFileFormat
                 return $"the value of \"{member.Name}\" is neither a string nor a 32-bit integer";
             if (!values.TryAdd(member.Name, value))
                 return $"the key \"{member.Name}\" appears twice";
+            holdsRecord |= value.Text is { } text && IsObjectText(text);
         }
-        return values.Count > 0 ? null : $"the file holds no keys and no {FormatMember} member";
+        return holdsRecord ? null : $"the file has no {FormatMember} member and holds no record";
+    }
+
+    // Whether a value is the JSON text of one object, as every saved record is.
+    private static bool IsObjectText(string text)
+    {
+        if (!text.AsSpan().TrimStart().StartsWith("{", StringComparison.Ordinal))
+            return false;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static string? ReadSection(JsonElement section, JsonValueKind kind, Dictionary<string, PreferenceValue> values)

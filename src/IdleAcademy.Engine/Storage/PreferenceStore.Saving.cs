@@ -126,14 +126,16 @@ public sealed partial class PreferenceStore : IDisposable
         {
             KeyValuePair<string, PreferenceValue>[] snapshot;
             long snapshotVersion;
+            bool removes;
             lock (gate)
             {
                 if (version == savedVersion)
                     return true;
                 snapshot = values.ToArray();
                 snapshotVersion = version;
+                removes = removedVersion > savedVersion;
             }
-            bool written = file.TryWrite(snapshot);
+            bool written = file.TryWrite(snapshot, replaceBackup: removes);
             lock (gate)
             {
                 savingNotice = written ? null : CannotSaveNotice;

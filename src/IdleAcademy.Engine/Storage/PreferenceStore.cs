@@ -16,6 +16,8 @@ public sealed partial class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values;
     private readonly PlatformLog log;
     private long version;
+    // The version of the last removal of a key: the write that carries it replaces the backup too.
+    private long removedVersion;
     private string? recoveryNotice;
 
     /// <summary>A store kept in memory only, starting empty (tests, or a data folder that cannot be used).</summary>
@@ -71,18 +73,21 @@ public sealed partial class PreferenceStore
             return values.TryGetValue(key, out var value) && value.Text is null;
     }
 
-    /// <summary>Removes <paramref name="key"/>; a missing key is no change.</summary>
+    /// <summary>Removes <paramref name="key"/>; a missing key is no change. The next write leaves no copy of it in the backup.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
             if (values.Remove(key))
+            {
                 MarkChanged();
+                removedVersion = version;
+            }
         }
     }
 
-    /// <summary>Removes every key.</summary>
+    /// <summary>Removes every key (a reset). The next write leaves no copy of them in the backup.</summary>
     public void DeleteAll()
     {
         lock (gate)
@@ -91,6 +96,7 @@ public sealed partial class PreferenceStore
                 return;
             values.Clear();
             MarkChanged();
+            removedVersion = version;
         }
     }
 

@@ -27,6 +27,20 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_of_the_lock_files_name_is_moved_aside_and_the_folder_is_locked()
+    {
+        Directory.CreateDirectory(folder.File(DataFolderLock.FileName));
+
+        using var first = DataFolderLock.Acquire(folder.Path, log);
+        using var second = DataFolderLock.Acquire(folder.Path, log);
+
+        Assert.True(first.MayRun);
+        Assert.Equal(DataFolderLockStatus.HeldByAnotherGame, second.Status);
+        Assert.False(second.MayRun);
+        Assert.Single(folder.Names(DataFolderLock.FileName + ".moved-*"));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_created_is_reported_as_unavailable()
     {
         string regularFile = folder.File("not-a-folder");
@@ -35,5 +49,6 @@ public sealed class DataFolderLockTests : IDisposable
         using var attempt = DataFolderLock.Acquire(Path.Combine(regularFile, "IdleAcademy"), log);
 
         Assert.Equal(DataFolderLockStatus.Unavailable, attempt.Status);
+        Assert.False(attempt.MayRun);
     }
 }

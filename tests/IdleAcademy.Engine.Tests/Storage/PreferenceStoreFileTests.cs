@@ -117,7 +117,8 @@ public sealed class PreferenceStoreFileTests : IDisposable
     {
         "cut off", "empty", "zeros", "not JSON", "an array", "a boolean value", "a byte that is not UTF-8",
         "a lone surrogate escape", "an empty object", "a flat object with a boolean", "a duplicate key", "a duplicate section",
-        "another version", "a huge file", "a folder",
+        "another version", "a huge file", "a folder", "a flat object of a record's key and a number", "a flat object of one number",
+        "a flat object whose text is no record",
     };
 
     [Theory]
@@ -235,6 +236,69 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Contains(Lines("error"), line => line.Contains("not-a-folder", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("prefs.json.bak.tmp")]
+    [InlineData("prefs.json.bak")]
+    public void A_folder_where_a_file_of_the_store_is_written_is_moved_aside_and_saving_goes_on(string name)
+    {
+        WriteTwice();
+        using var store = Open();
+        File.Delete(folder.File(name));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(folder.File(name)).FullName, "inside"), "x");
+
+        store.SetInt("v", 3);
+
+        Assert.True(store.Flush());
+        Assert.Null(store.SavingNotice);
+        Assert.Contains("\"v\": 3", File.ReadAllText(MainFile), StringComparison.Ordinal);
+        Assert.Contains("\"v\": 2", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+        string aside = folder.File(Assert.Single(folder.Names(name + ".damaged-*")));
+        Assert.True(File.Exists(Path.Combine(aside, "inside")));
+        Assert.Contains(Lines("warning"), line => line.Contains(name, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_that_the_file_lacks_and_its_backup_holds_is_restored_and_the_backup_kept()
+    {
+        WriteTwice();
+        string goodBackup = File.ReadAllText(BackupFile);
+        // One damaged byte in a key's name: the file still reads, without the key.
+        File.WriteAllText(MainFile, File.ReadAllText(MainFile).Replace("\"s\":", "\"t\":", StringComparison.Ordinal));
+
+        using var store = Open();
+
+        Assert.Equal("first", store.GetString("s"));
+        Assert.Equal(2, store.GetInt("v"));
+        Assert.Equal(PreferenceFile.RestoredNotice, store.RecoveryNotice);
+        Assert.Contains(Lines("warning"), line => line.Contains("\"s\"", StringComparison.Ordinal));
+        Assert.True(store.Flush());
+        Assert.Equal(goodBackup, File.ReadAllText(BackupFile));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_removed_on_purpose_does_not_come_back_from_the_backup(bool all)
+    {
+        WriteTwice();
+        using (var store = Open())
+        {
+            if (all)
+                store.DeleteAll();
+            else
+                store.DeleteKey("s");
+            Assert.True(store.Flush());
+        }
+
+        using var reopened = Open();
+
+        Assert.False(reopened.HasKey("s"));
+        Assert.Equal(all ? 0 : 2, reopened.GetInt("v"));
+        Assert.Null(reopened.RecoveryNotice);
+        Assert.DoesNotContain("\"s\"", File.ReadAllText(BackupFile), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_failed_write_keeps_the_good_file_says_so_once_and_is_retried()
     {
@@ -242,8 +306,8 @@ public sealed class PreferenceStoreFileTests : IDisposable
         store.SetInt("v", 1);
         store.Flush();
         string good = File.ReadAllText(MainFile);
-        // A folder where the temporary file goes makes every write fail, whoever runs the test.
-        Directory.CreateDirectory(MainFile + ".tmp");
+        // A string that is no valid UTF-16 cannot be written, whoever runs the test.
+        store.SetString("bad", "\ud800");
 
         store.SetInt("v", 2);
         Assert.False(store.Flush());
@@ -253,7 +317,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Single(Lines("error"));
         Assert.Equal(PreferenceStore.CannotSaveNotice, store.SavingNotice);
 
-        Directory.Delete(MainFile + ".tmp");
+        store.SetString("bad", "mended");
         Assert.True(store.Flush());
         Assert.Null(store.SavingNotice);
         Assert.Contains("\"v\": 2", File.ReadAllText(MainFile), StringComparison.Ordinal);
@@ -284,6 +348,9 @@ public sealed class PreferenceStoreFileTests : IDisposable
         "a lone surrogate escape" => Replace(good, "second", "sec\\ud800nd"),
         "an empty object" => "{}"u8.ToArray(),
         "a flat object with a boolean" => "{\"Tut\": 3, \"v\": false}"u8.ToArray(),
+        "a flat object of a record's key and a number" => "{\"GameData\":123}"u8.ToArray(),
+        "a flat object of one number" => "{\"a\":1}"u8.ToArray(),
+        "a flat object whose text is no record" => "{\"GameData\": \"hello\", \"Tut\": 4}"u8.ToArray(),
         "a duplicate key" => Replace(good, "\"s\": \"second\"", "\"s\": \"second\", \"s\": \"third\""),
         "a duplicate section" => Replace(good, "\n}", ",\n\"Integers\": {}\n}"),
         "another version" => Replace(good, $"\"{PreferenceFileFormat.FormatMember}\": 1", $"\"{PreferenceFileFormat.FormatMember}\": 2"),

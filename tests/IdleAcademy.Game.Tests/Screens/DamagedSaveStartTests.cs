@@ -51,8 +51,7 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.True(store.Flush());
         Assert.Equal(backup, File.ReadAllText(MainFile + ".bak"));
         bool fileAside = folder.GetFileSystemInfos("prefs.json.damaged-*").Length == 1;
-        // The earlier flat layout is still read, so a number under the record's key is a damaged record.
-        bool recordAside = store.GetString(EconomyAssets.GameDataKey + SavedRecord.DamagedSuffix) == (damage == "a record as a number" ? "123" : damagedRecord);
+        bool recordAside = store.GetString(EconomyAssets.GameDataKey + SavedRecord.DamagedSuffix) == damagedRecord;
         Assert.True(fileAside != recordAside);
 
         school.Host.StepSeconds(10f);
@@ -65,8 +64,8 @@ public sealed class DamagedSaveStartTests : IDisposable
         WriteSaves(Backed);
         using var store = PreferenceStore.Open(folder.FullName, log, backgroundWriter: false);
         var school = new SchoolFixture(store);
-        // A folder where the temporary file goes makes every write fail, whoever runs the test.
-        Directory.CreateDirectory(MainFile + ".tmp");
+        // A string that is no valid UTF-16 makes every write fail, whoever runs the test.
+        store.SetString("Broken", "\ud800");
         school.Host.StepSeconds(1.5f);
         Assert.False(school.Handles.Notice.canvas.Enabled);
 
