@@ -21,7 +21,8 @@ public static class SavedRecord
     /// The record saved under <paramref name="key"/>, or a copy of <paramref name="defaults"/> when there is
     /// none. Text that does not read back as a record, or reads with values out of range, is damaged: it
     /// is kept aside under the key with <see cref="DamagedSuffix"/> and logged; the backup's record takes
-    /// its place when that one is sound, and otherwise the key is cleared and the defaults are used. Either
+    /// its place when that one is sound, and otherwise the defaults do. A member name that no field has is
+    /// damage too. Either
     /// way the store is told (<see cref="PreferenceStore.ReportDamage"/>), so the player hears of it once and
     /// the store's backup is not overwritten.
     /// </summary>
@@ -48,8 +49,10 @@ public static class SavedRecord
             return fromBackup;
         }
         log.Warning($"saved record '{key}' cannot be read ({problem}) and the backup has no sound one; starting it afresh, the damaged text is kept under '{key}{DamagedSuffix}'");
-        store.DeleteKey(key);
-        return Copy(defaults);
+        // Saved rather than the key removed: a removal would make the next write replace the backup too.
+        T fresh = Copy(defaults);
+        Save(store, key, fresh);
+        return fresh;
     }
 
     /// <summary>Writes the whole record under <paramref name="key"/>, replacing the previous text.</summary>
@@ -70,7 +73,8 @@ public static class SavedRecord
         }
         try
         {
-            T read = JsonCodec.FromJson<T>(text);
+            // Exact: a member name damaged into one that no field has is a damaged record, not a zero field.
+            T read = JsonCodec.FromJson<T>(text, exact: true);
             problem = read.FindFault();
             if (problem is null)
                 record = read;

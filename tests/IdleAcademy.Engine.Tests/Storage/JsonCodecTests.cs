@@ -118,6 +118,20 @@ public class JsonCodecTests
         Assert.Equal(new Amount { Value = 0.5, Exp = 7 }, JsonCodec.FromJson<Amount>("{\"Value\":0.5,\"Exp\":7}"));
     }
 
+    [Theory]
+    [InlineData("{\"Diamont\":2}", "Diamont")]
+    [InlineData("{\"Cash\":{\"Valua\":0.5,\"Exp\":7}}", "Cash")]
+    [InlineData("{\"Diamond\":2,\"Diamond\":3}", "Diamond")]
+    public void An_exact_read_refuses_a_member_that_no_field_has_or_one_given_twice(string json, string member)
+    {
+        var e = Assert.Throws<JsonCodecException>(() => JsonCodec.FromJson<Record>(json, exact: true));
+
+        Assert.Contains(member, e.Message, StringComparison.Ordinal);
+        // The usual read takes the same text, ignoring what it does not know.
+        Assert.NotNull(JsonCodec.FromJson<Record>(json));
+        Assert.Equal(3, JsonCodec.FromJson<Record>("{\"Diamond\":3}", exact: true).Diamond);
+    }
+
     [Fact]
     public void Every_supported_kind_survives_a_round_trip()
     {

@@ -33,9 +33,35 @@ public sealed class DamagedRecordTests : IDisposable
         { ProgressionAssets.AreaKey(AreaEnum.Admission), """{"Level":1,"CurrentQue":-4}""" },
     };
 
+    // A member's name with one byte damaged: a field the record does not have, and the real one missing.
+    public static TheoryData<string, string, string> DamagedNames => new()
+    {
+        { EconomyAssets.GameDataKey, "TileGameLevel", "TileGameLevep" },
+        { EconomyAssets.GameDataKey, "MaxStudents", "MaxStudentz" },
+        { EconomyAssets.GameDataKey, "Value", "Valua" },
+        { ProgressionAssets.BusKey, "Earning", "Earnimg" },
+        { ProgressionAssets.AreaKey(AreaEnum.Admission), "Level", "Leval" },
+        { ProgressionAssets.AreaKey(AreaEnum.Admission), "Earning", "Earninf" },
+        { ProgressionAssets.AreaKey(AreaEnum.Admission), "WaitTime", "WaitTimr" },
+        { ProgressionAssets.AreaKey(AreaEnum.Admission), "MaxStudents", "MaxStudentt" },
+    };
+
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_record_is_replaced_by_the_backups_and_the_backup_survives(string key, string damaged)
+    public void A_damaged_record_is_replaced_by_the_backups_and_the_backup_survives(string key, string damaged) =>
+        AssertRestoredFromBackup(key, damaged);
+
+    [Theory]
+    [MemberData(nameof(DamagedNames))]
+    public void A_member_name_that_the_record_does_not_know_is_damage_and_not_a_zero_field(string key, string name, string damagedName)
+    {
+        string damaged = GoodText(key).Replace($"\"{name}\"", $"\"{damagedName}\"", StringComparison.Ordinal);
+        Assert.Contains(damagedName, damaged, StringComparison.Ordinal);
+
+        AssertRestoredFromBackup(key, damaged);
+    }
+
+    private void AssertRestoredFromBackup(string key, string damaged)
     {
         string good = GoodText(key);
         WriteSaves(key, good, damaged);

@@ -24,6 +24,7 @@ public sealed class DamagedSaveStartTests : IDisposable
     {
         "empty", "zeros", "cut off", "not JSON", "not UTF-8", "a lone surrogate", "{}", "a record as a number",
         "a key twice", "absurdly large", "a folder", "a record with negative cash", "a record that is not JSON",
+        "a record's key damaged", "a flat object of a number",
     };
 
     [Theory]
@@ -52,7 +53,9 @@ public sealed class DamagedSaveStartTests : IDisposable
         Assert.Equal(backup, File.ReadAllText(MainFile + ".bak"));
         bool fileAside = folder.GetFileSystemInfos("prefs.json.damaged-*").Length == 1;
         bool recordAside = store.GetString(EconomyAssets.GameDataKey + SavedRecord.DamagedSuffix) == damagedRecord;
-        Assert.True(fileAside != recordAside);
+        // A damaged key leaves the record missing from the file: it comes from the backup, the damaged key stays as it is.
+        bool keyAside = store.GetString("GameDatb") == damagedRecord;
+        Assert.Equal(1, new[] { fileAside, recordAside, keyAside }.Count(aside => aside));
 
         school.Host.StepSeconds(10f);
         Assert.False(school.Handles.Notice.canvas.Enabled);
@@ -102,6 +105,8 @@ public sealed class DamagedSaveStartTests : IDisposable
             case "a lone surrogate": File.WriteAllText(MainFile, text.Replace("\\\"Diamond", "\\udc00\\\"Diamond", StringComparison.Ordinal)); break;
             case "{}": File.WriteAllText(MainFile, "{}"); break;
             case "a record as a number": File.WriteAllText(MainFile, """{"GameData":123}"""); break;
+            case "a flat object of a number": File.WriteAllText(MainFile, """{"a":1}"""); break;
+            case "a record's key damaged": File.WriteAllText(MainFile, text.Replace("\"GameData\":", "\"GameDatb\":", StringComparison.Ordinal)); break;
             case "a key twice": File.WriteAllText(MainFile, text.Replace("\"Strings\": {", "\"Strings\": {\n    \"GameData\": \"{}\",", StringComparison.Ordinal)); break;
             case "absurdly large": File.WriteAllText(MainFile, text.Replace("48", new string('4', 20_000_000), StringComparison.Ordinal)); break;
             case "a folder":
