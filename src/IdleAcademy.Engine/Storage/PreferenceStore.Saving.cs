@@ -16,6 +16,8 @@ public sealed partial class PreferenceStore : IDisposable
     // One write at a time, whether from the writer thread or from Flush on the caller's.
     private readonly object writeGate = new();
     private long savedVersion;
+    // Set by ReportDamage under gate, taken with the next snapshot: that write must not make the file the backup.
+    private bool mainDistrusted;
     private string? savingNotice;
 
     private PreferenceStore(PlatformLog log, PreferenceFile? file, LoadedPreferences loaded)
@@ -107,10 +109,11 @@ public sealed partial class PreferenceStore : IDisposable
     public void ReportDamage(string notice)
     {
         ArgumentNullException.ThrowIfNull(notice);
-        lock (writeGate)
-            file?.DistrustMain();
         lock (gate)
+        {
+            mainDistrusted = true;
             recoveryNotice ??= notice;
+        }
     }
 
     /// <summary>
@@ -129,11 +132,15 @@ public sealed partial class PreferenceStore : IDisposable
             bool removes;
             lock (gate)
             {
+                WaitForGroupElsewhere();
                 if (version == savedVersion)
                     return true;
                 snapshot = values.ToArray();
                 snapshotVersion = version;
                 removes = removedVersion > savedVersion;
+                if (mainDistrusted)
+                    file.DistrustMain();
+                mainDistrusted = false;
             }
             bool written = file.TryWrite(snapshot, replaceBackup: removes);
             lock (gate)

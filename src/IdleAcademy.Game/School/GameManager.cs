@@ -121,7 +121,7 @@ public sealed partial class GameManager : Behaviour
         {
             // Every arrival at a queue spot asks, so the live record is read instead of the store's copy;
             // records are written through on every change, so the two agree.
-            if (schoolAreas[i].Data.MyData.Level > 0)
+            if (schoolAreas[i].IsOpenNow())
                 openRooms.Add(i);
         }
         return openRooms.Count == 0 ? AreaEnum.ClassRoom : (AreaEnum)openRooms[World.Random.Range(0, openRooms.Count)];

@@ -7,7 +7,8 @@ namespace IdleAcademy.Game.School;
 
 public sealed partial class SchoolArea
 {
-    // The record reads locked until the sequence's last step; this keeps a second tap from paying again meanwhile.
+    // From the tap to the sequence's last step the record already says bought, while the running game
+    // shows the area as unlocking: not open, and a second tap does nothing.
     private bool IsUnlocking;
 
     /// <summary>A short tap on the area: the upgrade view when open, else an unlock if the wallet holds the price.</summary>
@@ -30,10 +31,22 @@ public sealed partial class SchoolArea
             return;
         }
         SoundManager.Instance?.PlayNewUnlock();
-        wallet.UpdateCash(-Data.AreaUnlockCost);
+        Buy(wallet);
         Unlock();
         if (area == AreaEnum.ClassRoom)
             UIManager.Instance?.tutorial?.FinishTut2();
+    }
+
+    // The price and the unlock reach the save in one write: a quit at any moment after the tap finds the
+    // area bought and its price paid, never one without the other.
+    private void Buy(UIManager wallet)
+    {
+        using (World.Store.ChangeTogether())
+        {
+            wallet.UpdateCash(-Data.AreaUnlockCost);
+            Data.MyData.Level += Data.MaxPointUpdate;
+            Data.SaveData();
+        }
     }
 
     private void Unlock()
@@ -60,12 +73,11 @@ public sealed partial class SchoolArea
         }
         SwitchOnNearRooms();
         yield return new WaitForSeconds(0.5f);
-        Data.MyData.Level += Data.MaxPointUpdate;
-        Data.SaveData();
+        // Open from here on: the tab and the capacity figure below count it.
+        IsUnlocking = false;
         IsOpenByCash = true;
         LayoutSeats();
         UIManager.Instance?.upgradeView?.SetMenuBtn();
         GameManager.Instance?.SetMaxStudnets();
-        IsUnlocking = false;
     }
 }

@@ -93,12 +93,15 @@ public sealed partial class SchoolArea : Behaviour
             BoardRoomIcon.Sprite = Data.RoomIcon;
     }
 
-    /// <summary>Reloads the saved record, then: the area is open when its level is above 0.</summary>
+    /// <summary>Reloads the saved record, then: the area is open when its level is above 0 and its unlock sequence is over.</summary>
     public bool IsOpen()
     {
         Data.LoadData();
-        return Data.MyData.Level > 0;
+        return IsOpenNow();
     }
+
+    /// <summary>As <see cref="IsOpen"/> on the live record, without reloading it (records are written through, so the two agree).</summary>
+    public bool IsOpenNow() => Data.MyData.Level > 0 && !IsUnlocking;
 
     /// <summary>Admission: fewer students present than its capacity.</summary>
     public bool IsAdmissionAvailable() => currentStudents < Data.MyData.MaxStudents;

@@ -33,6 +33,25 @@ public sealed class PreferenceStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void Changes_made_together_reach_the_file_in_one_write()
+    {
+        using var store = PreferenceStore.Open(folder.Path, log, backgroundWriter: false);
+        var flushed = new Thread(() => store.Flush());
+        using (store.ChangeTogether())
+        {
+            store.SetInt("paid", 1);
+            // A write from another thread (the background writer's) meanwhile waits for the group.
+            flushed.Start();
+            Assert.False(flushed.Join(TimeSpan.FromMilliseconds(300)));
+            Assert.False(FileHas("paid"));
+            store.SetInt("bought", 1);
+        }
+
+        Assert.True(flushed.Join(Patience));
+        Assert.True(FileHas("\"bought\": 1") && FileHas("\"paid\": 1"));
+    }
+
+    [Fact]
     public void A_value_that_cannot_be_written_neither_throws_nor_ends_the_writer_and_the_player_can_be_told()
     {
         using var store = PreferenceStore.Open(folder.Path, log, TimeSpan.FromMilliseconds(10));

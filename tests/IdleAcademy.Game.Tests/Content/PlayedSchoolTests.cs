@@ -26,7 +26,7 @@ public sealed class PlayedSchoolTests : IDisposable
             school.Handles.UIManager.UpdateCash(new IdleCurrency(3000));
             SchoolArea classRoom = school.Area(AreaEnum.ClassRoom);
             school.Click(classRoom.Transform.Position);
-            school.StepUntil(() => classRoom.Data.MyData.Level > 0, 10f, "the class room's unlock");
+            school.StepUntil(classRoom.IsOpen, 10f, "the class room's unlock");
             Assert.Equal("0", school.Handles.Hud.Cash.Content);
             Assert.True(school.Area(AreaEnum.ArtRoom).GameObject.ActiveInHierarchy);
 

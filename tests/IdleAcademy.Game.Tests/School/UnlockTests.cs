@@ -36,9 +36,12 @@ public class UnlockTests
         Assert.Equal(cashAfter, school.Cash);
         Assert.Equal(unlocks, school.ArtRoom.RoomGO!.ActiveSelf);
         Assert.NotEqual(unlocks, school.ArtRoom.LockGo!.ActiveSelf);
-        // Locked in the record until the sequence's last step.
-        Assert.Equal(0, school.SavedRecordOf(school.ArtRoom).Level);
+        // Bought in the record at the tap, with its price paid; open in the running game at the sequence's end.
+        Assert.Equal(unlocks ? 1 : 0, school.SavedRecordOf(school.ArtRoom).Level);
+        Assert.False(school.ArtRoom.IsOpen());
+        Assert.Equal(AreaEnum.ClassRoom, Enumerable.Range(0, 40).Select(_ => school.Manager.GetStudentArea()).Max());
         school.StepSeconds(1f);
+        Assert.Equal(unlocks, school.ArtRoom.IsOpen());
         Assert.Equal(unlocks ? 1 : 0, school.SavedRecordOf(school.ArtRoom).Level);
     }
 
