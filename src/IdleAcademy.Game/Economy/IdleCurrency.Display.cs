@@ -7,12 +7,17 @@ public partial struct IdleCurrency
     // infinity after that many.
     private const int StepsToNegativeInfinity = 632;
 
+    // The largest multiple of 3 an exponent holds. A display form there keeps a mantissa of a thousand or
+    // more rather than an exponent past the limit, which would wrap to a negative one.
+    private const int LargestDisplayExp = int.MaxValue - 1;
+
     /// <summary>
     /// The display form of <paramref name="a"/>. A positive amount below 1000 comes out as (the plain
     /// amount, 0); from 1000 on, <see cref="Exp"/> is a multiple of 3 and <see cref="Value"/> lies in
     /// [1, 1000). A negative amount ends with <see cref="Exp"/> 0 or 3 and the rest in <see cref="Value"/>;
-    /// a zero mantissa with <see cref="Exp"/> above 3 becomes (0, 3). Takes a bounded time whatever the
-    /// exponent.
+    /// a zero mantissa with <see cref="Exp"/> above 3 becomes (0, 3). At the largest display exponent,
+    /// 2,147,483,646, the mantissa may be a thousand or more: the exponent never wraps. Takes a bounded
+    /// time whatever the exponent.
     /// </summary>
     public static IdleCurrency Format(IdleCurrency a)
     {
@@ -53,7 +58,7 @@ public partial struct IdleCurrency
                     v *= Math.Pow(10, r);
                     e -= r;
                 }
-                if (v >= 1000)
+                if (v >= 1000 && e < LargestDisplayExp)
                 {
                     v /= 1000;
                     e += 3;

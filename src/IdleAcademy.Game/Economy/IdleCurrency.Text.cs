@@ -135,20 +135,23 @@ public partial struct IdleCurrency
     /// <see cref="Value"/>, the second, if any, <see cref="Exp"/> (else 0); further pieces are ignored.
     /// </summary>
     /// <exception cref="FormatException">
-    /// A piece is not a number, or the second is outside a 32-bit integer. When only the second piece is
-    /// bad, <see cref="Value"/> is already replaced and <see cref="Exp"/> keeps its old value.
+    /// A piece is malformed: the first is not a finite number (too large for a double, infinite and NaN
+    /// included), or the second is not a 32-bit integer. When only the second piece is bad,
+    /// <see cref="Value"/> is already replaced and <see cref="Exp"/> keeps its old value.
     /// </exception>
-    /// <exception cref="OverflowException">The first piece is infinite.</exception>
-    /// <exception cref="ArgumentException">The first piece is NaN.</exception>
     public void SetValueFromString(string s)
     {
         ArgumentNullException.ThrowIfNull(s);
         string[] pieces = s.Split(',');
-        double value = double.Parse(pieces[0], CultureInfo.InvariantCulture);
-        EnsureFinite(value);
-        Value = value;
+        Value = ParseMantissa(pieces[0]);
         Exp = pieces.Length >= 2 ? ParseExponent(pieces[1]) : 0;
     }
+
+    // A double too large to hold parses as infinite: it is as malformed as "Infinity" and "NaN" are.
+    private static double ParseMantissa(string piece) =>
+        double.TryParse(piece, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value)
+            ? value
+            : throw new FormatException($"The mantissa \"{piece}\" is not a finite number.");
 
     private static int ParseExponent(string piece) =>
         int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out int exp)

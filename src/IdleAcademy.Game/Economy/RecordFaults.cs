@@ -6,18 +6,14 @@ namespace IdleAcademy.Game.Economy;
 public static class RecordFaults
 {
     /// <summary>
-    /// The largest power of ten a saved amount may carry. No game comes near it (prices grow by tens of
-    /// percent a level), and within it exponent sums and the display form's steps stay small.
+    /// Null for a finite amount of zero or more whose display form is finite. Any exponent is sound: the
+    /// arithmetic saturates at the ends of the exponent's range rather than leaving it, so whatever it
+    /// reaches, a saved record keeps; only what no 32-bit exponent holds fails, as the text is read.
     /// </summary>
-    public const int MaxExp = 100_000;
-
-    /// <summary>Null for a finite amount of zero or more with a bounded exponent whose display form is finite.</summary>
     public static string? Amount(IdleCurrency amount, string name)
     {
         if (!double.IsFinite(amount.Value) || amount.Value < 0)
             return $"{name} has the mantissa {amount.Value.ToString(CultureInfo.InvariantCulture)}";
-        if (amount.Exp is < -MaxExp or > MaxExp)
-            return $"{name} has the exponent {amount.Exp.ToString(CultureInfo.InvariantCulture)}";
         return double.IsFinite(IdleCurrency.Format(amount).Value) ? null : $"{name} cannot be shown";
     }
 

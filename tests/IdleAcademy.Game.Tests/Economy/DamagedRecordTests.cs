@@ -28,7 +28,7 @@ public sealed class DamagedRecordTests : IDisposable
         { EconomyAssets.GameDataKey, """{"Cash":{"Value":-0.5,"Exp":400}}""" },
         { EconomyAssets.GameDataKey, """{"Cash":{"Value":-3,"Exp":0}}""" },
         { EconomyAssets.GameDataKey, """{"Diamond":-10}""" },
-        { EconomyAssets.GameDataKey, """{"Cash":{"Value":5,"Exp":2147483646}}""" },
+        { EconomyAssets.GameDataKey, """{"Cash":{"Value":5,"Exp":2147483648}}""" },
         { ProgressionAssets.BusKey, """{"Level":2,"UpgradeCost":{"Value":-1,"Exp":3},"Earning":{"Value":1,"Exp":0}}""" },
         { ProgressionAssets.AreaKey(AreaEnum.Admission), """{"Level":1,"CurrentQue":-4}""" },
     };

@@ -36,6 +36,35 @@ public class IdleCurrencyDisplayTests
         CurrencyAssert.Fields(displayValue, displayExp, returned, name + " returned");
     }
 
+    // At the top of the exponent's range the thousands cannot move up into the exponent: they stay in
+    // the mantissa, never wrapping the exponent round to a negative one.
+    [Theory]
+    [InlineData(0.5, int.MaxValue, 5, 2147483646)]
+    [InlineData(500.0, int.MaxValue, 5000, 2147483646)]
+    [InlineData(1000.0, 2147483646, 1000, 2147483646)]
+    [InlineData(999.0, 2147483645, 99.9, 2147483646)]
+    [InlineData(0.9, 2147483643, 900, 2147483640)]
+    public void Near_the_largest_exponent_the_display_form_keeps_its_exponent(double value, int exp, double displayValue, int displayExp)
+    {
+        var amount = new IdleCurrency(value, exp);
+
+        CurrencyAssert.Fields(displayValue, displayExp, IdleCurrency.Format(amount), $"({value}, {exp})");
+        Assert.DoesNotContain("-", amount.ToShortStringRound(true), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Amounts_near_the_largest_exponent_keep_their_order()
+    {
+        IdleCurrency[] ascending =
+        [
+            new(0.5, 2147483646), new(5.0, 2147483646), new(0.9, int.MaxValue), new(999.0, 2147483646),
+            new(500.0, int.MaxValue), new(1e300, int.MaxValue),
+        ];
+
+        for (int i = 1; i < ascending.Length; i++)
+            Assert.True(ascending[i - 1] < ascending[i], $"{ascending[i - 1].GetStringForSave()} < {ascending[i].GetStringForSave()}");
+    }
+
     public static TheoryData<double, int> NonPositiveShapes()
     {
         var shapes = new TheoryData<double, int>();

@@ -206,26 +206,38 @@ public class IdleCurrencyTextTests
         CurrencyAssert.Fields(value, exp, target, text);
     }
 
+    // Every malformed piece, whatever is wrong with it, is a format fault; when only the exponent is bad
+    // the mantissa has already been read.
     [Theory]
-    [InlineData("abc", typeof(FormatException), 0.9, 9)]
-    [InlineData("", typeof(FormatException), 0.9, 9)]
-    [InlineData(",7", typeof(FormatException), 0.9, 9)]
-    [InlineData("0.25,x", typeof(FormatException), 0.25, 9)]
-    [InlineData("0.25,", typeof(FormatException), 0.25, 9)]
-    [InlineData("0.25,99999999999", typeof(FormatException), 0.25, 9)]
-    [InlineData("0.25,-2147483649", typeof(FormatException), 0.25, 9)]
-    [InlineData("0.25,2147483648", typeof(FormatException), 0.25, 9)]
-    [InlineData("Infinity,3", typeof(OverflowException), 0.9, 9)]
-    [InlineData("1e400", typeof(OverflowException), 0.9, 9)]
-    [InlineData("NaN,3", typeof(ArgumentException), 0.9, 9)]
-    public void SetValueFromString_fails_on_a_bad_piece_after_replacing_what_it_read(
-        string text, Type exceptionType, double valueAfter, int expAfter)
+    [InlineData("abc", 0.9, 9)]
+    [InlineData("", 0.9, 9)]
+    [InlineData(" ", 0.9, 9)]
+    [InlineData(",7", 0.9, 9)]
+    [InlineData("0x10,3", 0.9, 9)]
+    [InlineData("1..5,3", 0.9, 9)]
+    [InlineData("1e999", 0.9, 9)]
+    [InlineData("-1e999,3", 0.9, 9)]
+    [InlineData("1e400", 0.9, 9)]
+    [InlineData("Infinity,3", 0.9, 9)]
+    [InlineData("-Infinity,3", 0.9, 9)]
+    [InlineData("\u221E,3", 0.9, 9)]
+    [InlineData("NaN,3", 0.9, 9)]
+    [InlineData("0.25,x", 0.25, 9)]
+    [InlineData("0.25,", 0.25, 9)]
+    [InlineData("0.25,1.5", 0.25, 9)]
+    [InlineData("0.25,1e3", 0.25, 9)]
+    [InlineData("0.25,NaN", 0.25, 9)]
+    [InlineData("0.25,99999999999", 0.25, 9)]
+    [InlineData("0.25,-2147483649", 0.25, 9)]
+    [InlineData("0.25,2147483648", 0.25, 9)]
+    public void SetValueFromString_fails_on_a_malformed_piece_with_a_format_fault_after_replacing_what_it_read(
+        string text, double valueAfter, int expAfter)
     {
         var target = new IdleCurrency(0.9, 9);
 
         Exception? thrown = Record.Exception(() => target.SetValueFromString(text));
 
-        Assert.IsType(exceptionType, thrown);
+        Assert.IsType<FormatException>(thrown);
         CurrencyAssert.Fields(valueAfter, expAfter, target, text);
     }
 }
