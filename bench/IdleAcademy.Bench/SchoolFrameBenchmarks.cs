@@ -19,7 +19,7 @@ public class SchoolFrameBenchmarks
 
     private HeadlessHost host = null!;
 
-    [Params(300, 1_000)]
+    [Params(1_000, 3_000, 10_000, 20_000)]
     public int Students { get; set; }
 
     [GlobalSetup]

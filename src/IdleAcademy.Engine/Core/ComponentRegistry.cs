@@ -36,10 +36,13 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
     /// </summary>
     public List<T?> Items => items;
 
-    /// <summary>Drops the holes left by removals.</summary>
+    /// <summary>Drops the holes left by removals once they make up a quarter of the list.</summary>
     public void Compact()
     {
-        if (holes == 0)
+        // A hole costs a walker one skip, a compaction a new slot for every component after the first hole: with
+        // thousands of students some component is switched off every frame, and compacting each time cost more
+        // than the rest of the frame's bookkeeping.
+        if (holes == 0 || holes * 4 < items.Count)
             return;
         int write = 0;
         for (int read = 0; read < items.Count; read++)
@@ -55,7 +58,7 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
     }
 }
 
-/// <summary>A list that drops the holes left by removals once a frame.</summary>
+/// <summary>A list that drops the holes left by removals, at most once a frame.</summary>
 internal interface ICompactable
 {
     void Compact();

@@ -39,6 +39,9 @@ public sealed partial class GameObject
     /// <summary>Kept when another scene is loaded.</summary>
     public bool KeptAcrossLoads { get; internal set; }
 
+    /// <summary>Whether the object is in its world's root list.</summary>
+    internal bool IsRoot { get; set; }
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Behaviour> Components => components;
 

@@ -85,7 +85,8 @@ public sealed partial class World
 
     private void CompactUpdates()
     {
-        if (updateHoles == 0)
+        // As the component registries do: a hole costs one skip, a compaction touches every later component.
+        if (updateHoles == 0 || updateHoles * 4 < updating.Count)
             return;
         int write = 0;
         for (int read = 0; read < updating.Count; read++)

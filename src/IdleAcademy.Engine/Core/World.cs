@@ -73,7 +73,7 @@ public sealed partial class World
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
-        roots.Add(go);
+        AddRoot(go);
         if (parent != null)
             go.Transform.SetParent(parent, false);
         else
@@ -162,19 +162,41 @@ public sealed partial class World
 
     // ---- engine side --------------------------------------------------------------------------
 
+    // Each object knows whether it is a root, so the list is never searched to find out. A copied template's
+    // parts are made roots and at once moved under their parents: they are found from the end, where they were
+    // just added, and a copy costs the same however many roots the school holds.
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go))
-            roots.Add(go);
+        if (go.IsRoot)
+            return;
+        go.IsRoot = true;
+        roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        if (!go.IsRoot)
+            return;
+        roots.RemoveAt(RootIndexOf(go));
+        go.IsRoot = false;
+    }
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+    internal int RootIndexOf(GameObject go)
+    {
+        if (!go.IsRoot)
+            return -1;
+        for (int i = roots.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(roots[i], go))
+                return i;
+        }
+        return -1;
+    }
 
     internal void MoveRoot(GameObject go, int index)
     {
-        roots.Remove(go);
+        RemoveRoot(go);
+        go.IsRoot = true;
         roots.Insert(Math.Clamp(index, 0, roots.Count), go);
     }
 }

@@ -158,5 +158,10 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     /// <summary>Steps the particles by the frame's game time.</summary>
-    protected internal override void Update() => Simulate(World.Clock.DeltaTime);
+    protected internal override void Update()
+    {
+        // Most of a crowd's effects are idle: a step would change nothing.
+        if (playing || count > 0)
+            Simulate(World.Clock.DeltaTime);
+    }
 }

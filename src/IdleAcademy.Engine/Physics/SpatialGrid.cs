@@ -10,7 +10,7 @@ namespace IdleAcademy.Engine.Physics;
 /// against all others instead. Pairs with a trigger become contacts; solid pairs matter only where a dynamic
 /// body moves, to be pushed apart. The arrays only grow: a steady step allocates nothing.
 /// </summary>
-internal sealed class SpatialGrid
+internal sealed partial class SpatialGrid
 {
     internal const int MaxCellsPerProxy = 256;
 
@@ -117,27 +117,45 @@ internal sealed class SpatialGrid
     {
         for (int b = 0; b < buckets; b++)
         {
-            int end = bucketStarts[b + 1];
-            for (int p = bucketStarts[b]; p < end - 1; p++)
+            int start = bucketStarts[b], end = bucketStarts[b + 1];
+            if (end - start > SmallBucket)
+                PairCrowdedBucket(proxies, start, end, layerContacts, pairs, collisions);
+            else
+                PairSmallBucket(proxies, start, end, layerContacts, pairs, collisions);
+        }
+    }
+
+    // Every pair of the bucket in turn: cheaper than sorting it while it holds a few entries.
+    private void PairSmallBucket(ShapeProxy[] proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    {
+        for (int p = start; p < end - 1; p++)
+        {
+            long cell = entryCell[p];
+            for (int q = p + 1; q < end; q++)
             {
-                long cell = entryCell[p];
-                int i = entryProxy[p];
-                ref ShapeProxy first = ref proxies[i];
-                for (int q = p + 1; q < end; q++)
-                {
-                    if (entryCell[q] != cell)
-                        continue;
-                    int j = entryProxy[q];
-                    ref ShapeProxy second = ref proxies[j];
-                    if (!MayTouch(in first, in second, layerContacts))
-                        continue;
-                    if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
-                        continue;
-                    if (Touch(in first, in second))
-                        ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
-                }
+                if (entryCell[q] == cell)
+                    TryPair(proxies, p, q, cell, layerContacts, pairs, collisions);
             }
         }
+    }
+
+    /// <summary>
+    /// Tests the entries in slots <paramref name="p"/> and <paramref name="q"/> (p first) of one cell, and
+    /// files them as a pair if they touch there and the cell is the first of the range they share.
+    /// </summary>
+    private bool TryPair(ShapeProxy[] proxies, int p, int q, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    {
+        int i = entryProxy[p], j = entryProxy[q];
+        ref ShapeProxy first = ref proxies[i];
+        ref ShapeProxy second = ref proxies[j];
+        if (!MayTouch(in first, in second, layerContacts))
+            return false;
+        if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
+            return false;
+        if (!Touch(in first, in second))
+            return false;
+        ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
+        return true;
     }
 
     private void PairLarge(ShapeProxy[] proxies, int count, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)

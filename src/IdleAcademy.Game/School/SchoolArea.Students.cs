@@ -23,7 +23,7 @@ public sealed partial class SchoolArea
                 student.AssignRoomPoint(seat);
                 IsTutorialDone = true;
                 if (!IsListStudent)
-                    list_Students.Add(student);
+                    Join(student);
             }
             if (!seat.IsAvailable)
                 taken++;
@@ -38,7 +38,7 @@ public sealed partial class SchoolArea
             {
                 GameManager.LastSelectRoom = (int)area + 1;
                 UIManager.Instance?.homeScreen?.ShowNMS(area);
-                list_Students.Remove(student);
+                Leave(student);
                 student.SetNextRoom();
             }
         }
@@ -58,7 +58,7 @@ public sealed partial class SchoolArea
         WPCounter = (WPCounter + 1) % waitingPoints.Count;
         student.AssignWaitPoint(spot, area == AreaEnum.Admission);
         if (!IsListStudent)
-            list_Students.Add(student);
+            Join(student);
         if (!IsTutorialDone && area == AreaEnum.ClassRoom && IsOpen())
         {
             IsTutorialDone = true;
@@ -71,7 +71,7 @@ public sealed partial class SchoolArea
     public void AdmissionDone(Student student)
     {
         UIManager.Instance?.UpdateCash(Data.MyData.Earning);
-        list_Students.Remove(student);
+        Leave(student);
         MoveUpQueuedStudent();
         SaveCount();
     }
@@ -81,14 +81,14 @@ public sealed partial class SchoolArea
     {
         if (!student.IsCrowd)
             UIManager.Instance?.UpdateCash(Data.MyData.Earning);
-        list_Students.Remove(student);
+        Leave(student);
         SaveCount();
     }
 
     /// <summary>The student leaves the area without pay.</summary>
     public void RemoveThisStudent(Student student)
     {
-        list_Students.Remove(student);
+        Leave(student);
         SaveCount();
     }
 
@@ -113,17 +113,26 @@ public sealed partial class SchoolArea
         return false;
     }
 
-    // The extra students of an automated check are no part of the saved crowd.
+    // The extra students of an automated check are no part of the saved crowd; they are counted as they come
+    // and go, so an arrival costs the same however many the room holds (a student is one of the crowd from
+    // before it first joins an area).
     private void SaveCount()
     {
-        int saved = 0;
-        foreach (Student student in list_Students)
-        {
-            if (!student.IsCrowd)
-                saved++;
-        }
-        Data.MyData.OfflineStudents = saved;
+        Data.MyData.OfflineStudents = list_Students.Count - crowdStudents;
         Data.SaveCrowd();
+    }
+
+    private void Join(Student student)
+    {
+        list_Students.Add(student);
+        if (student.IsCrowd)
+            crowdStudents++;
+    }
+
+    private void Leave(Student student)
+    {
+        if (list_Students.Remove(student) && student.IsCrowd)
+            crowdStudents--;
     }
 
     /// <summary>The crowd present at the last quit: seated mid-class on the first seats, the rest at queue spots.</summary>
@@ -141,7 +150,7 @@ public sealed partial class SchoolArea
         {
             Student template = templates[World.Random.Range(0, templates.Length)];
             Student student = Instantiate(template.GameObject).GetComponent<Student>()!;
-            list_Students.Add(student);
+            Join(student);
             student.studentLevel = area;
             student.IsOfflineStudnet = true;
             if (i < openPoints)

@@ -37,6 +37,7 @@ public sealed partial class SchoolArea : Behaviour
     public Transform? WaitingPointT;
     private List<WaitingPoint> waitingPoints = new();
     private List<Student> list_Students = new();
+    private int crowdStudents;
     private readonly CountOfTexts roomLabelTexts = new();
     public Transform? UnlockByT;
     private UnlockAnimation[] UnlockGo = Array.Empty<UnlockAnimation>();
@@ -67,6 +68,7 @@ public sealed partial class SchoolArea : Behaviour
     protected override void Start()
     {
         list_Students = new List<Student>();
+        crowdStudents = 0;
         SetText(tRoomPoint, "");
         UnlockGo = ChildrenWith<UnlockAnimation>(UnlockByT);
         waitingPoints = new List<WaitingPoint>(ChildrenWith<WaitingPoint>(WaitingPointT));

@@ -15,22 +15,32 @@ public class BroadPhaseTests
         public Vector3 Position => Go.Transform.Position;
 
         public bool IsTrigger => Go.GetComponent<Collider>()!.IsTrigger;
+
+        public int Layer => Go.GetComponent<Collider>()!.Layer;
     }
 
+    // Layer 1 touches neither itself nor layer 2, as a crowd of students on a layer of their own.
+    private const int CrowdLayer = 1, OtherLayer = 2;
+
+    /// <param name="cellSize">The grid's cell edge.</param>
+    /// <param name="spread">The edge of the floor the colliders are strewn over: a small one crowds dozens into a cell.</param>
     [Theory]
-    [InlineData(0.5f)]
-    [InlineData(2f)]
-    [InlineData(7f)]
-    public void Many_colliders_produce_exactly_the_contacts_a_pairwise_check_finds(float cellSize)
+    [InlineData(0.5f, 60f)]
+    [InlineData(2f, 60f)]
+    [InlineData(7f, 60f)]
+    [InlineData(2f, 8f)]
+    [InlineData(7f, 3f)]
+    public void Many_colliders_produce_exactly_the_contacts_a_pairwise_check_finds(float cellSize, float spread)
     {
         scene.World.Physics.CellSize = cellSize;
+        scene.World.Physics.IgnoreLayerCollision(CrowdLayer, CrowdLayer);
+        scene.World.Physics.IgnoreLayerCollision(CrowdLayer, OtherLayer);
         var random = new Random(1234);
         List<Placed> layout = Build(random, 600);
 
         for (int round = 0; round < 3; round++)
         {
-            if (round > 0)
-                Shuffle(random, layout);
+            Shuffle(random, layout, spread);
             scene.Host.Step();
 
             HashSet<string> expected = PairwiseContacts(layout);
@@ -64,16 +74,17 @@ public class BroadPhaseTests
                 box.Size = new Vector3(2f * extent, extent, 2f * extent * random.NextSingle());
                 layout.Add(new Placed(go, false, box.Size * (0.5f * scale), 0f));
             }
+            go.GetComponent<Collider>()!.Layer = random.Next(3);
         }
-        Shuffle(random, layout);
         return layout;
     }
 
-    private static void Shuffle(Random random, List<Placed> layout)
+    private static void Shuffle(Random random, List<Placed> layout, float spread)
     {
         foreach (Placed p in layout)
         {
-            p.Go.Transform.Position = new Vector3((random.NextSingle() * 60f) - 30f, (random.NextSingle() * 4f) - 2f, (random.NextSingle() * 60f) - 30f);
+            float half = spread / 2f;
+            p.Go.Transform.Position = new Vector3((random.NextSingle() * spread) - half, (random.NextSingle() * 4f) - 2f, (random.NextSingle() * spread) - half);
             p.Go.GetComponent<Collider>()!.IsTrigger = random.NextSingle() < 0.4f;
         }
     }
@@ -86,7 +97,7 @@ public class BroadPhaseTests
             for (int j = i + 1; j < layout.Count; j++)
             {
                 Placed a = layout[i], b = layout[j];
-                if ((a.IsTrigger || b.IsTrigger) && Touch(a, b))
+                if ((a.IsTrigger || b.IsTrigger) && LayersMeet(a.Layer, b.Layer) && Touch(a, b))
                 {
                     pairs.Add($"{a.Go.Name}|{b.Go.Name}");
                     pairs.Add($"{b.Go.Name}|{a.Go.Name}");
@@ -95,6 +106,8 @@ public class BroadPhaseTests
         }
         return pairs;
     }
+
+    private static bool LayersMeet(int a, int b) => (a != CrowdLayer && b != CrowdLayer) || (a != b && a != OtherLayer && b != OtherLayer);
 
     private static bool Touch(Placed a, Placed b)
     {
