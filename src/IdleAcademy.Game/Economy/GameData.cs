@@ -12,7 +12,7 @@ public sealed class GameData : RecordAsset<SaveGameData>
     {
     }
 
-    /// <summary>The minigame level picks a level that exists: 1 to <see cref="Config.MaxLevel"/>, when the minigame is there.</summary>
+    /// <summary>The minigame level is one that exists: 1 to <see cref="Config.MaxLevel"/>, when the minigame is there.</summary>
     protected override void KeepInRange(SaveGameData record, RecordRanges ranges) =>
         record.KeepInRange(ranges, Config.instance?.MaxLevel ?? RecordRanges.MaxCount);
 

@@ -48,7 +48,7 @@ public abstract class RecordAsset<TRecord>
         SaveData();
     }
 
-    /// <summary>Brings each member of <paramref name="record"/>, just read, into its range (see <see cref="RecordRanges"/>).</summary>
+    /// <summary>Brings each member of <paramref name="record"/>, just read, into its range (<see cref="RecordRanges"/>).</summary>
     protected abstract void KeepInRange(TRecord record, RecordRanges ranges);
 
     /// <summary>Writes the whole live record to the store.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -20,27 +21,19 @@ public sealed class RecordRanges
 
     private readonly List<string> changes = new();
 
-    /// <summary>One line per value brought into range: the member, the value read, its range and the value kept.</summary>
+    /// <summary>One line per value brought into range: the member, the value read, its range, the value kept.</summary>
     public IReadOnlyList<string> Changes => changes;
 
-    /// <summary><paramref name="value"/> when within [<paramref name="min"/>, <paramref name="max"/>], else the nearer bound (noted).</summary>
-    public int Keep(int value, int min, int max, string name)
+    /// <summary>
+    /// <paramref name="value"/> when within [<paramref name="min"/>, <paramref name="max"/>], else the
+    /// nearer bound, noted under <paramref name="name"/>.
+    /// </summary>
+    public T Keep<T>(T value, T min, T max, string name)
+        where T : INumber<T>
     {
-        int kept = Math.Clamp(value, min, Math.Max(min, max));
+        T kept = T.Clamp(value, min, T.Max(min, max));
         if (kept != value)
-            Note(name, value.ToString(CultureInfo.InvariantCulture), min.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture));
+            changes.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value} lies outside [{min}, {max}] and becomes {kept}"));
         return kept;
     }
-
-    /// <summary>As <see cref="Keep(int, int, int, string)"/> for a time.</summary>
-    public float Keep(float value, float min, float max, string name)
-    {
-        float kept = Math.Clamp(value, min, Math.Max(min, max));
-        if (kept != value)
-            Note(name, value.ToString(CultureInfo.InvariantCulture), min.ToString(CultureInfo.InvariantCulture), max.ToString(CultureInfo.InvariantCulture), kept.ToString(CultureInfo.InvariantCulture));
-        return kept;
-    }
-
-    private void Note(string name, string value, string min, string max, string kept) =>
-        changes.Add($"{name} {value} lies outside [{min}, {max}] and becomes {kept}");
 }

@@ -86,23 +86,5 @@ public class RecordRangeTests
         Assert.Equal(RecordRanges.MaxStudents, school.Area(AreaEnum.Admission).Data.MyData.MaxStudents);
     }
 
-    // The record's text as its asset loads it from the store.
-    private string Load(PreferenceStore store, string key)
-    {
-        if (key == EconomyAssets.GameDataKey)
-        {
-            var data = EconomyAssets.CreateGameData(store, log);
-            data.LoadData();
-            return JsonCodec.ToJson(data.MyData);
-        }
-        if (key == ProgressionAssets.BusKey)
-        {
-            var bus = ProgressionAssets.CreateBus(store, log);
-            bus.LoadData();
-            return JsonCodec.ToJson(bus.MyData);
-        }
-        var area = ProgressionAssets.CreateAreas(store, log)[0];
-        area.LoadData();
-        return JsonCodec.ToJson(area.MyData);
-    }
+    private string Load(PreferenceStore store, string key) => LoadedRecord.Text(store, log, key);
 }
