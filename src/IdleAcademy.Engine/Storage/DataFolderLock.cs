@@ -54,7 +54,8 @@ public sealed class DataFolderLock : IDisposable
         {
             var unavailable = new DataFolderLock(
                 DataFolderLockStatus.Unavailable,
-                $"The data folder {dataFolder} cannot be locked against a second game ({e.Message}). Start this one with another data folder.",
+                $"The data folder {dataFolder} cannot be locked against a second game ({e.Message}). "
+                + "Start this one with another data folder.",
                 null);
             log.Error(unavailable.Message);
             return unavailable;
@@ -70,7 +71,8 @@ public sealed class DataFolderLock : IDisposable
     {
         if (!Directory.Exists(path))
             return;
-        string stem = $"{path}.moved-{DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}";
+        string time = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string stem = $"{path}.moved-{time}";
         string aside = stem;
         for (int n = 2; Directory.Exists(aside) || File.Exists(aside); n++)
             aside = $"{stem}-{n}";

@@ -9,6 +9,9 @@ public enum DataFolderLockStatus
     /// <summary>Another running game holds the data folder: this one should say so and exit.</summary>
     HeldByAnotherGame,
 
-    /// <summary>The lock file cannot be made (for example an unwritable folder): the game should say so and exit rather than run unguarded.</summary>
+    /// <summary>
+    /// The lock file cannot be made (for example an unwritable folder): the game should say so and exit
+    /// rather than run unguarded.
+    /// </summary>
     Unavailable,
 }

@@ -16,10 +16,11 @@ namespace IdleAcademy.Engine.Storage;
 /// Reading creates each object with every field at zero, without running its constructors or field
 /// initialisers, then fills the members found in the text: a missing member leaves zero, false, null or
 /// a zero struct; an unknown member is ignored unless the read is exact (saved records are read so, since
-/// a member name that no field has is a damaged name, and its field would silently read as zero). Floats and doubles are written in their shortest form that
-/// reads back to the same value, in invariant culture. JSON has no NaN or infinity, so writing one throws.
-/// Every failure, reading or writing, is a <see cref="JsonCodecException"/>. Thread-safe. The options and
-/// each type's contract are built once, so a write allocates little beyond its string.
+/// a member name that no field has is a damaged name, and its field would silently read as zero). Floats
+/// and doubles are written in their shortest form that reads back to the same value, in invariant culture.
+/// JSON has no NaN or infinity, so writing one throws. Every failure, reading or writing, is a
+/// <see cref="JsonCodecException"/>. Thread-safe. The options and each type's contract are built once, so a
+/// write allocates little beyond its string.
 /// </remarks>
 public static class JsonCodec
 {
@@ -47,13 +48,13 @@ public static class JsonCodec
 
     /// <summary>A new <typeparamref name="T"/> filled from <paramref name="json"/>, which must hold one value of that type (not null).</summary>
     /// <param name="json">The text.</param>
-    /// <param name="exact">Whether a member that no field has, or a member given twice, at any depth, is an error rather than ignored.</param>
+    /// <param name="exact">Whether a member that no field has, or one given twice, at any depth, is an error rather than ignored.</param>
     public static T FromJson<T>(string json, bool exact = false) => (T)FromJson(json, typeof(T), exact);
 
     /// <summary>A new object of <paramref name="type"/> filled from <paramref name="json"/>, which must hold one value of that type (not null).</summary>
     /// <param name="json">The text.</param>
     /// <param name="type">The type to read.</param>
-    /// <param name="exact">Whether a member that no field has, or a member given twice, at any depth, is an error rather than ignored.</param>
+    /// <param name="exact">Whether a member that no field has, or one given twice, at any depth, is an error rather than ignored.</param>
     public static object FromJson(string json, Type type, bool exact = false)
     {
         ArgumentNullException.ThrowIfNull(json);

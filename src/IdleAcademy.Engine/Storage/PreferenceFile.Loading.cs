@@ -57,7 +57,7 @@ internal sealed partial class PreferenceFile
         {
             if (values.TryAdd(key, value))
             {
-                log.Warning($"{FilePath} lacks the key \"{key}\" that its backup holds; it is restored from the backup");
+                log.Warning($"{FilePath} lacks the key \"{key}\" that its backup holds; it is taken from the backup");
                 restored = true;
             }
         }

@@ -92,7 +92,9 @@ internal sealed partial class PreferenceFile
             if (damagedAside is not null && File.Exists(FilePath))
                 Move(FilePath, damagedAside);
             // The backup goes first: a stop between the two renames leaves the older file in place, whole.
-            byte[]? backup = replaceBackup ? bytes : mainIsSound && File.Exists(FilePath) ? File.ReadAllBytes(FilePath) : null;
+            byte[]? backup = replaceBackup ? bytes
+                : mainIsSound && File.Exists(FilePath) ? File.ReadAllBytes(FilePath)
+                : null;
             if (backup is not null)
             {
                 WriteDurably(BackupTempPath, backup);

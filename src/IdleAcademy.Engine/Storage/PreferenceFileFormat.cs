@@ -8,9 +8,9 @@ namespace IdleAcademy.Engine.Storage;
 /// <summary>
 /// The preference file: one indented JSON object that names its format and version and holds the strings
 /// and the integers in two member objects, keys in ordinal order so the file reads and compares well by
-/// eye. The earlier flat layout (one object of keys to strings and integers, with at least one record text) is still read. Anything else
-/// (another shape, a repeated key, a key of both kinds, text that is not UTF-8, a file of absurd size) is
-/// not a preference file.
+/// eye. The earlier flat layout (one object of keys to strings and integers, at least one of them a record's
+/// text) is still read. Anything else (another shape, a repeated key, a key of both kinds, text that is not
+/// UTF-8, a file of absurd size) is not a preference file.
 /// </summary>
 internal static class PreferenceFileFormat
 {

@@ -73,7 +73,7 @@ public sealed partial class PreferenceStore
             return values.TryGetValue(key, out var value) && value.Text is null;
     }
 
-    /// <summary>Removes <paramref name="key"/>; a missing key is no change. The next write leaves no copy of it in the backup.</summary>
+    /// <summary>Removes <paramref name="key"/>; a missing key is no change. The next write leaves no copy in the backup.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

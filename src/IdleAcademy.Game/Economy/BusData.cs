@@ -23,6 +23,9 @@ public sealed class BusData : RecordAsset<SaveBusData>
     {
     }
 
+    protected override void KeepInRange(SaveBusData record, RecordRanges ranges) =>
+        record.Level = ranges.Keep(record.Level, 0, RecordRanges.MaxCount, nameof(record.Level));
+
     /// <summary>One upgrade: level, price and pay; saved. Checks nothing, not even the level cap.</summary>
     public void UpdateLevel()
     {

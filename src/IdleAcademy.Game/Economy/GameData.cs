@@ -1,5 +1,6 @@
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Storage;
+using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -10,6 +11,10 @@ public sealed class GameData : RecordAsset<SaveGameData>
         : base(store, log, saveKey, defaultData)
     {
     }
+
+    /// <summary>The minigame level is one that exists: 1 to <see cref="Config.MaxLevel"/>, when the minigame is there.</summary>
+    protected override void KeepInRange(SaveGameData record, RecordRanges ranges) =>
+        record.KeepInRange(ranges, Config.instance?.MaxLevel ?? RecordRanges.MaxCount);
 
     /// <summary>One more student enrolled, saved.</summary>
     public void NewStudents()

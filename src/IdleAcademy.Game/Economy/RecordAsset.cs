@@ -33,9 +33,23 @@ public abstract class RecordAsset<TRecord>
 
     /// <summary>
     /// Replaces <see cref="MyData"/> with the saved record, or a copy of the default record when none is
-    /// saved; a damaged one is recovered as <see cref="SavedRecord.Load"/> says.
+    /// saved; a damaged one is recovered as <see cref="SavedRecord.Load"/> says. A member outside its range
+    /// is brought to the nearest valid value, logged, and the record saved so, once.
     /// </summary>
-    public void LoadData() => MyData = SavedRecord.Load(store, log, SAVE_KEY, DefaultData);
+    public void LoadData()
+    {
+        MyData = SavedRecord.Load(store, log, SAVE_KEY, DefaultData);
+        var ranges = new RecordRanges();
+        KeepInRange(MyData, ranges);
+        if (ranges.Changes.Count == 0)
+            return;
+        foreach (string change in ranges.Changes)
+            log.Warning($"saved record '{SAVE_KEY}': {change}");
+        SaveData();
+    }
+
+    /// <summary>Brings each member of <paramref name="record"/>, just read, into its range (<see cref="RecordRanges"/>).</summary>
+    protected abstract void KeepInRange(TRecord record, RecordRanges ranges);
 
     /// <summary>Writes the whole live record to the store.</summary>
     public void SaveData() => SavedRecord.Save(store, SAVE_KEY, MyData);

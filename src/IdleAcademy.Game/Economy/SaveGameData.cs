@@ -28,4 +28,20 @@ public sealed class SaveGameData : ISavedRecord
         ?? RecordFaults.Count(ShuffleTileCount, nameof(ShuffleTileCount))
         ?? RecordFaults.Count(TotalStudents, nameof(TotalStudents))
         ?? RecordFaults.Count(MaxStudents, nameof(MaxStudents));
+
+    /// <summary>
+    /// Brings each count into its range: the minigame level into [1, <paramref name="lastLevel"/>], the
+    /// allowance to at most <see cref="RecordRanges.MaxStudents"/>, the students enrolled to at most the
+    /// allowance, the rest to at most <see cref="RecordRanges.MaxCount"/>.
+    /// </summary>
+    public void KeepInRange(RecordRanges ranges, int lastLevel)
+    {
+        Diamond = ranges.Keep(Diamond, 0, RecordRanges.MaxCount, nameof(Diamond));
+        TileGameLevel = ranges.Keep(TileGameLevel, 1, lastLevel, nameof(TileGameLevel));
+        UndoTileCount = ranges.Keep(UndoTileCount, 0, RecordRanges.MaxCount, nameof(UndoTileCount));
+        HintTileCount = ranges.Keep(HintTileCount, 0, RecordRanges.MaxCount, nameof(HintTileCount));
+        ShuffleTileCount = ranges.Keep(ShuffleTileCount, 0, RecordRanges.MaxCount, nameof(ShuffleTileCount));
+        MaxStudents = ranges.Keep(MaxStudents, 0, RecordRanges.MaxStudents, nameof(MaxStudents));
+        TotalStudents = ranges.Keep(TotalStudents, 0, MaxStudents, nameof(TotalStudents));
+    }
 }

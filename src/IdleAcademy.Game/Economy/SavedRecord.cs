@@ -19,12 +19,12 @@ public static class SavedRecord
 
     /// <summary>
     /// The record saved under <paramref name="key"/>, or a copy of <paramref name="defaults"/> when there is
-    /// none. Text that does not read back as a record, or reads with values out of range, is damaged: it
-    /// is kept aside under the key with <see cref="DamagedSuffix"/> and logged; the backup's record takes
-    /// its place when that one is sound, and otherwise the defaults do. A member name that no field has is
-    /// damage too. Either
-    /// way the store is told (<see cref="PreferenceStore.ReportDamage"/>), so the player hears of it once and
-    /// the store's backup is not overwritten.
+    /// none. Text that does not read back as a record (a member name that no field has included), or reads
+    /// with values no game holds (<see cref="ISavedRecord.FindFault"/>), is damaged: it is kept aside under
+    /// the key with <see cref="DamagedSuffix"/> and logged; the backup's record takes its place when that one
+    /// is sound, and otherwise the defaults do. Either way the store is told
+    /// (<see cref="PreferenceStore.ReportDamage"/>), so the player hears of it once and the store's backup is
+    /// not overwritten.
     /// </summary>
     public static T Load<T>(PreferenceStore store, PlatformLog log, string key, T defaults)
         where T : class, ISavedRecord

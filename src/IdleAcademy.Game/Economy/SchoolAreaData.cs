@@ -36,6 +36,10 @@ public sealed partial class SchoolAreaData : RecordAsset<SaveSchoolArea>
     {
     }
 
+    /// <summary>The question pointer picks one of <see cref="qADatas"/>.</summary>
+    protected override void KeepInRange(SaveSchoolArea record, RecordRanges ranges) =>
+        record.KeepInRange(ranges, qADatas.Length);
+
     /// <summary>One upgrade: level, price, pay, capacity, a shorter stay (not below the floor), one more seat; saved. Checks nothing.</summary>
     public void UpdateLevel()
     {

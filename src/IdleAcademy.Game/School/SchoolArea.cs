@@ -95,14 +95,14 @@ public sealed partial class SchoolArea : Behaviour
             BoardRoomIcon.Sprite = Data.RoomIcon;
     }
 
-    /// <summary>Reloads the saved record, then: the area is open when its level is above 0 and its unlock sequence is over.</summary>
+    /// <summary>Reloads the saved record, then: open when the level is above 0 and the unlock sequence is over.</summary>
     public bool IsOpen()
     {
         Data.LoadData();
         return IsOpenNow();
     }
 
-    /// <summary>As <see cref="IsOpen"/> on the live record, without reloading it (records are written through, so the two agree).</summary>
+    /// <summary>As <see cref="IsOpen"/> on the live record, not reloaded (records are written through: the two agree).</summary>
     public bool IsOpenNow() => Data.MyData.Level > 0 && !IsUnlocking;
 
     /// <summary>Admission: fewer students present than its capacity.</summary>

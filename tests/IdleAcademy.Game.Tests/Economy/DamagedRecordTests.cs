@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
+using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Economy;
 
@@ -108,25 +109,7 @@ public sealed class DamagedRecordTests : IDisposable
         }
     }
 
-    // The record's text as its asset loads it from the store.
-    private string Load(PreferenceStore store, string key)
-    {
-        if (key == EconomyAssets.GameDataKey)
-        {
-            var data = EconomyAssets.CreateGameData(store, log);
-            data.LoadData();
-            return JsonCodec.ToJson(data.MyData);
-        }
-        if (key == ProgressionAssets.BusKey)
-        {
-            var bus = ProgressionAssets.CreateBus(store, log);
-            bus.LoadData();
-            return JsonCodec.ToJson(bus.MyData);
-        }
-        var area = ProgressionAssets.CreateAreas(store, log)[0];
-        area.LoadData();
-        return JsonCodec.ToJson(area.MyData);
-    }
+    private string Load(PreferenceStore store, string key) => LoadedRecord.Text(store, log, key);
 
     private string DefaultText(string key)
     {

@@ -60,7 +60,7 @@ public class GameDataTests
     }
 
     [Theory]
-    [InlineData("""{"Cash":{"Value":5,"Exp":1},"TotalStudents":3}""", 0, 3, 0)]
+    [InlineData("""{"Cash":{"Value":5,"Exp":1},"TotalStudents":3,"MaxStudents":8}""", 0, 3, 8)]
     [InlineData("""{"Diamond":4}""", 4, 0, 0)]
     [InlineData("{}", 0, 0, 0)]
     public void Members_missing_from_the_text_load_as_zero(string json, int diamond, int students, int max)

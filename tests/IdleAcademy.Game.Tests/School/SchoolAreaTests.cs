@@ -101,6 +101,7 @@ public class SchoolAreaTests
         {
             areas[(int)area].MyData.OfflineStudents = saved;
             data.MyData.TotalStudents = schoolStudents;
+            data.MyData.MaxStudents = Math.Max(data.MyData.MaxStudents, schoolStudents);
         });
         school.StepSeconds(1f);
         SchoolArea schoolArea = school.Manager.schoolAreas[(int)area];
@@ -124,6 +125,7 @@ public class SchoolAreaTests
         {
             areas[(int)AreaEnum.ClassRoom].MyData.OfflineStudents = 30;
             data.MyData.TotalStudents = 35;
+            data.MyData.MaxStudents = 35;
         });
         school.StepSeconds(1f);
         SchoolArea classRoom = school.Manager.schoolAreas[(int)AreaEnum.ClassRoom];
