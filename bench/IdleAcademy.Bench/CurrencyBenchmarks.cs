@@ -9,7 +9,8 @@ namespace IdleAcademy.Bench;
 /// is the baseline. The arithmetic and comparison run over a batch of amounts as in play and store every
 /// result, so that neither side can be folded away and the figures are per operation; they must allocate
 /// nothing. A label allocates its string only. Formatting at the exponent limit must cost what an amount
-/// in play does.
+/// in play does. Budgets against double in the same run: an addition within 5 times its time, a
+/// comparison within 2.5 times.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -6,6 +7,10 @@ public partial struct IdleCurrency
 {
     // Beyond this many powers of ten the smaller operand of an addition is dropped.
     private const int MaxAddGap = 16;
+
+    // 10^0 to 10^16 by exponent gap, each exactly the double a power function gives: looked up, not computed.
+    private static ReadOnlySpan<double> PowersOfTen =>
+        [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16];
 
     // Where results beyond the exponent's range saturate.
     private static readonly IdleCurrency Largest = new() { Value = Math.BitDecrement(1.0), Exp = int.MaxValue };
@@ -17,20 +22,23 @@ public partial struct IdleCurrency
     /// the exponent's range saturates (see <see cref="Multiply"/>).
     /// </summary>
     /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static IdleCurrency Add(IdleCurrency a, IdleCurrency b)
     {
-        if (a.Exp == b.Exp)
-            return Normalised(a.Value + b.Value, a.Exp);
-        if (a.Exp > b.Exp)
-        {
-            long gap = (long)a.Exp - b.Exp;
-            return gap > MaxAddGap ? a : Normalised(b.Value / Math.Pow(10, gap) + a.Value, a.Exp);
-        }
-        else
-        {
-            long gap = (long)b.Exp - a.Exp;
-            return gap > MaxAddGap ? b : Normalised(a.Value / Math.Pow(10, gap) + b.Value, b.Exp);
-        }
+        // The operand of the larger exponent takes in the other (at equal exponents the sum is the same
+        // either way). Picked by masks, not branches: which one it is changes from call to call.
+        long apart = (long)a.Exp - b.Exp;
+        long bLarger = apart >> 63;
+        long gap = (apart ^ bLarger) - bLarger;
+        long aBits = BitConverter.DoubleToInt64Bits(a.Value);
+        long bBits = BitConverter.DoubleToInt64Bits(b.Value);
+        double larger = BitConverter.Int64BitsToDouble((aBits & ~bLarger) | (bBits & bLarger));
+        double smaller = BitConverter.Int64BitsToDouble((bBits & ~bLarger) | (aBits & bLarger));
+        int exp = (int)((a.Exp & ~bLarger) | (b.Exp & bLarger));
+        if (gap > MaxAddGap)
+            return new IdleCurrency { Value = larger, Exp = exp };
+        // Within the table: the gap is from 0 to 16 here.
+        return Normalised(smaller / Unsafe.Add(ref MemoryMarshal.GetReference(PowersOfTen), (nint)gap) + larger, exp);
     }
 
     /// <summary><paramref name="a"/> plus <paramref name="b"/> with its mantissa sign flipped (see <see cref="Add"/>).</summary>

@@ -14,6 +14,20 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     private const int PlainExpMin = -290;
     private const uint PlainExpSpan = (uint)(int.MaxValue - 8) + (uint)-PlainExpMin;
 
+    // Two amounts are first judged by an estimate of how far apart the base-2 logarithms of their real
+    // values are, counted in units of 2^-24: the exponents' share, plus the mantissas' bit patterns read
+    // as numbers (a positive double's bits are its logarithm's integer part and, linearly, its fraction,
+    // so each is at most 0.0861 below its logarithm). Further apart than any such error, the amounts are
+    // ordered as their real values, by far more than display forms round; nearer ones are compared
+    // exactly. This holds for mantissas from 2^-4 up to 2^12, whose bit patterns span exactly 2^56, while
+    // the left amount's exponent is far from its limits: the right one's then is too, or its display form
+    // is far above or below (zero at worst), which keeps the order.
+    private const long EstimatedMantissaMinBits = 0x3FB0000000000000;
+    private const int EstimatedMantissaSpanBits = 56;
+    private const int MantissaShift = 52 - 24;
+    private const long Log2Of10 = 55732705;
+    private const long EstimateError = 1510000;
+
     // Mantissas of amounts in play are brought to one power of ten by these, indexed by the exponent gap
     // plus 5; beyond a gap of 5 the larger amount is over a hundred times the other.
     private const int ScaledGap = 5;
@@ -32,15 +46,13 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Compare(IdleCurrency left, IdleCurrency right)
     {
-        if (IsPositiveInPlay(left) && IsPositiveInPlay(right))
+        long leftBits = BitConverter.DoubleToInt64Bits(left.Value);
+        long rightBits = BitConverter.DoubleToInt64Bits(right.Value);
+        ulong outside = (ulong)(leftBits - EstimatedMantissaMinBits) | (ulong)(rightBits - EstimatedMantissaMinBits);
+        if (outside >> EstimatedMantissaSpanBits == 0 && (uint)(left.Exp - PlainExpMin) <= PlainExpSpan)
         {
-            long gap = (long)left.Exp - right.Exp;
-            if ((ulong)(gap + ScaledGap) > 2 * ScaledGap)
-                return (int)(gap >> 63) | 1;
-            int i = (int)gap + ScaledGap;
-            long apart = BitConverter.DoubleToInt64Bits(left.Value * LeftScales[i])
-                - BitConverter.DoubleToInt64Bits(right.Value * RightScales[i]);
-            if ((ulong)(apart + CloseDoubles) > 2 * CloseDoubles)
+            long apart = (((long)left.Exp - right.Exp) * Log2Of10) + ((leftBits - rightBits) >> MantissaShift);
+            if ((ulong)(apart + EstimateError) > 2 * EstimateError)
                 return (int)(apart >> 63) | 1;
         }
         return CompareCloseOrOutOfPlay(left, right);
@@ -54,12 +66,26 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     // Whether Compare(a, Zero) is 0, without the display form when it can be told from the fields.
     private static bool ComparesAsZero(IdleCurrency a) => IsInPlay(a) ? a.Value == 0 : Format(a).Sign == 0;
 
-    // Zeros in play are told apart from the fields; the rest goes by the display forms.
+    // Amounts in play that are close are compared on mantissas brought to one power of ten, zeros in play
+    // are told apart from the fields, and the rest goes by the display forms.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int CompareCloseOrOutOfPlay(IdleCurrency left, IdleCurrency right)
     {
-        if (IsInPlay(left) && IsInPlay(right) && (left.Value == 0 || right.Value == 0))
+        if (IsPositiveInPlay(left) && IsPositiveInPlay(right))
+        {
+            long gap = (long)left.Exp - right.Exp;
+            if ((ulong)(gap + ScaledGap) > 2 * ScaledGap)
+                return (int)(gap >> 63) | 1;
+            int i = (int)gap + ScaledGap;
+            long apart = BitConverter.DoubleToInt64Bits(left.Value * LeftScales[i])
+                - BitConverter.DoubleToInt64Bits(right.Value * RightScales[i]);
+            if ((ulong)(apart + CloseDoubles) > 2 * CloseDoubles)
+                return (int)(apart >> 63) | 1;
+        }
+        else if (IsInPlay(left) && IsInPlay(right) && (left.Value == 0 || right.Value == 0))
+        {
             return (left.Value == 0 ? 0 : 1) - (right.Value == 0 ? 0 : 1);
+        }
         return CompareDisplayForms(left, right);
     }
 
