@@ -53,6 +53,8 @@ public static partial class TileMatchBuilder
         board.cardHolderBg.Transform.SetSiblingIndex(1);
         RectTransform bar = BuildTopBar(board, root, assets, game);
         BuildPanels(board, root);
+        // The pause cover lies over the board and under the top bar, whose pause button closes the menu again.
+        board.Pause.Transform.SetSiblingIndex(bar.Transform.GetSiblingIndex());
         BuildBoosters(board);
         BuildHintBoxes(board);
         BuildRefills(board, root, assets.Icons.Close);
@@ -98,11 +100,23 @@ public static partial class TileMatchBuilder
 
     private static void BuildPanels(PlayGameController board, Transform root)
     {
-        board.Pause = Marker(root, "Pause", Vector2.Zero, new Vector2(10, 10)).GameObject;
+        board.Pause = BuildPauseCover(board, root);
         board.Win = Banner(root, "Win", "Board cleared!", UiKit.Go);
         board.Lose = Banner(root, "Lose", "Level lost!", UiKit.Stop);
         board.AnimStart = Marker(root, "AnimStart", new Vector2(0, -2400), new Vector2(10, 10)).GameObject;
         board.AnimHolder = Marker(root, "AnimHolder", new Vector2(0, -2400), new Vector2(10, 10)).GameObject;
+    }
+
+    // A dim cover over the paused board with its caption; a tap on it closes the menu.
+    private static GameObject BuildPauseCover(PlayGameController board, Transform root)
+    {
+        RectTransform cover = UiKit.Fill(root, "Pause");
+        UiKit.Image(cover, UiKit.Shade, raycast: true);
+        cover.GameObject.AddComponent<Button>().AddListener(board.OnHidePause);
+        Text caption = UiKit.Label(Marker(cover.Transform, "Caption", new Vector2(0, 300), new Vector2(800, 160)), "Paused", 110f, Color.White, bold: true);
+        caption.Outline = true;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
     }
 
     // A banner over the board; the clear cover under it keeps the board from taking taps while it shows.
@@ -110,7 +124,8 @@ public static partial class TileMatchBuilder
     {
         RectTransform cover = UiKit.Fill(root, name);
         UiKit.Image(cover, Color.Clear, raycast: true);
-        RectTransform banner = Marker(cover.Transform, "Banner", new Vector2(0, 200), new Vector2(820, 220));
+        // High on the table: the lose popup shows under it and over the board's middle, clear of the holder.
+        RectTransform banner = Marker(cover.Transform, "Banner", new Vector2(0, 380), new Vector2(820, 220));
         UiKit.Image(banner, color, corner: 60f);
         Text label = UiKit.Label(UiKit.Fill(banner.Transform, "Label", 20f), text, 84f, Color.White, bold: true);
         label.Outline = true;

@@ -9,7 +9,8 @@ public sealed partial class TileMatchGame
 
     /// <summary>
     /// Rebuilds the catalogue from the texts "Level/1" to "Level/MaxLevel": a missing text is skipped, so the
-    /// later levels move up; a malformed one is refused with a log line naming it, and skipped the same way.
+    /// later levels move up; a malformed one, or one that cannot be played (<see cref="LevelData.Problems"/>),
+    /// is refused with a log line naming it, and skipped the same way.
     /// </summary>
     internal void LoadMapData()
     {
@@ -30,14 +31,21 @@ public sealed partial class TileMatchGame
             }
             if (text == null)
                 continue;
+            LevelData level;
             try
             {
-                AllLevelData.Add(LevelData.Parse(text));
+                level = LevelData.Parse(text);
             }
             catch (FormatException e)
             {
                 World.Log.Warning($"level text {path} refused: {e.Message}");
+                continue;
             }
+            IReadOnlyList<string> problems = level.Problems();
+            if (problems.Count > 0)
+                World.Log.Warning($"level text {path} refused, it cannot be played: {string.Join("; ", problems)}");
+            else
+                AllLevelData.Add(level);
         }
     }
 }

@@ -8,15 +8,7 @@ namespace IdleAcademy.Game.Tests.TileMatch;
 
 public class TileScreenLayoutTests
 {
-    /// <summary>An element's rectangle in canvas units.</summary>
-    private static UIRect OnCanvas(RectTransform rect)
-    {
-        UIRect local = rect.Rect;
-        Matrix4x4 toCanvas = rect.ToCanvas();
-        Vector3 a = Vector3.Transform(new Vector3(local.X, local.Y, 0f), toCanvas);
-        Vector3 b = Vector3.Transform(new Vector3(local.X + local.Width, local.Y + local.Height, 0f), toCanvas);
-        return new UIRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
+    private static UIRect OnCanvas(RectTransform rect) => TileBoard.OnCanvas(rect);
 
     private static bool Overlap(UIRect a, UIRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
