@@ -14,13 +14,16 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static partial class TileMatchBuilder
 {
-    /// <summary>The number of shipped level texts, "Level/1" to "Level/30".</summary>
-    public const int MaxLevel = 30;
+    /// <summary>The number of shipped level texts, "Level/1" to "Level/30"; the levels after them are generated.</summary>
+    public const int LevelTexts = 30;
+
+    /// <summary>Levels before the sequence starts again at level 1.</summary>
+    public const int MaxLevel = 10_000;
 
     public const int SortOrder = 50;
 
     /// <summary>Layer containers: enough for the deepest level plus the revive's own layer.</summary>
-    public const int LayerCount = 8;
+    public const int LayerCount = LevelData.Layers + 1;
 
     public const float TileWidth = 100f;
     public const float TileHeight = 108f;
@@ -34,6 +37,7 @@ public static partial class TileMatchBuilder
     {
         Config config = managers.AddComponent<Config>();
         config.MaxLevel = MaxLevel;
+        config.LevelTexts = LevelTexts;
 
         Canvas canvas = UiKit.Canvas(world, "TileMatchCanvas", SortOrder);
         canvas.GameObject.SetActive(false);

@@ -5,7 +5,7 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private LevelData CurrentLevelData => TileMatchGame.Instance!.AllLevelData[TileMatchGame.Instance.LevelNumber - 1];
+    private LevelData CurrentLevelData => TileMatchGame.Instance!.LevelAt(TileMatchGame.Instance.LevelNumber);
 
     /// <summary>
     /// The deal: picks the level's pictures at random (at most one kind per six tiles, but on level 1) and

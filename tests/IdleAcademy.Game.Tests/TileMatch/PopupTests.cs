@@ -1,6 +1,5 @@
 using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.Services;
-using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Tests.Support;
@@ -164,20 +163,6 @@ public sealed class PopupTests
         Assert.Equal(GameStatus.Normal, board.CurrentStatus);
         Assert.False(board.Lose.ActiveSelf);
         Assert.True(Game.IsOpen());
-    }
-
-    [Fact]
-    public void The_lose_popup_leaves_the_holder_in_sight()
-    {
-        OpenLevel(4);
-        PlayGameController board = Game.playGameController;
-        board.ShowLose();
-        school.Host.Step();
-
-        UIRect popup = TileBoard.OnCanvas(Ui.tileLoseScreen!.canvas.Transform.Find("Panel")!.GameObject.GetComponent<RectTransform>()!);
-        UIRect holder = TileBoard.OnCanvas(board.cardHolderBg);
-
-        Assert.True(popup.Y >= holder.Y + holder.Height || popup.Y + popup.Height <= holder.Y || popup.X >= holder.X + holder.Width || popup.X + popup.Width <= holder.X, $"the popup {popup} covers the holder {holder}");
     }
 
     [Fact]

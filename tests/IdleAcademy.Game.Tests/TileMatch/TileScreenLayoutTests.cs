@@ -58,7 +58,7 @@ public class TileScreenLayoutTests
     [InlineData(1280, 1024)]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void The_lose_popup_leaves_the_lost_boards_banner_clear_inside_the_window(int width, int height)
+    public void The_lose_popup_leaves_the_lost_boards_banner_and_the_holder_clear_inside_the_window(int width, int height)
     {
         var school = new SchoolFixture(width: width, height: height);
         school.Host.StepSeconds(1.5f);
@@ -76,7 +76,27 @@ public class TileScreenLayoutTests
 
         Assert.True(school.Handles.UIManager.tileLoseScreen!.IsOpen);
         Assert.False(Overlap(banner, popup), $"the popup {popup} overlaps the banner {banner}");
+        UIRect holder = OnCanvas(game.playGameController.cardHolderBg);
+        Assert.False(Overlap(holder, popup), $"the popup {popup} hides the holder {holder}");
         Assert.All([banner, popup], r => Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height, $"{r} leaves the window"));
+    }
+
+    [Fact]
+    public void Every_shipped_level_and_the_first_generated_ones_lie_on_the_table()
+    {
+        var board = new TileBoard();
+        UIRect table = OnCanvas(board.Board.Transform.Find("Table")!.GameObject.GetComponent<RectTransform>()!);
+        for (int level = 1; level <= IdleAcademy.Game.Content.TileMatchBuilder.LevelTexts + 12; level++)
+        {
+            board.PlayShipped(level);
+            board.WaitForDrop();
+            Assert.All(board.Board.AllCardTemplateHandler, tile =>
+            {
+                UIRect r = OnCanvas(tile.CardIndex.RectTransform!);
+                Assert.True(r.X >= table.X && r.X + r.Width <= table.X + table.Width && r.Y >= table.Y && r.Y + r.Height <= table.Y + table.Height, $"level {level}: tile {tile.Name} at {r} off the table {table}");
+            });
+            board.Game.GiveUpGame();
+        }
     }
 
     [Theory]
