@@ -72,6 +72,7 @@ public static partial class TileMatchBuilder
         layout.HolderSlots = board.HolderAnimPos;
         layout.BoosterPanel = board.buttomButtonPanel;
         layout.Banners = [Inner(board.Win), Inner(board.Lose)];
+        layout.PauseMenu = [Rect(board.RepTar), Rect(board.QuitTar), board.Pause.Transform.Find("Caption")!.GameObject.GetComponent<RectTransform>()!];
         board.Hand = BuildHand(root, assets.Icons.Hand);
         canvas.GameObject.SetActive(true);
         return game;
@@ -90,6 +91,8 @@ public static partial class TileMatchBuilder
     }
 
     private static RectTransform Inner(GameObject panel) => panel.Transform.Find("Banner")!.GameObject.GetComponent<RectTransform>()!;
+
+    private static RectTransform Rect(GameObject marker) => marker.GetComponent<RectTransform>()!;
 
     private static GameObject BuildBlocker(World world)
     {
