@@ -20,6 +20,7 @@ internal sealed partial class Autoplayer
     private int boostersUsed;
     private bool revivedThisLevel;
     private double videoEndsAt;
+    private readonly TilePlayPolicy tilePolicy = new();
 
     private TileMatchGame TileMatch => Scene.TileMatch;
 
@@ -71,40 +72,33 @@ internal sealed partial class Autoplayer
         tileLevel = level;
         tileStartedAt = Time;
         revivedThisLevel = false;
+        tilePolicy.NewLevel();
     }
 
     private void PlayBoard(PlayGameController board)
     {
         if (board.CurrentStatus != GameStatus.Normal || !board.AcceptsTaps || board.IsShuffling)
             return;
-        CardTemplateController? tile = board.ExpectedTutCard ?? PlainTileStrategy.Choose(board);
+        CardTemplateController? tile = board.ExpectedTutCard ?? tilePolicy.NextPick(board);
         if (tile == null)
             return;
-        if (board.ExpectedTutCard == null && WouldFillHolder(board, tile) && UseBooster(board))
-            return;
-        Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
-    }
-
-    // Six held and a pick that completes nothing: the seventh would lose.
-    private static bool WouldFillHolder(PlayGameController board, CardTemplateController tile) =>
-        board.HolderCard.Count == PlayGameController.MAX_HOLDER - 1
-        && board.HolderCard.Count(c => c.CurrentCard.CardIndex == tile.CurrentCard.CardIndex) < 2;
-
-    // A hint clears a kind, a shuffle may open better tiles, an undo takes the last pick back; the first in stock.
-    private bool UseBooster(PlayGameController board)
-    {
-        (string Name, int Stock)[] boosters = [("HintTile", TileMatch.GetHint()), ("ShuffleTile", TileMatch.GetShuffle()), ("UndoTile", TileMatch.GetUndo())];
-        foreach ((string name, int stock) in boosters)
+        if (board.ExpectedTutCard == null && TilePlayPolicy.WouldFillHolder(board, tile) && tilePolicy.Booster(board, BoosterStock) is { } booster)
         {
-            if (stock <= 0)
-                continue;
-            Press(board.buttomButtonPanel.Transform, name);
+            Press(board.buttomButtonPanel.Transform, booster);
             boostersUsed++;
-            Event($"used {name}");
-            return true;
+            Event($"used {booster}");
+            return;
         }
-        return false;
+        Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
+        tilePolicy.Picked();
     }
+
+    private int BoosterStock(string booster) => booster switch
+    {
+        TilePlayPolicy.Hint => TileMatch.GetHint(),
+        TilePlayPolicy.Shuffle => TileMatch.GetShuffle(),
+        _ => TileMatch.GetUndo(),
+    };
 
     private void ClaimWin()
     {

@@ -29,8 +29,9 @@ public static partial class TileMatchBuilder
 
         GameObject pause = UiKit.Button(bar.Transform, "PauseBtn", new Vector2(0.5f, 1), new Vector2(440, -40), new Vector2(140, 140), UiKit.Panel, "", board.OnPauseClick, PausePicture()).GameObject;
         board.PauseBtn = pause;
-        board.RepTar = UiKit.Rect(bar.Transform, "RepTar", new Vector2(0.5f, 1), new Vector2(440, -360), new Vector2(10, 10)).GameObject;
-        board.QuitTar = UiKit.Rect(bar.Transform, "QuitTar", new Vector2(0.5f, 1), new Vector2(440, -540), new Vector2(10, 10)).GameObject;
+        // The menu folds out to the middle of the screen, over the paused board, where it fits every window.
+        board.RepTar = UiKit.Rect(root, "RepTar", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(10, 10)).GameObject;
+        board.QuitTar = UiKit.Rect(root, "QuitTar", new Vector2(0.5f, 0.5f), new Vector2(0, -160), new Vector2(10, 10)).GameObject;
         board.Replay = MenuButton(root, "Replay", "Replay", UiKit.Go, game.BtnPlay);
         board.Quit = MenuButton(root, "Quit", "Quit", UiKit.Stop, game.BtnBack);
 
@@ -40,7 +41,7 @@ public static partial class TileMatchBuilder
 
     private static GameObject MenuButton(Transform root, string name, string label, Color color, Action onClick)
     {
-        Button button = UiKit.Button(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 150), color, label, onClick);
+        Button button = UiKit.Button(root, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 170), color, label, onClick);
         button.Transform.LocalScale = Vector3.Zero;
         return button.GameObject;
     }

@@ -14,13 +14,16 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static partial class TileMatchBuilder
 {
-    /// <summary>The number of shipped level texts, "Level/1" to "Level/30".</summary>
-    public const int MaxLevel = 30;
+    /// <summary>The number of shipped level texts, "Level/1" to "Level/30"; the levels after them are generated.</summary>
+    public const int LevelTexts = 30;
+
+    /// <summary>Levels before the sequence starts again at level 1.</summary>
+    public const int MaxLevel = 10_000;
 
     public const int SortOrder = 50;
 
     /// <summary>Layer containers: enough for the deepest level plus the revive's own layer.</summary>
-    public const int LayerCount = 8;
+    public const int LayerCount = LevelData.Layers + 1;
 
     public const float TileWidth = 100f;
     public const float TileHeight = 108f;
@@ -34,6 +37,7 @@ public static partial class TileMatchBuilder
     {
         Config config = managers.AddComponent<Config>();
         config.MaxLevel = MaxLevel;
+        config.LevelTexts = LevelTexts;
 
         Canvas canvas = UiKit.Canvas(world, "TileMatchCanvas", SortOrder);
         canvas.GameObject.SetActive(false);
@@ -53,6 +57,8 @@ public static partial class TileMatchBuilder
         board.cardHolderBg.Transform.SetSiblingIndex(1);
         RectTransform bar = BuildTopBar(board, root, assets, game);
         BuildPanels(board, root);
+        // The pause cover lies over the board and under the top bar, whose pause button closes the menu again.
+        board.Pause.Transform.SetSiblingIndex(bar.Transform.GetSiblingIndex());
         BuildBoosters(board);
         BuildHintBoxes(board);
         BuildRefills(board, root, assets.Icons.Close);
@@ -66,6 +72,7 @@ public static partial class TileMatchBuilder
         layout.HolderSlots = board.HolderAnimPos;
         layout.BoosterPanel = board.buttomButtonPanel;
         layout.Banners = [Inner(board.Win), Inner(board.Lose)];
+        layout.PauseMenu = [Rect(board.RepTar), Rect(board.QuitTar), board.Pause.Transform.Find("Caption")!.GameObject.GetComponent<RectTransform>()!];
         board.Hand = BuildHand(root, assets.Icons.Hand);
         canvas.GameObject.SetActive(true);
         return game;
@@ -85,6 +92,8 @@ public static partial class TileMatchBuilder
 
     private static RectTransform Inner(GameObject panel) => panel.Transform.Find("Banner")!.GameObject.GetComponent<RectTransform>()!;
 
+    private static RectTransform Rect(GameObject marker) => marker.GetComponent<RectTransform>()!;
+
     private static GameObject BuildBlocker(World world)
     {
         Canvas blocker = UiKit.Canvas(world, "BlockCollider", SortOrder - 1);
@@ -98,11 +107,23 @@ public static partial class TileMatchBuilder
 
     private static void BuildPanels(PlayGameController board, Transform root)
     {
-        board.Pause = Marker(root, "Pause", Vector2.Zero, new Vector2(10, 10)).GameObject;
+        board.Pause = BuildPauseCover(board, root);
         board.Win = Banner(root, "Win", "Board cleared!", UiKit.Go);
         board.Lose = Banner(root, "Lose", "Level lost!", UiKit.Stop);
         board.AnimStart = Marker(root, "AnimStart", new Vector2(0, -2400), new Vector2(10, 10)).GameObject;
         board.AnimHolder = Marker(root, "AnimHolder", new Vector2(0, -2400), new Vector2(10, 10)).GameObject;
+    }
+
+    // A dim cover over the paused board with its caption; a tap on it closes the menu.
+    private static GameObject BuildPauseCover(PlayGameController board, Transform root)
+    {
+        RectTransform cover = UiKit.Fill(root, "Pause");
+        UiKit.Image(cover, UiKit.Shade, raycast: true);
+        cover.GameObject.AddComponent<Button>().AddListener(board.OnHidePause);
+        Text caption = UiKit.Label(Marker(cover.Transform, "Caption", new Vector2(0, 300), new Vector2(800, 160)), "Paused", 110f, Color.White, bold: true);
+        caption.Outline = true;
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
     }
 
     // A banner over the board; the clear cover under it keeps the board from taking taps while it shows.
@@ -110,7 +131,8 @@ public static partial class TileMatchBuilder
     {
         RectTransform cover = UiKit.Fill(root, name);
         UiKit.Image(cover, Color.Clear, raycast: true);
-        RectTransform banner = Marker(cover.Transform, "Banner", new Vector2(0, 200), new Vector2(820, 220));
+        // High on the table: the lose popup shows under it and over the board's middle, clear of the holder.
+        RectTransform banner = Marker(cover.Transform, "Banner", new Vector2(0, 380), new Vector2(820, 220));
         UiKit.Image(banner, color, corner: 60f);
         Text label = UiKit.Label(UiKit.Fill(banner.Transform, "Label", 20f), text, 84f, Color.White, bold: true);
         label.Outline = true;

@@ -57,9 +57,9 @@ public static class TilePopupsBuilder
     private static TileLoseScreen BuildLose(World world, GameObject owner)
     {
         TileLoseScreen lose = owner.AddComponent<TileLoseScreen>();
-        (lose.canvas, RectTransform panel) = Popup(world, "TileLoseScreen", new Vector2(860, 640), y: -330f, shade: UiKit.Shade.WithAlpha(0.3f));
+        (lose.canvas, RectTransform panel) = Popup(world, "TileLoseScreen", new Vector2(860, 560), y: -110f, shade: UiKit.Shade.WithAlpha(0.3f));
         Title(panel, "Keep going?");
-        UiKit.Label(UiKit.Rect(panel.Transform, "Offer", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(740, 120)), "Watch a video to play on: the last three tiles leave the holder.", 46f, UiKit.Ink);
+        UiKit.Label(UiKit.Rect(panel.Transform, "Offer", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(740, 120)), "Watch a video to play on: the last three tiles leave the holder.", 46f, UiKit.Ink);
         UiKit.Button(panel.Transform, "TilePlayOn", new Vector2(0.5f, 0), new Vector2(-190, 60), new Vector2(380, 160), UiKit.Go, "PLAY ON", lose.btnPlay);
         UiKit.Button(panel.Transform, "TileGiveUp", new Vector2(0.5f, 0), new Vector2(220, 60), new Vector2(300, 160), UiKit.Stop, "GIVE UP", lose.BtnGiveup);
         return lose;

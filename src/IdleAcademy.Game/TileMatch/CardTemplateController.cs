@@ -26,6 +26,7 @@ public sealed class CardTemplateController : Behaviour
     public CardStatus Status;
     public Vector2 initialAnchorPosition;
 
+    // The shade has faded out since the tile was last covered.
     private bool IsOpen;
     private bool IsLevelOpen;
 
@@ -35,6 +36,10 @@ public sealed class CardTemplateController : Behaviour
         CurrentCard.CanClick = !lockClick;
         if (lockClick)
         {
+            // Covered again: a fade under way stops, and the next uncovering fades the shade out anew.
+            if (IsOpen)
+                World.Tweener.Cancel(Block.GameObject);
+            IsOpen = false;
             if (MainController.IsHightLight)
                 Block.Color = Covered;
             Block.RaycastTarget = true;

@@ -2,14 +2,18 @@ using IdleAcademy.Engine.Core;
 
 namespace IdleAcademy.Game.TileMatch;
 
-/// <summary>The number of authored minigame levels, read by the level loader and the win.</summary>
+/// <summary>The number of minigame levels (after the last the sequence starts again at 1), read by the win, and of level texts to look up.</summary>
 public sealed class Config : Behaviour
 {
     // One per thread, as the minigame's instance: a world runs on one thread.
     [ThreadStatic]
     public static Config? instance;
 
+    /// <summary>Levels in the sequence: the level texts, then generated levels.</summary>
     public int MaxLevel;
+
+    /// <summary>Level texts the loader looks up, "Level/1" on; the levels after them are generated.</summary>
+    public int LevelTexts;
 
     protected override void Awake() => instance = this;
 

@@ -9,6 +9,19 @@ namespace IdleAcademy.Game.TileMatch;
 /// </summary>
 public sealed class LevelData
 {
+    /// <summary>Columns of the board's grid.</summary>
+    public const int Columns = 20;
+
+    /// <summary>The lowest row a level may use: the revive's return row lies below it.</summary>
+    public const int Rows = 22;
+
+    /// <summary>Layers a level may use; the board has one container more, for the revive's own layer.</summary>
+    public const int Layers = 7;
+
+    /// <summary>The board scales a level may be drawn at.</summary>
+    public const float MinScale = 0.5f;
+    public const float MaxScale = 1.5f;
+
     private const int LineCount = 6;
 
     public List<int> X_Pos = new();
@@ -42,6 +55,44 @@ public sealed class LevelData
         level.TotalTypeTile = ReadInt(lines[4]);
         level.SizeBoard = sizeBoard;
         return level;
+    }
+
+    /// <summary>
+    /// Every reason this level cannot be played, empty when it can: lists of unequal length, a tile count
+    /// that is not a positive multiple of three, no tile kinds, no time, a board scale outside
+    /// [<see cref="MinScale"/>, <see cref="MaxScale"/>], a tile off the grid or its layers, two tiles in one
+    /// cell of one layer.
+    /// </summary>
+    public IReadOnlyList<string> Problems()
+    {
+        var problems = new List<string>();
+        int count = X_Pos.Count;
+        if (Y_Pos.Count != count || Z_Pos.Count != count)
+            problems.Add(FormattableString.Invariant($"{count} columns, {Y_Pos.Count} rows and {Z_Pos.Count} layers"));
+        if (count == 0 || count % 3 != 0)
+            problems.Add(FormattableString.Invariant($"{count} tiles, not a positive multiple of three"));
+        if (TotalTypeTile < 1)
+            problems.Add(FormattableString.Invariant($"no tile kinds ({TotalTypeTile})"));
+        if (TotalTime < 1)
+            problems.Add(FormattableString.Invariant($"no time ({TotalTime} s)"));
+        if (!(SizeBoard >= MinScale && SizeBoard <= MaxScale))
+            problems.Add(FormattableString.Invariant($"board scale {SizeBoard} outside {MinScale} to {MaxScale}"));
+        var cells = new Dictionary<(int, int, int), int>();
+        for (int i = 0; i < Math.Min(count, Math.Min(Y_Pos.Count, Z_Pos.Count)); i++)
+        {
+            (int x, int y, int z) = (X_Pos[i], Y_Pos[i], Z_Pos[i]);
+            if (x < 1 || x > Columns)
+                problems.Add(FormattableString.Invariant($"tile {i + 1} at column {x}, outside 1 to {Columns}"));
+            if (y < 1 || y > Rows)
+                problems.Add(FormattableString.Invariant($"tile {i + 1} at row {y}, outside 1 to {Rows}"));
+            if (z < 0 || z >= Layers)
+                problems.Add(FormattableString.Invariant($"tile {i + 1} on layer {z}, outside 0 to {Layers - 1}"));
+            if (cells.TryGetValue((x, y, z), out int first))
+                problems.Add(FormattableString.Invariant($"tiles {first + 1} and {i + 1} share column {x}, row {y} on layer {z}"));
+            else
+                cells[(x, y, z)] = i;
+        }
+        return problems;
     }
 
     private static void ReadList(string line, List<int> into)

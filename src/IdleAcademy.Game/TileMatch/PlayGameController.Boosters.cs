@@ -95,11 +95,18 @@ public sealed partial class PlayGameController
         ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
     }
 
-    // Escape closes an open refill panel, as its close button does; the board itself has no close path by key.
-    private void CloseRefillOnEscape()
+    // Escape closes an open refill panel, as its close button does; on the board in play it opens the pause
+    // menu, and in the menu it closes it, as the pause button does.
+    private void AnswerEscape()
     {
-        if (IsRefillOpen && GetComponent<Canvas>() is { } canvas && EscapeKey.PressedFor(World, canvas))
-            CloseRefill();
+        if (CurrentStatus != GameStatus.Normal || boardCleared || GetComponent<Canvas>() is not { } canvas || !EscapeKey.PressedFor(World, canvas))
+            return;
+        if (CloseRefill())
+            return;
+        if (isClickPause)
+            OnHidePause();
+        else
+            OnPauseClick();
     }
 
     /// <summary>Closes the open refill panel; true when one was open.</summary>
@@ -118,7 +125,8 @@ public sealed partial class PlayGameController
 
     private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
 
-    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick;
+    // Not in the second between the last match and the win, and not on the paused board.
+    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !boardCleared && !isClickPause;
 
     private static void WatchVideo(Action<bool> callback, string placement)
     {

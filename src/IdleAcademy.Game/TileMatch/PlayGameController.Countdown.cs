@@ -60,11 +60,11 @@ public sealed partial class PlayGameController
             star.Color = Engine.Core.Color.White;
     }
 
-    // The player's time is not spent on an ad watched for the game: a second that ends while a full-screen
-    // ad shows is not counted, and the clock waits for the ad to close.
+    // The player's time is not spent on an ad watched for the game, nor while the board is paused or a refill
+    // panel covers it: a second that ends then is not counted, and the clock waits for the board to show again.
     private void Tick()
     {
-        if (IsAdShowing())
+        if (IsClockHeld())
         {
             tickHeld = true;
             return;
@@ -101,11 +101,11 @@ public sealed partial class PlayGameController
             LoopTime();
     }
 
-    private void ResumeCountdownAfterAd()
+    private void ResumeHeldCountdown()
     {
-        if (tickHeld && !IsAdShowing())
+        if (tickHeld && !IsClockHeld())
             ResumeCountdown();
     }
 
-    private static bool IsAdShowing() => AdsManager.Instance?.Service.IsShowing == true;
+    private bool IsClockHeld() => isClickPause || clickingPause || IsRefillOpen || AdsManager.Instance?.Service.IsShowing == true;
 }

@@ -41,6 +41,7 @@ public sealed partial class PlayGameController
         }
         if (ListCardCanClick.Count == 0)
         {
+            boardCleared = true;
             World.Tweener.DelayedCall(1f, WinGame).SetTarget(GameObject);
             return;
         }

@@ -5,7 +5,7 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private LevelData CurrentLevelData => TileMatchGame.Instance!.AllLevelData[TileMatchGame.Instance.LevelNumber - 1];
+    private LevelData CurrentLevelData => TileMatchGame.Instance!.LevelAt(TileMatchGame.Instance.LevelNumber);
 
     /// <summary>
     /// The deal: picks the level's pictures at random (at most one kind per six tiles, but on level 1) and
@@ -25,7 +25,8 @@ public sealed partial class PlayGameController
             int kinds = data.TotalTypeTile;
             if (level != 1 && count / 6 < kinds)
                 kinds = count / 6;
-            kinds = Math.Clamp(kinds, 0, MainSpriteCard.Count);
+            // At least one kind: a level of three tiles past level 1 would otherwise deal tiles of no picture.
+            kinds = Math.Clamp(kinds, 1, MainSpriteCard.Count);
             for (int i = 0; i < kinds; i++)
             {
                 int r = World.Random.Range(0, pool.Count);

@@ -24,6 +24,10 @@ public sealed partial class PlayGameController
         if (!CanUseBooster())
             return;
         ResetHintAnim();
+        // A holder of seven (after a revive that moved nothing) has no slot to close up, and with nothing held
+        // and nothing open there is nothing to take: a hint that cannot act is neither spent nor offered.
+        if (HolderCard.Count >= MAX_HOLDER || (ListCardCanClick.Count == 0 && CardInHolder.Values.All(tiles => tiles.Count == 0)))
+            return;
         if (Minigame.GetHint() <= 0)
         {
             AdHint.SetActive(true);
@@ -31,10 +35,7 @@ public sealed partial class PlayGameController
         }
         Minigame.AddHint(-1);
         ShowStock(HintNum, Minigame.GetHint());
-        // Between the last match and the win nothing is left to pick, and a holder of seven (after a revive
-        // that moved nothing) has no slot to close up: the hint is spent on nothing.
-        if (HolderCard.Count >= MAX_HOLDER || !ChooseHintPicks())
-            return;
+        ChooseHintPicks();
         canClick = false;
         int arrived = 0;
         for (int k = 0; k < hintPicks.Count; k++)
@@ -65,8 +66,8 @@ public sealed partial class PlayGameController
         }
     }
 
-    // Fills the picks; false when no tile is left anywhere.
-    private bool ChooseHintPicks()
+    // Fills the picks: the most held kind's tiles, else the first open tile's kind.
+    private void ChooseHintPicks()
     {
         hintPicks.Clear();
         List<CardTemplateController>? best = null;
@@ -82,21 +83,16 @@ public sealed partial class PlayGameController
             kind = best[0].CurrentCard.CardIndex;
             hintPicks.AddRange(best.Take(HintPicks));
         }
-        else if (ListCardCanClick.Count > 0)
+        else
         {
             kind = ListCardCanClick[0].CurrentCard.CardIndex;
             hintPicks.Add(ListCardCanClick[0]);
             start = 1;
         }
-        else
-        {
-            return false;
-        }
         foreach (CardTemplateController pick in hintPicks)
             pick.Status = CardStatus.Disappear;
         AddHintPicks(ListCardCanClick.Skip(start), kind);
         AddHintPicks(AllCardTemplateHandler, kind);
-        return true;
     }
 
     private void AddHintPicks(IEnumerable<CardTemplateController> tiles, int kind)

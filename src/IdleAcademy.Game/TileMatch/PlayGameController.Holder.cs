@@ -14,10 +14,19 @@ public sealed partial class PlayGameController
     /// </summary>
     public void OnSelectCardClick(CardTemplateController card)
     {
+        if (IsTut && (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard]))
+            return;
+        // A tap on the paused board only closes the menu: the clock stood still, so the board does too.
+        if (isClickPause || clickingPause)
+        {
+            OnHidePause();
+            return;
+        }
+        if (!canClick || !card.CurrentCard.CanClick || CurrentStatus != GameStatus.Normal)
+            return;
+        // The guide moves on only with a tile taken: a guided tile tapped during a flight stays the one to tap.
         if (IsTut)
         {
-            if (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard])
-                return;
             int k = currentTutCard++;
             if (k == 2 || k + 1 >= tut_cards.Count)
             {
@@ -29,9 +38,6 @@ public sealed partial class PlayGameController
                 Hand.Position = HandPlace(tut_cards[k + 1]);
             }
         }
-        OnHidePause();
-        if (!canClick || !card.CurrentCard.CanClick)
-            return;
         canClick = false;
         SoundManager.Instance?.PlayFlip();
         int count = HolderCard.Count;
@@ -90,17 +96,20 @@ public sealed partial class PlayGameController
         return matched;
     }
 
-    /// <summary>The loss: a full holder or the end of the countdown.</summary>
+    /// <summary>The loss: a full holder or the end of the countdown, unless the level has already ended (or the board was cleared).</summary>
     public void ShowLose()
     {
+        if (CurrentStatus != GameStatus.Normal || boardCleared)
+            return;
         CurrentStatus = GameStatus.Lose;
         TileMatchGame.Instance!.LoseGame();
     }
 
-    /// <summary>The win, once: the board is cleared and the minigame told.</summary>
+    /// <summary>The win, once, of a level still in play: the board is cleared and the minigame told.</summary>
     public void WinGame()
     {
-        if (CurrentStatus == GameStatus.Win)
+        // A level ends once: a lost level is not won afterwards, and later calls of a win do nothing.
+        if (CurrentStatus != GameStatus.Normal)
             return;
         Backbtn.SetActive(false);
         CurrentStatus = GameStatus.Win;

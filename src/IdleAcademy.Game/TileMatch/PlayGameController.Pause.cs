@@ -7,7 +7,10 @@ public sealed partial class PlayGameController
 {
     private const float MenuSeconds = 0.2f;
 
-    /// <summary>The pause button: folds the replay and quit buttons out, or back in; a press during a fold does nothing.</summary>
+    /// <summary>
+    /// The pause button: folds the replay and quit buttons out over the paused board, or back in; a press
+    /// during a fold does nothing. While the menu is open the clock stands still and the board takes no pick.
+    /// </summary>
     public void OnPauseClick()
     {
         if (clickingPause)
@@ -18,8 +21,10 @@ public sealed partial class PlayGameController
             FoldIn();
             return;
         }
-        Replay.Transform.LocalScale = new Vector3(1f, 1f, 0f);
-        Quit.Transform.LocalScale = new Vector3(1f, 1f, 0f);
+        Pause.SetActive(true);
+        // Full size in depth too: a flat scale would leave the buttons' drawn rectangles without an inverse for taps.
+        Replay.Transform.LocalScale = Vector3.One;
+        Quit.Transform.LocalScale = Vector3.One;
         World.Tweener.Move(Replay.Transform, RepTar.Transform.Position, MenuSeconds).SetOnComplete(() =>
         {
             clickingPause = false;
@@ -28,15 +33,19 @@ public sealed partial class PlayGameController
         World.Tweener.Move(Quit.Transform, QuitTar.Transform.Position, MenuSeconds);
     }
 
-    /// <summary>Folds the menu back in when it is open (every tile tap does).</summary>
+    /// <summary>Folds the menu back in when it is open and not already folding (a tap on the paused board does).</summary>
     public void OnHidePause()
     {
-        if (isClickPause)
-            FoldIn();
+        // Folding in twice would turn the menu's state over twice: closed on screen, open by the flag.
+        if (!isClickPause || clickingPause)
+            return;
+        clickingPause = true;
+        FoldIn();
     }
 
     private void FoldIn()
     {
+        Pause.SetActive(false);
         World.Tweener.Move(Replay.Transform, PauseBtn.Transform.Position, MenuSeconds).SetOnComplete(() =>
         {
             Replay.Transform.LocalScale = Vector3.Zero;

@@ -54,6 +54,8 @@ public sealed partial class PlayGameController
             card.Transform.LocalScale = Vector3.One;
             card.GameObject.Name = card.CurrentCard.Position.ToString(CultureInfo.InvariantCulture);
             card.Transform.SetSiblingIndex(j);
+            Vector3 local = card.Transform.LocalPosition;
+            card.initialAnchorPosition = new Vector2(local.X, local.Y);
             CardPerLayer[layer].Add(card);
             card.CardIndex.RaycastTarget = true;
         }

@@ -28,7 +28,7 @@ public sealed partial class PlayGameController
         HolderCard.RemoveAt(HolderCard.Count - 1);
     }
 
-    /// <summary>Puts a tile from the holder back on the board at its cell, covering again what lies under it.</summary>
+    /// <summary>Puts a tile from the holder back on the board where it was picked, covering again what lies under it.</summary>
     public void AppearCard(CardTemplateController tile)
     {
         canClick = false;
@@ -39,8 +39,8 @@ public sealed partial class PlayGameController
         Transform? slot = tile.Transform.Parent;
         CheckBlockPerCard();
         tile.Transform.SetParent(TemplateGroup[layer].Transform, true);
-        int position = tile.CurrentCard.Position;
-        Vector3 cell = new(StartPosX + (WidthPerCard * (position % MAX_SIZE_TABLE)), StartPosY - (HeightPerCard * (position / MAX_SIZE_TABLE)), 0f);
+        // Its own place: the grid place of its cell, or its place in the revive's return row.
+        Vector3 cell = new(tile.initialAnchorPosition, 0f);
         World.Tweener.Scale(tile.Transform, Vector3.One, m_flySpeed);
         World.Tweener.MoveLocal(tile.Transform, cell, m_flySpeed).SetOnComplete(() =>
         {

@@ -65,6 +65,8 @@ public sealed partial class PlayGameController : Behaviour
     private float StartPosX;
     private float StartPosY;
     private bool canClick = true;
+    // The board has been emptied: the level is won, whatever the clock does before the win shows.
+    private bool boardCleared;
     private int CurrentTime;
     private int currentStar = 3;
     private float boardScale = 1f;
@@ -113,8 +115,8 @@ public sealed partial class PlayGameController : Behaviour
 
     protected override void Update()
     {
-        CloseRefillOnEscape();
-        ResumeCountdownAfterAd();
+        AnswerEscape();
+        ResumeHeldCountdown();
     }
 
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
@@ -210,6 +212,7 @@ public sealed partial class PlayGameController : Behaviour
         specialListForReturn = null;
         Array.Clear(specialCards);
         canClick = true;
+        boardCleared = false;
     }
 
     // The board's tweens only, tied to the board's objects: cancelling every tween of the scene would leave the

@@ -30,6 +30,9 @@ public sealed class TileScreenLayout : Behaviour
     public RectTransform BoosterPanel = null!;
     public List<RectTransform> Banners = new();
 
+    /// <summary>The pause menu's places and caption, which stay over the table.</summary>
+    public List<RectTransform> PauseMenu = new();
+
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> portrait = new();
     private bool? landscape;
     private float rowFit;
@@ -43,7 +46,7 @@ public sealed class TileScreenLayout : Behaviour
 
     protected override void Update() => Arrange();
 
-    private IEnumerable<RectTransform> Parts() => [Table, BoardRoot, ReturnRow, TopBar, HolderBg, HolderSlots, BoosterPanel, .. Banners];
+    private IEnumerable<RectTransform> Parts() => [Table, BoardRoot, ReturnRow, TopBar, HolderBg, HolderSlots, BoosterPanel, .. Banners, .. PauseMenu];
 
     private void Arrange()
     {
@@ -85,6 +88,8 @@ public sealed class TileScreenLayout : Behaviour
         // The banners sit over the table's upper part, clear of the lose popup over the screen's lower middle.
         foreach (RectTransform banner in Banners)
             Place(banner, new Vector2(shift, tableY + (Table.SizeDelta.Y * s / 4f)), 1f);
+        foreach (RectTransform place in PauseMenu)
+            Place(place, portrait[place].Position + new Vector2(shift, 0f), 1f);
     }
 
     private static void Place(RectTransform rect, Vector2 position, float scale)

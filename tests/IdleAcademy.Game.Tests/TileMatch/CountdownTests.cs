@@ -89,7 +89,7 @@ public class CountdownTests
     }
 
     [Fact]
-    public void The_pause_menu_folds_out_keeps_the_clock_running_and_closes_at_a_tile_tap()
+    public void The_pause_menu_folds_out_once_stops_the_clock_and_closes_at_a_tile_tap_that_picks_nothing()
     {
         var board = new TileBoard(frameTime: 0.05f);
         board.Play(TileBoard.Flat(12, 2, time: 120));
@@ -104,11 +104,11 @@ public class CountdownTests
         Assert.Equal(board.Board.RepTar.Transform.Position, board.Board.Replay.Transform.Position);
 
         board.Host.StepSeconds(2f);
-        Assert.True(board.Board.ElapsedSeconds >= before + 2);
+        Assert.InRange(board.Board.ElapsedSeconds, before, before + 1);
         board.Pick(board.Board.ListCardCanClick[0]);
         Assert.False(board.Board.IsPauseOpen);
         Assert.Equal(0f, board.Board.Replay.Transform.LocalScale.X);
-        Assert.Single(board.Board.HolderCard);
+        Assert.Empty(board.Board.HolderCard);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using IdleAcademy.Game.Content;
 using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Tests.TileMatch;
@@ -113,7 +114,7 @@ public class HolderTests
     }
 
     [Theory]
-    [InlineData(30, 1)]
+    [InlineData(TileMatchBuilder.MaxLevel, 1)]
     [InlineData(3, 4)]
     public void Winning_advances_the_saved_level_and_wraps_after_the_last(int level, int next)
     {

@@ -21,6 +21,21 @@ public class LevelCatalogueTests
         Assert.Contains(board.World.Log.Recent, line => line.Contains("Level/4 refused") && line.Contains("\"1,2\""));
     }
 
+    // Text 6 deals no kinds, text 7 is sound: 6 is refused by name and 7 takes its place.
+    [Fact]
+    public void A_text_that_cannot_be_played_is_skipped_with_a_line_naming_it()
+    {
+        var board = new TileBoard();
+        board.World.Resources = new TextResources(typeof(LevelCatalogueTests).Assembly, board.World.Log);
+        Config.instance!.MaxLevel = 7;
+
+        board.Game.LoadMapData();
+
+        Assert.Equal([3, 6, 6], board.Game.AllLevelData.Select(l => l.X_Pos.Count));
+        Assert.Equal(70, board.Game.AllLevelData[2].TotalTime);
+        Assert.Contains(board.World.Log.Recent, line => line.Contains("Level/6 refused") && line.Contains("no tile kinds"));
+    }
+
     [Fact]
     public void Loading_again_gives_the_same_catalogue()
     {

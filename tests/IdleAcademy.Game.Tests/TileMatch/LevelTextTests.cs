@@ -57,4 +57,49 @@ public class LevelTextTests
 
         Assert.Contains(reason, refused.Message);
     }
+
+    private const string Sound = "[2,4,6,8,10,12]\n[1,1,1,1,1,1]\n[0,0,0,1,1,1]\n90\n2\n1\n";
+
+    public static TheoryData<string, string> Unplayable => new()
+    {
+        // A space after the closing bracket loses the last value, and the lists differ in length.
+        { "[2,4,6]\n[1,1,1] \n[0,0,0]\n60\n1\n1\n", "3 columns, 2 rows and 3 layers" },
+        // A number past int is dropped the same way.
+        { "[2,4,6]\n[1,1,99999999999]\n[0,0,0]\n60\n1\n1\n", "3 columns, 2 rows and 3 layers" },
+        { "[]\n[]\n[]\n60\n1\n1\n", "0 tiles" },
+        { "[2,4,6,8]\n[1,1,1,1]\n[0,0,0,0]\n60\n1\n1\n", "4 tiles" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n60\n0\n1\n", "no tile kinds" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n60\n-2\n1\n", "no tile kinds" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n120.5\n1\n1\n", "no time" },
+        // Digits of another script are not read as a number.
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n\u0661\u0662\u0660\n1\n1\n", "no time" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n60\n1\n0\n", "board scale 0" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,0]\n60\n1\n40\n", "board scale 40" },
+        { "[2,4,21]\n[1,1,1]\n[0,0,0]\n60\n1\n1\n", "tile 3 at column 21" },
+        { "[2,4,0]\n[1,1,1]\n[0,0,0]\n60\n1\n1\n", "tile 3 at column 0" },
+        { "[2,4,6]\n[1,1,30]\n[0,0,0]\n60\n1\n1\n", "tile 3 at row 30" },
+        { "[2,4,6]\n[1,1,1]\n[0,0,9]\n60\n1\n1\n", "tile 3 on layer 9" },
+        { "[2,4,6]\n[1,1,1]\n[0,-1,0]\n60\n1\n1\n", "tile 2 on layer -1" },
+        { "[2,4,2]\n[1,1,1]\n[0,0,0]\n60\n1\n1\n", "tiles 1 and 3 share column 2, row 1 on layer 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void A_level_that_cannot_be_played_names_the_reason(string text, string reason)
+    {
+        IReadOnlyList<string> problems = LevelData.Parse(text).Problems();
+
+        Assert.Contains(problems, p => p.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_playable_level_has_no_problems_and_every_problem_is_named()
+    {
+        Assert.Empty(LevelData.Parse(Sound).Problems());
+        Assert.Empty(LevelData.Parse("[2,4,6]\n[1,1,1]\n[0,0,0]\n60\n1\n1\n").Problems());
+
+        IReadOnlyList<string> problems = LevelData.Parse("[2,2]\n[1,1]\n[0,0]\n0\n0\n0\n").Problems();
+
+        Assert.Equal(5, problems.Count);
+    }
 }

@@ -34,8 +34,8 @@ public class LevelWinRateTests(ITestOutputHelper output)
     public void Every_level_can_be_won_and_level_one_always_is()
     {
         var board = new TileBoard(frameTime: 0.25f);
-        var wins = new int[TileMatchBuilder.MaxLevel + 1];
-        for (int level = 1; level <= TileMatchBuilder.MaxLevel; level++)
+        var wins = new int[TileMatchBuilder.LevelTexts + 1];
+        for (int level = 1; level <= TileMatchBuilder.LevelTexts; level++)
         {
             var results = Enumerable.Range(0, Runs).Select(seed => PlayOnce(board, level, (level * 100) + seed)).ToList();
             wins[level] = results.Count(r => r.Won);
@@ -43,6 +43,6 @@ public class LevelWinRateTests(ITestOutputHelper output)
         }
 
         Assert.Equal(Runs, wins[1]);
-        Assert.All(Enumerable.Range(1, TileMatchBuilder.MaxLevel), level => Assert.True(wins[level] > 0, $"level {level} was never won in {Runs} deals"));
+        Assert.All(Enumerable.Range(1, TileMatchBuilder.LevelTexts), level => Assert.True(wins[level] > 0, $"level {level} was never won in {Runs} deals"));
     }
 }

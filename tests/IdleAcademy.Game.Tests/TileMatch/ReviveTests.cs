@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Tests.TileMatch;
@@ -72,5 +73,62 @@ public class ReviveTests
 
         Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
         Assert.Empty(board.Board.CardPerLayer[1]);
+    }
+
+    // Picks open tiles of layer 0 whose kind has fewer than two held, so that no triple forms, until the holder is full.
+    private static void PickUntilLost(TileBoard board)
+    {
+        while (board.Board.CurrentStatus == GameStatus.Normal)
+            board.Pick(board.Board.ListCardCanClick.First(c => c.CurrentCard.CardLayer == 0 && board.Board.HolderCard.Count(h => h.CurrentCard.CardIndex == c.CurrentCard.CardIndex) < 2));
+    }
+
+    [Fact]
+    public void Undoing_a_tile_picked_from_the_return_row_puts_it_back_in_its_place_there()
+    {
+        var board = new TileBoard();
+        board.Game.Data.MyData.UndoTileCount = 3;
+        board.Play(TileBoard.Flat(42, 7, time: 600));
+        board.WaitForDrop();
+        FillHolder(board);
+        board.Game.ReturnToGame();
+        board.Host.StepSeconds(0.5f);
+        CardTemplateController revived = board.Board.CardPerLayer[1][1];
+        Vector3 place = revived.Transform.Position;
+        Vector3 local = revived.Transform.LocalPosition;
+
+        board.Pick(revived);
+        board.Press("UndoTile");
+        board.Host.StepSeconds(0.3f);
+
+        Assert.Equal(CardStatus.Normal, revived.Status);
+        Assert.Equal(local, revived.Transform.LocalPosition);
+        Assert.Equal(place, revived.Transform.Position);
+        Assert.Contains(revived, board.Board.ListCardCanClick);
+        board.Pick(revived);
+        Assert.Equal(CardStatus.IsInHolder, revived.Status);
+    }
+
+    [Fact]
+    public void A_hint_with_seven_held_after_a_revive_that_moved_nothing_is_not_spent()
+    {
+        var board = new TileBoard();
+        board.Game.Data.MyData.HintTileCount = 2;
+        board.Play(TileBoard.Flat(42, 7, time: 600));
+        board.WaitForDrop();
+        // Three revives whose tiles stay in the row fill its seven places; the fourth has no room.
+        for (int revive = 0; revive < 4; revive++)
+        {
+            PickUntilLost(board);
+            board.Game.ReturnToGame();
+        }
+        Assert.Equal(7, board.Board.HolderCard.Count);
+        Assert.Equal(GameStatus.Normal, board.Board.CurrentStatus);
+
+        board.Press("HintTile");
+        board.Host.StepSeconds(0.5f);
+
+        Assert.Equal(2, board.Game.GetHint());
+        Assert.Equal(7, board.Board.HolderCard.Count);
+        Assert.False(board.Board.AdHint.ActiveSelf);
     }
 }

@@ -9,7 +9,7 @@ public class ShippedLevelsTests
 {
     private static readonly TextResources Texts = new(typeof(TileMatchGame).Assembly, new PlatformLog());
 
-    public static TheoryData<int> Levels => new(Enumerable.Range(1, TileMatchBuilder.MaxLevel));
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, TileMatchBuilder.LevelTexts));
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -20,6 +20,7 @@ public class ShippedLevelsTests
         LevelData level = LevelData.Parse(text);
         int count = level.X_Pos.Count;
 
+        Assert.Empty(level.Problems());
         Assert.Equal(count, level.Y_Pos.Count);
         Assert.Equal(count, level.Z_Pos.Count);
         Assert.True(count >= 6 && count % 3 == 0, $"{count} tiles");
@@ -33,6 +34,18 @@ public class ShippedLevelsTests
         Assert.Equal(cells.Count, cells.Distinct().Count());
         Assert.InRange(level.TotalTime, 2 * count, 10 * count);
         Assert.InRange(level.SizeBoard, 0.8f, 1.3f);
+    }
+
+    [Fact]
+    public void No_two_shipped_levels_are_the_same_board()
+    {
+        var boards = Enumerable.Range(1, TileMatchBuilder.LevelTexts).Select(n =>
+        {
+            LevelData level = LevelData.Parse(Texts.Load(TileMatchGame.LevelPath(n))!);
+            return (Number: n, Cells: string.Join(" ", level.X_Pos.Select((x, i) => (x, level.Y_Pos[i], level.Z_Pos[i])).Order()));
+        }).ToList();
+
+        Assert.All(boards.GroupBy(b => b.Cells), same => Assert.True(same.Count() == 1, $"levels {string.Join(", ", same.Select(b => b.Number))} are one board"));
     }
 
     [Fact]
@@ -53,7 +66,7 @@ public class ShippedLevelsTests
     [Fact]
     public void Levels_rise_in_tiles_kinds_and_time()
     {
-        LevelData[] levels = Enumerable.Range(1, TileMatchBuilder.MaxLevel).Select(n => LevelData.Parse(Texts.Load(TileMatchGame.LevelPath(n))!)).ToArray();
+        LevelData[] levels = Enumerable.Range(1, TileMatchBuilder.LevelTexts).Select(n => LevelData.Parse(Texts.Load(TileMatchGame.LevelPath(n))!)).ToArray();
 
         for (int i = 2; i < levels.Length; i++)
         {
@@ -62,12 +75,12 @@ public class ShippedLevelsTests
         }
         Assert.True(levels[^1].Z_Pos.Max() > levels[1].Z_Pos.Max());
         Assert.True(levels[^1].TotalTime > levels[1].TotalTime);
-        Assert.Null(Texts.Load(TileMatchGame.LevelPath(TileMatchBuilder.MaxLevel + 1)));
+        Assert.Null(Texts.Load(TileMatchGame.LevelPath(TileMatchBuilder.LevelTexts + 1)));
     }
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(TileMatchBuilder.MaxLevel + 2, TileMatchBuilder.MaxLevel)]
+    [InlineData(TileMatchBuilder.LevelTexts + 2, TileMatchBuilder.LevelTexts)]
     public void The_catalogue_holds_the_texts_found_up_to_the_level_count(int maxLevel, int loaded)
     {
         var board = new TileBoard();

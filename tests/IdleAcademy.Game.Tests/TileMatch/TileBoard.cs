@@ -109,6 +109,16 @@ internal sealed class TileBoard
     public CardTemplateController At(int position, int layer = 0) =>
         Board.AllCardTemplateHandler.Single(c => c.CurrentCard.Position == position && c.CurrentCard.CardLayer == layer);
 
+    /// <summary>An element's rectangle in canvas units.</summary>
+    public static UIRect OnCanvas(RectTransform rect)
+    {
+        UIRect local = rect.Rect;
+        Matrix4x4 toCanvas = rect.ToCanvas();
+        Vector3 a = Vector3.Transform(new Vector3(local.X, local.Y, 0f), toCanvas);
+        Vector3 b = Vector3.Transform(new Vector3(local.X + local.Width, local.Y + local.Height, 0f), toCanvas);
+        return new UIRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
     /// <summary>A layout from columns, rows and layers.</summary>
     public static LevelData Layout(int time, int kinds, params (int X, int Y, int Z)[] tiles) => new()
     {

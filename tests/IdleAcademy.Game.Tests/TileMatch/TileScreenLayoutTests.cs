@@ -8,15 +8,7 @@ namespace IdleAcademy.Game.Tests.TileMatch;
 
 public class TileScreenLayoutTests
 {
-    /// <summary>An element's rectangle in canvas units.</summary>
-    private static UIRect OnCanvas(RectTransform rect)
-    {
-        UIRect local = rect.Rect;
-        Matrix4x4 toCanvas = rect.ToCanvas();
-        Vector3 a = Vector3.Transform(new Vector3(local.X, local.Y, 0f), toCanvas);
-        Vector3 b = Vector3.Transform(new Vector3(local.X + local.Width, local.Y + local.Height, 0f), toCanvas);
-        return new UIRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-    }
+    private static UIRect OnCanvas(RectTransform rect) => TileBoard.OnCanvas(rect);
 
     private static bool Overlap(UIRect a, UIRect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
@@ -66,7 +58,7 @@ public class TileScreenLayoutTests
     [InlineData(1280, 1024)]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
-    public void The_lose_popup_leaves_the_lost_boards_banner_clear_inside_the_window(int width, int height)
+    public void The_lose_popup_leaves_the_lost_boards_banner_and_the_holder_clear_inside_the_window(int width, int height)
     {
         var school = new SchoolFixture(width: width, height: height);
         school.Host.StepSeconds(1.5f);
@@ -84,7 +76,27 @@ public class TileScreenLayoutTests
 
         Assert.True(school.Handles.UIManager.tileLoseScreen!.IsOpen);
         Assert.False(Overlap(banner, popup), $"the popup {popup} overlaps the banner {banner}");
+        UIRect holder = OnCanvas(game.playGameController.cardHolderBg);
+        Assert.False(Overlap(holder, popup), $"the popup {popup} hides the holder {holder}");
         Assert.All([banner, popup], r => Assert.True(r.X >= screen.X && r.Y >= screen.Y && r.X + r.Width <= screen.X + screen.Width && r.Y + r.Height <= screen.Y + screen.Height, $"{r} leaves the window"));
+    }
+
+    [Fact]
+    public void Every_shipped_level_and_the_first_generated_ones_lie_on_the_table()
+    {
+        var board = new TileBoard();
+        UIRect table = OnCanvas(board.Board.Transform.Find("Table")!.GameObject.GetComponent<RectTransform>()!);
+        for (int level = 1; level <= IdleAcademy.Game.Content.TileMatchBuilder.LevelTexts + 12; level++)
+        {
+            board.PlayShipped(level);
+            board.WaitForDrop();
+            Assert.All(board.Board.AllCardTemplateHandler, tile =>
+            {
+                UIRect r = OnCanvas(tile.CardIndex.RectTransform!);
+                Assert.True(r.X >= table.X && r.X + r.Width <= table.X + table.Width && r.Y >= table.Y && r.Y + r.Height <= table.Y + table.Height, $"level {level}: tile {tile.Name} at {r} off the table {table}");
+            });
+            board.Game.GiveUpGame();
+        }
     }
 
     [Theory]

@@ -14,6 +14,13 @@ public class UndoTests
         return board;
     }
 
+    // A tile on another, at cell 63, and four more alone.
+    private static (TileBoard Board, CardTemplateController Top, CardTemplateController Under) OneOnAnother()
+    {
+        TileBoard board = Ready(TileBoard.Layout(600, 1, (4, 4, 0), (4, 4, 1), (10, 4, 0), (14, 4, 0), (2, 8, 0), (6, 8, 0)));
+        return (board, board.At(63, 1), board.At(63, 0));
+    }
+
     private static void Undo(TileBoard board)
     {
         board.Press("UndoTile");
@@ -61,9 +68,7 @@ public class UndoTests
     [Fact]
     public void An_undone_tile_covers_again_the_tile_under_it()
     {
-        TileBoard board = Ready(TileBoard.Layout(600, 1, (4, 4, 0), (4, 4, 1), (10, 4, 0), (14, 4, 0), (2, 8, 0), (6, 8, 0)));
-        CardTemplateController top = board.At(63, 1);
-        CardTemplateController under = board.At(63, 0);
+        (TileBoard board, CardTemplateController top, CardTemplateController under) = OneOnAnother();
         board.Pick(top);
         Assert.True(under.CurrentCard.CanClick);
 
@@ -86,5 +91,38 @@ public class UndoTests
         Assert.True(board.Board.AddUndo.ActiveSelf);
         Assert.Equal([0], board.Board.HolderCard.Select(c => c.CurrentCard.CardIndex));
         Assert.Equal(0, board.Game.Data.MyData.UndoTileCount);
+    }
+
+    [Fact]
+    public void A_tile_uncovered_a_second_time_loses_its_shade_again_on_the_board_and_in_the_holder()
+    {
+        (TileBoard board, CardTemplateController top, CardTemplateController under) = OneOnAnother();
+        board.Pick(top);
+        board.Host.StepSeconds(1f);
+        Assert.Equal(0f, under.Block.Color.A);
+
+        Undo(board);
+        board.Host.StepSeconds(1f);
+        Assert.Equal(CardTemplateController.Covered, under.Block.Color);
+        board.Pick(top);
+        board.Host.StepSeconds(1f);
+
+        Assert.True(under.CurrentCard.CanClick);
+        Assert.Equal(0f, under.Block.Color.A);
+        board.Pick(under);
+        Assert.Equal(CardStatus.IsInHolder, under.Status);
+        Assert.Equal(0f, under.Block.Color.A);
+    }
+
+    [Fact]
+    public void A_tile_covered_again_while_its_shade_fades_shows_the_shade()
+    {
+        (TileBoard board, CardTemplateController top, CardTemplateController under) = OneOnAnother();
+        board.Pick(top);
+
+        Undo(board);
+        board.Host.StepSeconds(1f);
+
+        Assert.Equal(CardTemplateController.Covered, under.Block.Color);
     }
 }
