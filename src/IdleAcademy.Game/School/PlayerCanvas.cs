@@ -24,6 +24,7 @@ public sealed class PlayerCanvas : Behaviour
 
     // Whether a view was asked for; an offline student is shown its icon before its first frame.
     private bool shown;
+    private bool heldBack;
 
     // Seconds to the next turn toward the camera while the next-class icon shows; 0 when none is due.
     // Counted here rather than with a repeating call, which would allocate at every arrival.
@@ -32,8 +33,7 @@ public sealed class PlayerCanvas : Behaviour
     protected override void Start()
     {
         canvas ??= GetComponentInChildren<Canvas>(includeInactive: true);
-        if (canvas != null)
-            canvas.Enabled = shown;
+        ApplyShown();
         LookTarget = World.MainCamera?.Transform;
         if (shown)
             LookCanvas();
@@ -46,8 +46,27 @@ public sealed class PlayerCanvas : Behaviour
         nextLook -= World.Clock.DeltaTime;
         if (nextLook > 0f)
             return;
-        LookCanvas();
+        if (!heldBack)
+            LookCanvas();
         nextLook += LookEvery;
+    }
+
+    /// <summary>
+    /// Hidden while the student's queue already shows as many bubbles as it may (its area's count stands for
+    /// it); the student stays as tappable as before. Shown again, it faces the camera at once.
+    /// </summary>
+    public bool HeldBack
+    {
+        get => heldBack;
+        set
+        {
+            if (heldBack == value)
+                return;
+            heldBack = value;
+            ApplyShown();
+            if (!heldBack && shown)
+                LookCanvas();
+        }
     }
 
     /// <summary>Shows the class progress and faces the camera once.</summary>
@@ -81,8 +100,7 @@ public sealed class PlayerCanvas : Behaviour
         WaitingGO?.SetActive(false);
         NextClassGO?.SetActive(false);
         shown = false;
-        if (canvas != null)
-            canvas.Enabled = false;
+        ApplyShown();
     }
 
     /// <summary>Turns the canvas to face the camera.</summary>
@@ -99,7 +117,12 @@ public sealed class PlayerCanvas : Behaviour
     private void Show()
     {
         shown = true;
+        ApplyShown();
+    }
+
+    private void ApplyShown()
+    {
         if (canvas != null)
-            canvas.Enabled = true;
+            canvas.Enabled = shown && !heldBack;
     }
 }

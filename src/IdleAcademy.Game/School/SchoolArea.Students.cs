@@ -120,6 +120,7 @@ public sealed partial class SchoolArea
     {
         Data.MyData.OfflineStudents = list_Students.Count - crowdStudents;
         Data.SaveCrowd();
+        NoteBubblesChanged();
     }
 
     private void Join(Student student)

@@ -45,6 +45,9 @@ public sealed class AreaLayout
 
     public required IReadOnlyList<Transform> QueueSpots { get; init; }
 
+    /// <summary>Over the queue: how many more wait than their bubbles show.</summary>
+    public required TextLabel3D QueueCount { get; init; }
+
     /// <summary>The doors students walk through (admission has a way in and a way out).</summary>
     public required IReadOnlyList<DoorLayout> Doors { get; init; }
 

@@ -29,6 +29,7 @@ public static partial class SchoolWiring
         area.BoardRoomIcon = layout.BoardIcon;
         area.roomPoints = layout.Seats.Select(WireSeat).ToArray();
         area.WaitingPointT = layout.QueueParent;
+        area.tQueueCount = layout.QueueCount;
         foreach (Transform spot in layout.QueueSpots)
             spot.GameObject.AddComponent<WaitingPoint>();
         area.UnlockByT = layout.UnlockPieces;
