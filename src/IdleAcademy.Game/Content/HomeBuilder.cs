@@ -15,6 +15,9 @@ public static class HomeBuilder
     public const int SortOrder = 20;
     public const int PopupSortOrder = 80;
 
+    /// <summary>Under the bonus bar: what fills it and what it gives.</summary>
+    public const string BonusExplained = "fills with time: full = LEVEL UP! cash";
+
     public static HomeScreen Build(World world, GameObject owner, GameAssets assets, UpgradeView upgradeView, SettingScreen settings, float bottom)
     {
         Canvas canvas = UiKit.Canvas(world, "HomeCanvas", SortOrder);
@@ -58,7 +61,8 @@ public static class HomeBuilder
         RectTransform row = UiKit.Rect(root, "LevelUpRow", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(640, 110));
         UiKit.Image(row, UiKit.Panel, corner: 40f);
         UiKit.Label(UiKit.Rect(row.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(170, 80)), "BONUS", 44f, UiKit.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: true);
-        home.levelProgress = UiKit.Bar(row.Transform, "Bar", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(420, 40), UiKit.Accent);
+        home.levelProgress = UiKit.Bar(row.Transform, "Bar", new Vector2(1, 1), new Vector2(-24, -16), new Vector2(420, 34), UiKit.Accent);
+        UiKit.Label(UiKit.Rect(row.Transform, "Explain", new Vector2(1, 0), new Vector2(-24, 6), new Vector2(420, 50)), BonusExplained, 28f, UiKit.Paper.WithAlpha(0.8f), TextAnchor.MiddleCenter);
         Button button = UiKit.Button(root, "LevelUp", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(380, 130), UiKit.Accent, "LEVEL UP!", home.BtnLevelUP);
         home.LevelUpBtn = button.GameObject;
     }

@@ -49,6 +49,10 @@ public sealed partial class UpgradeView : Behaviour
     public Text tBusUpdateCost = null!;
     public Text tBusEarn = null!;
     public Text tBusAddEarn = null!;
+
+    /// <summary>Under each panel's upgrade button: what the next upgrade changes, in the player's terms.</summary>
+    public Text? tUpgradeEffect;
+    public Text? tBusUpgradeEffect;
     private int SRoom;
     public ParticleSystem? CashPS;
 

@@ -49,8 +49,22 @@ internal sealed class SchoolFixture
         return world.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
     }
 
-    /// <summary>Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click.</summary>
-    public void Tap(Behaviour element) => Host.Tap(ScreenPointOf(element));
+    /// <summary>
+    /// Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click. As a player
+    /// does, it waits first for a screen that has just opened to take presses.
+    /// </summary>
+    public void Tap(Behaviour element) => Tap(Host, element);
+
+    /// <summary>As <see cref="Tap(Behaviour)"/>, on any host.</summary>
+    public static void Tap(HeadlessHost host, Behaviour element)
+    {
+        if (element.GameObject.GetComponentInParent<Button>() is { } button)
+        {
+            for (int frame = 0; frame < 120 && button.IsActiveAndEnabled && !host.World.UI.IsReady(button); frame++)
+                host.Step();
+        }
+        host.Tap(ScreenPointOf(host.World, element));
+    }
 
     public GameManager Manager => Handles.Manager;
 
