@@ -39,7 +39,10 @@ public static class HomeBuilder
         UiKit.Button(root, "Upgrade", new Vector2(0.5f, 0), new Vector2(360, bottom + 24f), new Vector2(240, 180), UiKit.Accent, "UPGRADE", home.BtnUpdate);
 
         home.rvPath = BuildOffer(root, home);
-        home.rvPoints = new[] { new Vector2(-1.3f, 420), new Vector2(-0.4f, 540), new Vector2(0.4f, 420), new Vector2(1.3f, 540) };
+        // Across the school above the middle: under the time-travel and level-up buttons (whose feet are 320
+        // units over the middle), over the puzzle's button at the right edge (75 units over it), so that it
+        // never covers a button of the overlay.
+        home.rvPoints = new[] { new Vector2(-1.3f, 165), new Vector2(-0.4f, 235), new Vector2(0.4f, 165), new Vector2(1.3f, 235) };
         BuildPopups(world, home);
         return home;
     }

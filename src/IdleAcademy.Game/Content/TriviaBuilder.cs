@@ -37,7 +37,7 @@ public static class TriviaBuilder
         for (int i = 0; i < count; i++)
         {
             int index = i;
-            RectTransform slot = UiKit.Rect(canvas.Transform, "Answer" + i, new Vector2(0.5f, 0.5f), new Vector2(0, TriviaScreen.HiddenY), new Vector2(860, TriviaScreen.AnswerHeight));
+            RectTransform slot = UiKit.Rect(canvas.Transform, "Answer" + i, new Vector2(0.5f, 0.5f), new Vector2(0, TriviaScreen.HiddenY), new Vector2(TriviaScreen.AnswerWidth, TriviaScreen.AnswerHeight));
             RectTransform face = UiKit.Fill(slot.Transform, "Face");
             screen.iAnswers[i] = UiKit.Image(face, screen.DefaultAns, corner: 45f, raycast: true);
             face.GameObject.AddComponent<Button>().AddListener(() => screen.BtnAnswer(index));

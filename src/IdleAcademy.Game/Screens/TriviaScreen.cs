@@ -31,9 +31,11 @@ public sealed class TriviaScreen : Behaviour
 
     public const float HiddenY = -1500f;
     // From the middle down, above the student and upgrade buttons (whose tops are 354 units over the bottom
-    // edge) and below the question and the level-up button.
+    // edge), below the question and the level-up button, and narrow enough to pass the puzzle's button at
+    // the right edge (296 units from the middle).
     public const float FirstAnswerY = -40f;
     public const float AnswerSpacing = 200f;
+    public const float AnswerWidth = 570f;
     public const float AnswerHeight = 170f;
 
     public Canvas canvas = null!;

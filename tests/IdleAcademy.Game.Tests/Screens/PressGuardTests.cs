@@ -11,19 +11,6 @@ public sealed class PressGuardTests
 {
     private static IdleCurrency Cash(SchoolFixture school) => school.Handles.Assets.Data.MyData.Cash;
 
-    // Screen pixels of a button's rectangle, as the raycast sees it.
-    private static (Vector2 Min, Vector2 Max) ScreenRect(SchoolFixture school, Button button)
-    {
-        RectTransform rect = button.GetComponent<RectTransform>()!;
-        Matrix4x4 toCanvas = rect.ToCanvas();
-        Vector3 a = Vector3.Transform(new Vector3(rect.Rect.Min, 0f), toCanvas), b = Vector3.Transform(new Vector3(rect.Rect.Max, 0f), toCanvas);
-        Vector2 p = school.World.UI.CanvasToScreen(new Vector2(a.X, a.Y)), q = school.World.UI.CanvasToScreen(new Vector2(b.X, b.Y));
-        return (Vector2.Min(p, q), Vector2.Max(p, q));
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
     [Theory]
     [InlineData(false, 1)]
     [InlineData(false, 2)]
@@ -71,7 +58,7 @@ public sealed class PressGuardTests
         var school = new SchoolFixture(width: width, height: height);
         school.Host.StepSeconds(2.5f);
         var openers = new[] { school.Handles.Home.StudentBtn.GameObject.GetComponent<Button>()!, school.Button("Upgrade") };
-        var shown = openers.Select(b => ScreenRect(school, b)).ToArray();
+        var shown = openers.Select(b => school.ScreenRectOf(b)).ToArray();
         foreach (int tab in new[] { 0, (int)AreaEnum.Admission + 1 })
         {
             school.Handles.Upgrade.BtnMenu(tab);
@@ -79,7 +66,7 @@ public sealed class PressGuardTests
             Button[] buying = school.World.FindAll<Button>().Where(b => b.Spends && b.GameObject.GetComponentInParent<Canvas>() == school.Handles.Upgrade.canvas).ToArray();
             Assert.NotEmpty(buying);
             foreach (Button b in buying)
-                Assert.All(shown, opener => Assert.False(Overlap(ScreenRect(school, b), opener), $"{b.GameObject.Name} lies under a button that opens the view"));
+                Assert.All(shown, opener => Assert.False(SchoolFixture.Overlap(school.ScreenRectOf(b), opener), $"{b.GameObject.Name} lies under a button that opens the view"));
         }
     }
 
