@@ -15,6 +15,9 @@ public static class HomeBuilder
     public const int SortOrder = 20;
     public const int PopupSortOrder = 80;
 
+    /// <summary>On the time-travel button: what it gives.</summary>
+    public static readonly string TimeTravelGives = $"video: +{TimeTravelScreen.RewardSeconds / 60} min cash";
+
     /// <summary>Under the bonus bar: what fills it and what it gives.</summary>
     public const string BonusExplained = "fills with time: full = LEVEL UP! cash";
 
@@ -30,7 +33,10 @@ public static class HomeBuilder
         home.tStudents = Pill(root, "Students", new Vector2(0, 1), new Vector2(24, -214), assets.Icons.Student, "0/0");
         home.tTileLevel = Pill(root, "TileLevel", new Vector2(1, 1), new Vector2(-24, -214), null, "1", "PUZZLE");
         BuildLevelUp(root, home);
-        UiKit.Button(root, "TimeTravel", new Vector2(0, 1), new Vector2(24, -470), new Vector2(210, 170), Color.FromHex("#6c4bd1"), "TIME TRAVEL", home.btnTimeTravel);
+        // The time-travel button says what it gives: a video, then two minutes of income at once.
+        Button timeTravel = UiKit.Button(root, "TimeTravel", new Vector2(0, 1), new Vector2(24, -470), new Vector2(210, 170), Color.FromHex("#6c4bd1"), "", home.btnTimeTravel);
+        UiKit.Label(UiKit.Rect(timeTravel.Transform, "Label", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(190, 90)), "TIME TRAVEL", 40f, Color.White, bold: true);
+        UiKit.Label(UiKit.Rect(timeTravel.Transform, "Gives", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(190, 60)), TimeTravelGives, 28f, Color.White.WithAlpha(0.9f));
 
         Button student = UiKit.Button(root, "Student", new Vector2(0.5f, 0), new Vector2(-70, bottom + 24f), new Vector2(560, 180), UiKit.Go, "", home.BtnStudent);
         UiKit.Image(UiKit.Rect(student.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140)), Color.White, assets.Icons.Student);

@@ -114,8 +114,13 @@ public sealed partial class UpgradeView : Behaviour
     /// <summary>The area panel's upgrade button: pays the price and levels the area up; nothing at the cap.</summary>
     public void BtnUpdate()
     {
-        if (Data == null || Data.MyData.Level >= Data.MaxLevel)
+        if (Data == null)
             return;
+        if (Data.MyData.Level >= Data.MaxLevel)
+        {
+            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
+            return;
+        }
         Feedback();
         if (!CanPay(Data.MyData.UpgradeCost))
         {
@@ -143,7 +148,10 @@ public sealed partial class UpgradeView : Behaviour
     public void BtnBusUpdate()
     {
         if (busData.MyData.Level >= busData.MaxLevel)
+        {
+            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
             return;
+        }
         Feedback();
         if (!CanPay(busData.MyData.UpgradeCost))
         {
