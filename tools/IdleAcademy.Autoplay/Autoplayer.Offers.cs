@@ -56,7 +56,7 @@ internal sealed partial class Autoplayer
     private void Answer()
     {
         TriviaScreen trivia = Scene.Trivia;
-        if (answered || trivia.AnswersBtn.Any(b => b.AnchoredPosition.Y <= TriviaScreen.HiddenY || Host.World.Tweener.IsTweening(b.GameObject)))
+        if (answered || !Host.World.UI.IsReady(trivia.iAnswers[0].GameObject.GetComponent<Button>()!) || trivia.AnswersBtn.Any(b => b.AnchoredPosition.Y <= TriviaScreen.HiddenY || Host.World.Tweener.IsTweening(b.GameObject)))
             return;
         answered = true;
         int answer = answers.Next(WrongEvery) == 0 ? 1 + answers.Next(trivia.iAnswers.Length - 1) : 0;
@@ -89,14 +89,23 @@ internal sealed partial class Autoplayer
     {
         bool watch = video != null && Ads.IsRewardedVideoAvailable;
         string pressed = watch ? video! : free;
-        if (!Button(pressed).GameObject.ActiveInHierarchy)
+        if (!Host.World.UI.IsReady(Button(pressed)))
             return;
         Press(pressed);
         offers++;
         Event($"took {what}{(watch ? " with a video" : "")}");
     }
 
-    private void Press(string name) => Host.Tap(CentreOf(Button(name).GetComponent<RectTransform>()!));
+    private void Press(string name) => TapButton(Button(name));
+
+    // As a player, it waits for a screen that has just opened to take presses; false while it waits.
+    private bool TapButton(Button button)
+    {
+        if (!Host.World.UI.IsReady(button))
+            return false;
+        Host.Tap(CentreOf(button.GetComponent<RectTransform>()!));
+        return true;
+    }
 
     private Button Button(string name)
     {

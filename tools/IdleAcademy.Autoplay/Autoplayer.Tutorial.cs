@@ -49,10 +49,10 @@ internal sealed partial class Autoplayer
                 Host.Tap(ButtonCentre());
                 break;
             case "upgrade hint on the home screen":
-                Host.Tap(CentreOf(Scene.Home.UpTut1!.GetComponent<RectTransform>()!));
+                TapButton(Scene.Home.UpTut1!.GetComponent<Button>()!);
                 break;
             case "upgrade hint in the upgrade view":
-                Host.Tap(CentreOf(Scene.Home.UpTut2!.GetComponent<RectTransform>()!));
+                TapButton(Scene.Home.UpTut2!.GetComponent<Button>()!);
                 break;
             case "hand on the class room":
                 SchoolArea room = Manager.schoolAreas[(int)AreaEnum.ClassRoom];

@@ -12,6 +12,12 @@ public sealed class Button : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The button spends the player's money or gems: an auto-repeating key never presses it.</summary>
+    public bool Spends { get; set; }
+
+    /// <summary>Runs when a tap lands on the button while it is not interactable, to say why it is greyed.</summary>
+    public Action? Refused { get; set; }
+
     /// <summary>The graphic tinted while pressed or not interactable; the image on the button's object by default.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -36,6 +42,21 @@ public sealed class Button : Behaviour
     {
         foreach (Action handler in ((Button)source).handlers)
             handlers.Add((Action)map.Remap(handler)!);
+    }
+
+    /// <summary>A tap on the greyed button: its <see cref="Refused"/> handler.</summary>
+    internal void Refuse()
+    {
+        if (Refused == null || !IsActiveAndEnabled)
+            return;
+        try
+        {
+            Refused();
+        }
+        catch (Exception e)
+        {
+            World.ReportFailure(this, "refusal handler", e);
+        }
     }
 
     /// <summary>Runs the click handlers as a release over the button does; nothing when not interactable or not live.</summary>

@@ -22,6 +22,7 @@ public enum CanvasMode
 public sealed class Canvas : Behaviour
 {
     private Vector2 worldSize = new(100f, 100f);
+    private double enabledAt = double.NegativeInfinity;
 
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenSpace;
 
@@ -40,6 +41,38 @@ public sealed class Canvas : Behaviour
     }
 
     public RectTransform? RectTransform => GameObject.GetComponent<RectTransform>();
+
+    /// <summary>
+    /// Seconds after the canvas shows during which its buttons ignore presses, so that taps meant for what
+    /// was under it before it opened do not land on it (0: none).
+    /// </summary>
+    public float OpeningGuard { get; set; }
+
+    /// <summary>Real time (see <see cref="Timing.GameClock.RealTimeSinceStartup"/>) the canvas last showed: the latest it or a canvas above it was enabled.</summary>
+    public double ShownAt
+    {
+        get
+        {
+            double at = enabledAt;
+            for (Transform? t = Transform.Parent; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Canvas>() is { } above)
+                    at = Math.Max(at, above.enabledAt);
+            }
+            return at;
+        }
+    }
+
+    /// <summary>Whether a press at real time <paramref name="time"/> is past the opening guard of this canvas and of every canvas above it.</summary>
+    public bool TakesPressesAt(double time)
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } c && time < c.enabledAt + c.OpeningGuard)
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>
     /// Whether the canvas is drawn and takes clicks: it is enabled on an object active in the hierarchy, and
@@ -69,7 +102,11 @@ public sealed class Canvas : Behaviour
             GameObject.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => World.Registry<Canvas>().Add(this);
+    protected internal override void OnEnable()
+    {
+        enabledAt = World.Clock.RealTimeSinceStartup;
+        World.Registry<Canvas>().Add(this);
+    }
 
     protected internal override void OnDisable() => World.Registry<Canvas>().Remove(this);
 }

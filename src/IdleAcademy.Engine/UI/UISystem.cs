@@ -15,6 +15,7 @@ public sealed class UISystem
     private readonly List<Canvas> sorted = new();
     private Vector2 laidOutFor;
     private Button? pressedButton;
+    private double pressedAt;
 
     internal UISystem(World world) => this.world = world;
 
@@ -105,7 +106,10 @@ public sealed class UISystem
     /// <summary>Whether the UI is under the pointer where it is now.</summary>
     public bool IsPointerOverUI() => IsPointerOverUI(world.Input.PointerPosition);
 
-    /// <summary>The pointer went down; true when the UI took the press (a raycast target was hit).</summary>
+    /// <summary>
+    /// The pointer went down; true when the UI took the press (a raycast target was hit). A button is pressed
+    /// only once its canvas is past its opening guard (see <see cref="Canvas.OpeningGuard"/>).
+    /// </summary>
     internal bool PointerDown(Vector2 screenPoint)
     {
         ReleasePressed();
@@ -113,15 +117,20 @@ public sealed class UISystem
         if (hit == null)
             return false;
         Button? button = hit.GameObject.GetComponentInParent<Button>();
-        if (button != null && button.Interactable && button.IsActiveAndEnabled)
+        double now = world.Clock.RealTimeSinceStartup;
+        if (button != null && button.IsActiveAndEnabled && TakesPresses(button, now))
         {
             pressedButton = button;
-            button.IsPressed = true;
+            pressedAt = now;
+            button.IsPressed = button.Interactable;
         }
         return true;
     }
 
-    /// <summary>The pointer went up after a press the UI took: a click when it is still over the pressed button.</summary>
+    /// <summary>
+    /// The pointer went up after a press the UI took: a click when it is still over the pressed button and
+    /// the button's canvas has not shown again since the press began; a refusal when the button is greyed.
+    /// </summary>
     internal void PointerUp(Vector2 screenPoint)
     {
         Button? pressed = pressedButton;
@@ -129,9 +138,34 @@ public sealed class UISystem
         if (pressed == null)
             return;
         Graphic? hit = Raycast(screenPoint);
-        if (hit != null && hit.GameObject.GetComponentInParent<Button>() == pressed)
+        if (hit == null || hit.GameObject.GetComponentInParent<Button>() != pressed || CanvasOf(pressed) is not { } canvas || canvas.ShownAt > pressedAt)
+            return;
+        if (pressed.Interactable)
             pressed.Click();
+        else
+            pressed.Refuse();
     }
+
+    /// <summary>
+    /// A key press meant for <paramref name="button"/>: clicks it as a tap would, unless its canvas is within
+    /// its opening guard, or the key is auto-repeating (<paramref name="repeated"/>) and the button spends
+    /// (<see cref="Button.Spends"/>). True when it clicked.
+    /// </summary>
+    public bool PressByKey(Button button, bool repeated)
+    {
+        if ((repeated && button.Spends) || !button.Interactable || !button.IsActiveAndEnabled || !TakesPresses(button, world.Clock.RealTimeSinceStartup))
+            return false;
+        button.Click();
+        return true;
+    }
+
+    /// <summary>Whether a press of <paramref name="button"/> now would reach it: it shows and its canvas is past its opening guard.</summary>
+    public bool IsReady(Button button) =>
+        button.IsActiveAndEnabled && CanvasOf(button) is { IsVisible: true } && TakesPresses(button, world.Clock.RealTimeSinceStartup);
+
+    private static bool TakesPresses(Button button, double time) => CanvasOf(button)?.TakesPressesAt(time) ?? true;
+
+    private static Canvas? CanvasOf(Button button) => button.GameObject.GetComponentInParent<Canvas>();
 
     private void ReleasePressed()
     {

@@ -60,6 +60,9 @@ public static class AdsBuilder
             44f, UiKit.Ink.WithAlpha(0.8f));
         overlay.tCountdown = UiKit.Label(UiKit.Rect(t, "Countdown", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(780, 110)), "", 64f, UiKit.Ink, bold: true);
         overlay.closeButton = UiKit.Button(t, "AdClose", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 150), UiKit.Stop, "", overlay.BtnClose);
+        overlay.RefuseColor = UiKit.Stop;
+        overlay.CollectColor = UiKit.Go;
+        overlay.closeButton.Refused = overlay.SayWhyNotYet;
         overlay.tClose = UiKit.Label(UiKit.Fill(overlay.closeButton.Transform, "Label", 12f), "Close", 54f, Color.White, bold: true);
     }
 }

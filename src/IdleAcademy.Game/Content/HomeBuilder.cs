@@ -15,6 +15,12 @@ public static class HomeBuilder
     public const int SortOrder = 20;
     public const int PopupSortOrder = 80;
 
+    /// <summary>On the time-travel button: what it gives.</summary>
+    public static readonly string TimeTravelGives = $"video: +{TimeTravelScreen.RewardSeconds / 60} min cash";
+
+    /// <summary>Under the bonus bar: what fills it and what it gives.</summary>
+    public const string BonusExplained = "fills with time: full = LEVEL UP! cash";
+
     public static HomeScreen Build(World world, GameObject owner, GameAssets assets, UpgradeView upgradeView, SettingScreen settings, float bottom)
     {
         Canvas canvas = UiKit.Canvas(world, "HomeCanvas", SortOrder);
@@ -27,7 +33,10 @@ public static class HomeBuilder
         home.tStudents = Pill(root, "Students", new Vector2(0, 1), new Vector2(24, -214), assets.Icons.Student, "0/0");
         home.tTileLevel = Pill(root, "TileLevel", new Vector2(1, 1), new Vector2(-24, -214), null, "1", "PUZZLE");
         BuildLevelUp(root, home);
-        UiKit.Button(root, "TimeTravel", new Vector2(0, 1), new Vector2(24, -470), new Vector2(210, 170), Color.FromHex("#6c4bd1"), "TIME TRAVEL", home.btnTimeTravel);
+        // The time-travel button says what it gives: a video, then two minutes of income at once.
+        Button timeTravel = UiKit.Button(root, "TimeTravel", new Vector2(0, 1), new Vector2(24, -470), new Vector2(210, 170), Color.FromHex("#6c4bd1"), "", home.btnTimeTravel);
+        UiKit.Label(UiKit.Rect(timeTravel.Transform, "Label", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(190, 90)), "TIME TRAVEL", 40f, Color.White, bold: true);
+        UiKit.Label(UiKit.Rect(timeTravel.Transform, "Gives", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(190, 60)), TimeTravelGives, 28f, Color.White.WithAlpha(0.9f));
 
         Button student = UiKit.Button(root, "Student", new Vector2(0.5f, 0), new Vector2(-70, bottom + 24f), new Vector2(560, 180), UiKit.Go, "", home.BtnStudent);
         UiKit.Image(UiKit.Rect(student.Transform, "Icon", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(140, 140)), Color.White, assets.Icons.Student);
@@ -36,7 +45,10 @@ public static class HomeBuilder
         UiKit.Button(root, "Upgrade", new Vector2(0.5f, 0), new Vector2(360, bottom + 24f), new Vector2(240, 180), UiKit.Accent, "UPGRADE", home.BtnUpdate);
 
         home.rvPath = BuildOffer(root, home);
-        home.rvPoints = new[] { new Vector2(-1.3f, 420), new Vector2(-0.4f, 540), new Vector2(0.4f, 420), new Vector2(1.3f, 540) };
+        // Across the school above the middle: under the time-travel and level-up buttons (whose feet are 320
+        // units over the middle), over the puzzle's button at the right edge (75 units over it), so that it
+        // never covers a button of the overlay.
+        home.rvPoints = new[] { new Vector2(-1.3f, 165), new Vector2(-0.4f, 235), new Vector2(0.4f, 165), new Vector2(1.3f, 235) };
         BuildPopups(world, home);
         return home;
     }
@@ -58,7 +70,8 @@ public static class HomeBuilder
         RectTransform row = UiKit.Rect(root, "LevelUpRow", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(640, 110));
         UiKit.Image(row, UiKit.Panel, corner: 40f);
         UiKit.Label(UiKit.Rect(row.Transform, "Caption", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(170, 80)), "BONUS", 44f, UiKit.Paper.WithAlpha(0.85f), TextAnchor.MiddleLeft, bold: true);
-        home.levelProgress = UiKit.Bar(row.Transform, "Bar", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(420, 40), UiKit.Accent);
+        home.levelProgress = UiKit.Bar(row.Transform, "Bar", new Vector2(1, 1), new Vector2(-24, -16), new Vector2(420, 34), UiKit.Accent);
+        UiKit.Label(UiKit.Rect(row.Transform, "Explain", new Vector2(1, 0), new Vector2(-24, 6), new Vector2(420, 50)), BonusExplained, 28f, UiKit.Paper.WithAlpha(0.8f), TextAnchor.MiddleCenter);
         Button button = UiKit.Button(root, "LevelUp", new Vector2(0.5f, 1), new Vector2(0, -470), new Vector2(380, 130), UiKit.Accent, "LEVEL UP!", home.BtnLevelUP);
         home.LevelUpBtn = button.GameObject;
     }

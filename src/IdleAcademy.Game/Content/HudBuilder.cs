@@ -14,6 +14,9 @@ public sealed class HudBuilder
 {
     public const int SortOrder = 10;
 
+    /// <summary>Beside the income figure: what it counts.</summary>
+    public const string PerSecondCaption = "students' pay";
+
     public Canvas Canvas { get; private set; } = null!;
     public Text Cash { get; private set; } = null!;
     public Text EarnPerSec { get; private set; } = null!;
@@ -33,8 +36,11 @@ public sealed class HudBuilder
         UiKit.Image(coin, Engine.Core.Color.White, assets.Icons.Coin);
         RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -12), new Vector2(360, 96));
         Cash = UiKit.Label(cash, "0", 80f, UiKit.Accent, TextAnchor.MiddleLeft, bold: true);
-        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(360, 56));
+        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(220, 56));
         EarnPerSec = UiKit.Label(perSec, "0/sec", 44f, UiKit.Paper, TextAnchor.MiddleLeft);
+        // The figure counts the students' own pay (the bus's, per student), not what classes pay: it says so.
+        RectTransform perSecCaption = UiKit.Rect(wallet.Transform, "EarnPerSecCaption", new Vector2(1, 0), new Vector2(-22, 14), new Vector2(150, 52));
+        UiKit.Label(perSecCaption, PerSecondCaption, 30f, UiKit.Paper.WithAlpha(0.7f), TextAnchor.MiddleRight);
 
         // Diamonds and settings on the right.
         RectTransform diamonds = UiKit.Rect(root, "Diamonds", new Vector2(1, 1), new Vector2(-194, -24), new Vector2(270, 120));

@@ -30,9 +30,12 @@ public static class RewardsBuilder
         OfflineScreen screen = owner.AddComponent<OfflineScreen>();
         RectTransform panel = Panel(world, "Offline", out screen.canvas, "Welcome back!", "While you were away your school earned");
         screen.tCash = Amount(panel, 150f);
+        screen.tAway = UiKit.Label(UiKit.Rect(panel.Transform, "Away", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(820, 70)), "", 40f, UiKit.Ink.WithAlpha(0.75f));
         Button ad = UiKit.Button(panel.Transform, "OfflineVideo", new Vector2(0.5f, 0), new Vector2(-185, 250), new Vector2(340, 170), Video, "", screen.BtnClaimWithAd);
         screen.tAdCash = Caption(ad.Transform, "WATCH VIDEO");
         screen.DiamondBtn = UiKit.Button(panel.Transform, "OfflineDiamond", new Vector2(0.5f, 0), new Vector2(185, 250), new Vector2(340, 170), Color.FromHex("#2a9fd8"), "", screen.BtnClaimWithDiamond);
+        screen.DiamondBtn.Spends = true;
+        screen.DiamondBtn.Refused = screen.SayWhyNoDiamondClaim;
         screen.tDiamondCash = Caption(screen.DiamondBtn.Transform, $"{OfflineScreen.DiamondPrice} DIAMONDS");
         UiKit.Button(panel.Transform, "OfflineClaim", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 140), UiKit.Go, "CLAIM", screen.BtnNothanks);
         return screen;
@@ -46,7 +49,8 @@ public static class RewardsBuilder
         Button video = UiKit.Button(panel.Transform, "LevelUpVideo", new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 180), Video, "", screen.BtnGetReward);
         screen.tRewardCash = Caption(video.Transform, "WATCH VIDEO  +2 DIAMONDS");
         screen.VideoBtn = video.GameObject;
-        screen.NoThanksBtn = Decline(panel, "LevelUpClaim", "TAKE", screen.BtnNoThanks);
+        // The plain claim pays: it looks like a button that gives, not like a refusal.
+        screen.NoThanksBtn = Decline(panel, "LevelUpClaim", "TAKE", screen.BtnNoThanks, UiKit.Go);
         screen.ConfettiPS = Confetti(screen.canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
         screen.ConfettiRainPS = Confetti(screen.canvas.Transform, "ConfettiRain", new Vector2(0, 1100), 90, 300f);
         return screen;
@@ -98,9 +102,11 @@ public static class RewardsBuilder
         return UiKit.Label(UiKit.Rect(button, "Amount", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(520, 90)), "0", 70f, Color.White, bold: true);
     }
 
-    private static GameObject Decline(RectTransform panel, string name, string label, Action onClick)
+    private static readonly Color Refusal = Color.FromHex("#9aa5b1");
+
+    private static GameObject Decline(RectTransform panel, string name, string label, Action onClick, Color? color = null)
     {
-        Button button = UiKit.Button(panel.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 130), Color.FromHex("#9aa5b1"), label, onClick);
+        Button button = UiKit.Button(panel.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 130), color ?? Refusal, label, onClick);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -71,10 +71,11 @@ public static class UpgradeViewBuilder
         view.tRoomName = UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(180, -4), new Vector2(560, 76)), "", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
         view.tRoomLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(180, -78), new Vector2(300, 56)), "", 50f, UiKit.Ink, TextAnchor.MiddleLeft);
         view.iUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
-        (view.tEarning, view.tAddEarning, view.iEarningProgress) = Row(p, "Pay", -170f);
-        (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time", -290f);
-        (view.tStudents, view.tAddStudents, view.iStudentProgress) = Row(p, "Seats", -410f);
+        (view.tEarning, view.tAddEarning, view.iEarningProgress) = Row(p, "Pay a class", -140f);
+        (view.tWaittime, view.tAddWaittime, view.iWaitTimeProgress) = Row(p, "Class time (s)", -225f);
+        (view.tStudents, view.tAddStudents, view.iStudentProgress) = Row(p, "Seats", -310f);
         view.tUpdateCost = UpgradeButton(p, "RoomUpgrade", view.BtnUpdate);
+        view.tUpgradeEffect = Effect(p);
         view.iUpdateButton = view.tUpdateCost.Transform.Parent!.GameObject.GetComponent<Image>();
         view.ReadyButton = UiKit.Go;
         view.CappedButton = Color.FromHex("#7b8794");
@@ -88,9 +89,10 @@ public static class UpgradeViewBuilder
         UiKit.Label(UiKit.Rect(p, "Name", new Vector2(0, 1), new Vector2(30, -4), new Vector2(600, 76)), "School bus", 60f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
         view.tBusLevel = UiKit.Label(UiKit.Rect(p, "Level", new Vector2(0, 1), new Vector2(30, -78), new Vector2(300, 56)), "", 50f, UiKit.Ink, TextAnchor.MiddleLeft);
         view.iBusUpdateProgress = UiKit.Bar(p, "LevelBar", new Vector2(0, 1), new Vector2(480, -92), new Vector2(500, 30), UiKit.Accent);
-        (view.tBusEarn, view.tBusAddEarn, view.iBusEarningProgress) = Row(p, "Pay per student", -170f);
-        UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -300), new Vector2(940, 100)), "Every enrolled student earns the bus's pay each second.", 48f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
+        (view.tBusEarn, view.tBusAddEarn, view.iBusEarningProgress) = Row(p, "Pay per student", -140f);
+        UiKit.Label(UiKit.Rect(p, "Hint", new Vector2(0, 1), new Vector2(30, -250), new Vector2(940, 120)), "Every enrolled student earns the bus's pay each second: that is the wallet's \"/sec\".", 42f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
         view.tBusUpdateCost = UpgradeButton(p, "BusUpgrade", view.BtnBusUpdate);
+        view.tBusUpgradeEffect = Effect(p);
         return panel.GameObject;
     }
 
@@ -101,19 +103,32 @@ public static class UpgradeViewBuilder
     // A figure: its name, the value, the preview of the next upgrade and a bar under them.
     private static (Text Value, Text Add, Image Bar) Row(Transform panel, string name, float y)
     {
-        UiKit.Label(UiKit.Rect(panel, name + "Name", new Vector2(0, 1), new Vector2(30, y), new Vector2(380, 70)), name, 50f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
-        Text value = UiKit.Label(UiKit.Rect(panel, name + "Value", new Vector2(0, 1), new Vector2(420, y), new Vector2(320, 70)), "", 54f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
-        Text add = UiKit.Label(UiKit.Rect(panel, name + "Add", new Vector2(1, 1), new Vector2(-30, y), new Vector2(260, 70)), "", 50f, Color.FromHex("#1e8a4f"), TextAnchor.MiddleRight, bold: true);
-        Image bar = UiKit.Bar(panel, name + "Bar", new Vector2(0, 1), new Vector2(30, y - 76f), new Vector2(950, 24), UiKit.Go);
+        string id = name.Replace(" ", "", StringComparison.Ordinal);
+        UiKit.Label(UiKit.Rect(panel, id + "Name", new Vector2(0, 1), new Vector2(30, y), new Vector2(380, 62)), name, 46f, UiKit.Ink.WithAlpha(0.8f), TextAnchor.MiddleLeft);
+        Text value = UiKit.Label(UiKit.Rect(panel, id + "Value", new Vector2(0, 1), new Vector2(420, y), new Vector2(320, 62)), "", 52f, UiKit.Ink, TextAnchor.MiddleLeft, bold: true);
+        Text add = UiKit.Label(UiKit.Rect(panel, id + "Add", new Vector2(1, 1), new Vector2(-30, y), new Vector2(260, 62)), "", 48f, Color.FromHex("#1e8a4f"), TextAnchor.MiddleRight, bold: true);
+        Image bar = UiKit.Bar(panel, id + "Bar", new Vector2(0, 1), new Vector2(30, y - 66f), new Vector2(950, 18), UiKit.Go);
         return (value, add, bar);
     }
 
-    // The wide green button at the panel's foot; its label is the price.
+    /// <summary>
+    /// Where the upgrade button's foot sits over the sheet's: clear above the student and upgrade buttons of
+    /// the home overlay (180 units tall, 24 over the banner), either of which can open this view, so a quick
+    /// second press on them never buys.
+    /// </summary>
+    public const float UpgradeButtonLift = 230f;
+
+    // The wide green button above the panel's foot; its label is the price.
     private static Text UpgradeButton(Transform panel, string name, Action onClick)
     {
-        Button button = UiKit.Button(panel, name, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(640, 160), UiKit.Go, "", onClick);
+        Button button = UiKit.Button(panel, name, new Vector2(0.5f, 0), new Vector2(0, UpgradeButtonLift), new Vector2(640, 150), UiKit.Go, "", onClick);
+        button.Spends = true;
         Transform b = button.Transform;
-        UiKit.Label(UiKit.Rect(b, "Caption", new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(600, 60)), "UPGRADE", 46f, Color.White, bold: true);
-        return UiKit.Label(UiKit.Rect(b, "Price", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(600, 80)), "", 64f, Color.White, bold: true);
+        UiKit.Label(UiKit.Rect(b, "Caption", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(600, 56)), "UPGRADE", 44f, Color.White, bold: true);
+        return UiKit.Label(UiKit.Rect(b, "Price", new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(600, 76)), "", 60f, Color.White, bold: true);
     }
+
+    // Under the upgrade button, where the home overlay's buttons lie: what the next upgrade changes, in words.
+    private static Text Effect(Transform panel) =>
+        UiKit.Label(UiKit.Rect(panel, "Effect", new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(960, 170)), "", 42f, UiKit.Ink.WithAlpha(0.85f));
 }

@@ -37,7 +37,8 @@ public sealed class AreaCollider : Behaviour
         if (World.UI.IsPointerOverUI(World.Input.ReleasePosition))
             return;
         IsDown = false;
-        if (press.End(World.Input.ReleasePosition))
+        // A waiting student drawn over the room wins the tap.
+        if (press.End(World.Input.ReleasePosition) && !StudentTarget.TapAt(World, World.Input.ReleasePosition))
             MainArea?.OnClick();
     }
 }

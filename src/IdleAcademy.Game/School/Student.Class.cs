@@ -74,7 +74,14 @@ public sealed partial class Student
 
     protected override void OnPointerUp()
     {
-        if (press.End(World.Input.ReleasePosition) && playerCanvas.IsNextClassWaiting)
+        if (press.End(World.Input.ReleasePosition))
+            StudentTarget.TapAt(World, World.Input.ReleasePosition, this);
+    }
+
+    /// <summary>A tap on this student's body or bubble: to class when it is waiting for one.</summary>
+    public void Tapped()
+    {
+        if (playerCanvas.IsNextClassWaiting)
             GoToClass();
     }
 

@@ -19,6 +19,10 @@ public sealed class AdOverlay : Behaviour
     public Text tCountdown = null!;
     public Text tClose = null!;
     public Button closeButton = null!;
+
+    /// <summary>The close button's colour before the reward (a refusal) and once it is earned (a collect).</summary>
+    public Color RefuseColor = Color.Red;
+    public Color CollectColor = Color.Green;
     private int shownSeconds = -1;
     private bool shownEarned;
 
@@ -42,6 +46,14 @@ public sealed class AdOverlay : Behaviour
             BtnClose();
     }
 
+    /// <summary>A tap on the close button while it is greyed: the countdown that says when it can close pulses.</summary>
+    public void SayWhyNotYet()
+    {
+        World.Tweener.Cancel(tCountdown.GameObject);
+        tCountdown.Transform.LocalScale = System.Numerics.Vector3.One;
+        World.Tweener.Scale(tCountdown.Transform, new System.Numerics.Vector3(1.2f, 1.2f, 1f), 0.15f).SetLoops(2, Engine.Tweening.LoopType.Yoyo);
+    }
+
     /// <summary>The close button: closes the ad when the service allows it (a video early, without its reward).</summary>
     public void BtnClose() => Service.Close();
 
@@ -57,11 +69,16 @@ public sealed class AdOverlay : Behaviour
         {
             tCountdown.Content = shownEarned ? "Reward earned!" : "Reward in " + left + " s";
             tClose.Content = shownEarned ? "Close" : "Close (no reward)";
+            // The close that keeps the reward must not look like the one that loses it.
+            if (closeButton.GetComponent<Image>() is { } face)
+                face.Color = shownEarned ? CollectColor : RefuseColor;
         }
         else
         {
             tCountdown.Content = seconds > 0 ? "You can close it in " + left + " s" : "";
             tClose.Content = "Close";
+            if (closeButton.GetComponent<Image>() is { } face)
+                face.Color = RefuseColor;
         }
         closeButton.Interactable = Service.CanClose;
     }

@@ -35,6 +35,15 @@ public sealed partial class HomeScreen
         Destroy(copy, NmsSeconds);
     }
 
+    /// <summary>A short line of why a tap did nothing (a greyed button, a top level), in the upgrade message's banner.</summary>
+    public void ShowWhy(string text)
+    {
+        GameObject copy = Instantiate(nMS.GameObject, popupLayer);
+        copy.GetComponent<NMS>()!.tText.Content = text;
+        copy.SetActive(true);
+        Destroy(copy, NmsSeconds);
+    }
+
     /// <summary>The upgrade message naming <paramref name="area"/>, and the upgrade view on it when it is open.</summary>
     public void ShowNMS(AreaEnum area)
     {

@@ -24,6 +24,9 @@ public sealed class OfflineScreen : Behaviour
     public Text tCash = null!;
     public Text tDiamondCash = null!;
     public Text tAdCash = null!;
+
+    /// <summary>Under the amount: how long the player was away, and that two hours is the most it pays.</summary>
+    public Text? tAway;
     private string offlineTime = "";
     private IdleCurrency OfflineCash;
     private readonly double maxSec = 7200;
@@ -81,6 +84,8 @@ public sealed class OfflineScreen : Behaviour
         if (OfflineCash > 10)
         {
             LabelText.ShowAmount(tCash, ref OfflineCash);
+            if (tAway != null)
+                tAway.Content = AwayLine(elapsed, maxSec);
             Popup.Open(canvas);
             IdleCurrency tenfold = OfflineCash * 10;
             LabelText.ShowAmount(tDiamondCash, ref tenfold);
@@ -89,6 +94,25 @@ public sealed class OfflineScreen : Behaviour
         }
         DiamondBtn.Interactable = Wallet.Data.MyData.Diamond >= DiamondPrice;
     }
+
+    /// <summary>The line under the amount: the time away, and the cap when it was reached.</summary>
+    public static string AwayLine(double seconds, double cap)
+    {
+        string away = "Away " + Duration(seconds);
+        return seconds > cap ? away + ": it pays for " + Duration(cap) + " at most" : away + " (it pays for " + Duration(cap) + " at most)";
+    }
+
+    private static string Duration(double seconds)
+    {
+        var t = TimeSpan.FromSeconds(Math.Max(seconds, 0d));
+        if (t.TotalHours >= 1d)
+            return t.Minutes == 0 ? $"{(int)t.TotalHours} h" : $"{(int)t.TotalHours} h {t.Minutes} min";
+        return t.TotalMinutes >= 1d ? $"{(int)t.TotalMinutes} min" : $"{t.Seconds} s";
+    }
+
+    /// <summary>A tap on the greyed diamond claim: how many diamonds it needs.</summary>
+    public void SayWhyNoDiamondClaim() =>
+        UIManager.Instance?.homeScreen?.ShowWhy($"{DiamondPrice} diamonds needed: you have {Wallet.Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture)}");
 
     public void BtnClaimWithAd()
     {

@@ -30,13 +30,20 @@ public sealed class TriviaScreen : Behaviour
     public const float AnswerSeconds = 0.6f;
 
     public const float HiddenY = -1500f;
-    // Below the middle, where the room is, and above the banner.
-    public const float FirstAnswerY = -180f;
-    public const float AnswerSpacing = 220f;
+    // From the middle down, above the student and upgrade buttons (whose tops are 354 units over the bottom
+    // edge), below the question and the level-up button, and narrow enough to pass the puzzle's button at
+    // the right edge (296 units from the middle).
+    public const float FirstAnswerY = -40f;
+    public const float AnswerSpacing = 200f;
+    public const float AnswerWidth = 570f;
+    public const float AnswerHeight = 170f;
 
     public Canvas canvas = null!;
     public int TriviaSeconds = 90;
     public Text tQuestion = null!;
+
+    /// <summary>Under the question: what a right answer pays.</summary>
+    public Text? tReward;
     public Text[] tAnswers = Array.Empty<Text>();
     public Image[] iAnswers = Array.Empty<Image>();
     public RectTransform[] AnswersBtn = Array.Empty<RectTransform>();
@@ -118,6 +125,8 @@ public sealed class TriviaScreen : Behaviour
         if (qAData == null)
             return;
         tQuestion.Content = qAData.Question;
+        if (tReward != null)
+            tReward.Content = RewardLine(UIManager.Instance!.EarnPerSecCash);
         for (int i = 0; i < tAnswers.Length; i++)
         {
             tAnswers[i].Content = i < qAData.Answers.Length ? qAData.Answers[i] : "";
@@ -143,6 +152,10 @@ public sealed class TriviaScreen : Behaviour
             yield return new WaitForSeconds(0.5f);
         }
     }
+
+    /// <summary>What a right answer pays, said on the question: <see cref="RewardSeconds"/> of <paramref name="perSecond"/>.</summary>
+    public static string RewardLine(IdleCurrency perSecond) =>
+        $"Right answer: +{(perSecond * RewardSeconds).ToShortStringRound(true)} ({RewardSeconds} s of income)";
 
     /// <summary>In-place shuffle of the answer buttons.</summary>
     public void Shuffle(RectTransform[] buttons) => World.Random.Shuffle(buttons);

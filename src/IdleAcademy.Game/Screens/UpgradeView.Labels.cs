@@ -36,15 +36,42 @@ public sealed partial class UpgradeView
         tWaittime.Content = capped ? Maxed : saved.WaitTime.ToString("F2", CultureInfo.CurrentCulture);
         tAddEarning.Content = capped ? "" : "+" + data.NextEarnAddCash().ToShortStringRound(true);
         tAddWaittime.Content = capped ? "" : "-" + data.NextWaitTimeAdd().ToString(CultureInfo.CurrentCulture);
-        SetSeats(data);
+        bool seatAdded = SetSeats(data);
+        if (tUpgradeEffect != null)
+            tUpgradeEffect.Content = capped ? TopLevel : AreaEffect(data.NextEarnAddCash(), saved.WaitTime, Math.Min(data.NextWaitTimeAdd(), saved.WaitTime - data.MinWaitTime), seatAdded);
         float level = Fraction(saved.Level, data.MaxLevel);
         iUpdateProgress.FillAmount = level;
         iWaitTimeProgress.FillAmount = level;
         iEarningProgress.FillAmount = level;
     }
 
-    // Admission counts its capacity by level; a room counts the seats it has opened of all it has.
-    private void SetSeats(SchoolAreaData data)
+    /// <summary>What the effect line says at the cap.</summary>
+    public const string TopLevel = "Top level: nothing more to upgrade here.";
+
+    /// <summary>
+    /// What an area's next upgrade changes: the pay of each class, the classes a minute a seat holds (a class
+    /// lasts <paramref name="classSeconds"/>, <paramref name="secondsCut"/> less after it) and a seat more.
+    /// </summary>
+    public static string AreaEffect(IdleCurrency payAdded, float classSeconds, float secondsCut, bool seatAdded)
+    {
+        var text = new System.Text.StringBuilder("Next level: each class pays +").Append(payAdded.ToShortStringRound(true));
+        if (secondsCut > 0f && classSeconds > secondsCut)
+        {
+            text.Append(", ").Append(ClassesAMinute(classSeconds)).Append(" \u2192 ").Append(ClassesAMinute(classSeconds - secondsCut)).Append(" classes a minute per seat");
+        }
+        if (seatAdded)
+            text.Append(", one seat more");
+        return text.Append('.').ToString();
+    }
+
+    /// <summary>What the bus's next upgrade changes: every student's pay a second, the wallet's "/sec" with it.</summary>
+    public static string BusEffect(IdleCurrency payAdded, int students) =>
+        $"Next level: each student pays +{payAdded.ToShortStringRound(true)}/sec more: the wallet's /sec rises by {(payAdded * students).ToShortStringRound(true)} for your {students.ToString(CultureInfo.CurrentCulture)} students.";
+
+    private static string ClassesAMinute(float classSeconds) => (60f / classSeconds).ToString("0.#", CultureInfo.CurrentCulture);
+
+    // Admission counts its capacity by level; a room counts the seats it has opened of all it has. True when the next upgrade adds one.
+    private bool SetSeats(SchoolAreaData data)
     {
         bool admission = SRoom == (int)AreaEnum.Admission + 1;
         SchoolArea area = Areas[SRoom - 1];
@@ -54,6 +81,7 @@ public sealed partial class UpgradeView
         tAddStudents.Content = full ? "" : "+1";
         iStudentProgress.FillAmount = full ? 1f
             : admission ? Fraction(data.MyData.Level, data.MaxLevel) : Fraction(area.openPoints, area.totalPoints);
+        return !full;
     }
 
     private void SetBusUI()
@@ -65,6 +93,8 @@ public sealed partial class UpgradeView
         tBusUpdateCost.Content = saved.UpgradeCost.ToShortStringRound(true);
         tBusEarn.Content = saved.Earning.ToShortString("#.##") + "/sec";
         tBusAddEarn.Content = "+" + busData.NextEarnAddCash().ToExponentForm() + "/sec";
+        if (tBusUpgradeEffect != null)
+            tBusUpgradeEffect.Content = saved.Level >= busData.MaxLevel ? TopLevel : BusEffect(busData.NextEarnAddCash(), UIManager.Instance!.Data.MyData.TotalStudents);
         float level = Fraction(saved.Level, busData.MaxLevel);
         iBusEarningProgress.FillAmount = level;
         iBusUpdateProgress.FillAmount = level;

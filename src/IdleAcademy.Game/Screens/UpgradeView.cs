@@ -49,6 +49,10 @@ public sealed partial class UpgradeView : Behaviour
     public Text tBusUpdateCost = null!;
     public Text tBusEarn = null!;
     public Text tBusAddEarn = null!;
+
+    /// <summary>Under each panel's upgrade button: what the next upgrade changes, in the player's terms.</summary>
+    public Text? tUpgradeEffect;
+    public Text? tBusUpgradeEffect;
     private int SRoom;
     public ParticleSystem? CashPS;
 
@@ -110,8 +114,13 @@ public sealed partial class UpgradeView : Behaviour
     /// <summary>The area panel's upgrade button: pays the price and levels the area up; nothing at the cap.</summary>
     public void BtnUpdate()
     {
-        if (Data == null || Data.MyData.Level >= Data.MaxLevel)
+        if (Data == null)
             return;
+        if (Data.MyData.Level >= Data.MaxLevel)
+        {
+            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
+            return;
+        }
         Feedback();
         if (!CanPay(Data.MyData.UpgradeCost))
         {
@@ -139,7 +148,10 @@ public sealed partial class UpgradeView : Behaviour
     public void BtnBusUpdate()
     {
         if (busData.MyData.Level >= busData.MaxLevel)
+        {
+            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
             return;
+        }
         Feedback();
         if (!CanPay(busData.MyData.UpgradeCost))
         {

@@ -84,8 +84,8 @@ internal sealed class BootFixture : IDisposable
         }
     }
 
-    /// <summary>Taps the element where it is drawn, through the UI raycast.</summary>
-    public void Tap(Behaviour element) => Host.Tap(SchoolFixture.ScreenPointOf(World, element));
+    /// <summary>Taps the element where it is drawn, through the UI raycast, once its screen takes presses.</summary>
+    public void Tap(Behaviour element) => SchoolFixture.Tap(Host, element);
 
     /// <summary>The live button whose object has this name.</summary>
     public Button Button(string name) => World.FindAll<Button>().Single(b => b.GameObject.Name == name);

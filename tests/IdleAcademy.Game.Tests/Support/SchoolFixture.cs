@@ -49,8 +49,36 @@ internal sealed class SchoolFixture
         return world.UI.CanvasToScreen(new Vector2(centre.X, centre.Y));
     }
 
-    /// <summary>Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click.</summary>
-    public void Tap(Behaviour element) => Host.Tap(ScreenPointOf(element));
+    /// <summary>The screen pixels an element's rectangle covers, as the UI raycast sees it.</summary>
+    public (Vector2 Min, Vector2 Max) ScreenRectOf(Behaviour element)
+    {
+        RectTransform rect = element.GetComponent<RectTransform>()!;
+        Matrix4x4 toCanvas = rect.ToCanvas();
+        Vector3 a = Vector3.Transform(new Vector3(rect.Rect.Min, 0f), toCanvas), b = Vector3.Transform(new Vector3(rect.Rect.Max, 0f), toCanvas);
+        Vector2 p = World.UI.CanvasToScreen(new Vector2(a.X, a.Y)), q = World.UI.CanvasToScreen(new Vector2(b.X, b.Y));
+        return (Vector2.Min(p, q), Vector2.Max(p, q));
+    }
+
+    /// <summary>Whether two screen rectangles share any area.</summary>
+    public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>
+    /// Taps the element where it is drawn; the tap goes through the UI raycast like a mouse click. As a player
+    /// does, it waits first for a screen that has just opened to take presses.
+    /// </summary>
+    public void Tap(Behaviour element) => Tap(Host, element);
+
+    /// <summary>As <see cref="Tap(Behaviour)"/>, on any host.</summary>
+    public static void Tap(HeadlessHost host, Behaviour element)
+    {
+        if (element.GameObject.GetComponentInParent<Button>() is { } button)
+        {
+            for (int frame = 0; frame < 120 && button.IsActiveAndEnabled && !host.World.UI.IsReady(button); frame++)
+                host.Step();
+        }
+        host.Tap(ScreenPointOf(host.World, element));
+    }
 
     public GameManager Manager => Handles.Manager;
 
