@@ -63,8 +63,16 @@ internal sealed class DesktopApp
             return Fail("The usual data folder cannot be found (is HOME set?). Name one with --data-dir.");
         if (!DataFolder.TryPrepare(folder, out folder, out string folderError))
             return Fail(folderError);
+        if (options.ExportSave != null)
+            return SaveTransfer.Export(folder, options.ExportSave, Version, Console.Out, Console.Error);
         LogPath = Path.Combine(folder, LogFileName);
         log.AttachFile(LogPath);
+        if (options.ImportSave != null)
+        {
+            // The import speaks for itself on the terminal; the log file keeps its record.
+            log.WriteToStandardError = false;
+            return SaveTransfer.Import(folder, options.ImportSave, log, Console.Out, Console.Error);
+        }
         log.Info($"Idle Academy {Version} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {folder}");
 
         // Listening before anything is opened, so that everything is closed before a waiting handler returns.
