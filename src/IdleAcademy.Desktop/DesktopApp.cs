@@ -7,6 +7,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
+using IdleAcademy.Game.Settings;
 using Raylib_cs;
 
 namespace IdleAcademy.Desktop;
@@ -101,11 +102,20 @@ internal sealed class DesktopApp
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SettingsEffects.Apply(world);
         using var analytics = new AnalyticsService(Path.Combine(folder, BootServices.EventsFileName), log);
         // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
         var social = new SocialSdk(log, callback => callback());
         // Posted: once the areas have started, in the school's first frame.
-        GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school => world.Post(() => SchoolStarted(school, options.Crowd)));
+        GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school =>
+        {
+            // Export and import go through the window's clipboard and the data folder.
+            SaveTransferScreen transfer = school.Settings.GetComponent<SaveTransferScreen>()!;
+            transfer.Clipboard = new RaylibClipboard();
+            transfer.DataFolder = folder;
+            transfer.Version = Version;
+            world.Post(() => SchoolStarted(school, options.Crowd));
+        });
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -130,6 +130,7 @@ public static class SchoolScene
         sounds.asBtn = Source(clips.Button, volume: 0.7f);
         sounds.asNewUnlock = Source(clips.NewUnlock);
         sounds.asBG = Source(clips.Music, loop: true, volume: 0.35f);
+        sounds.asBG.IsMusic = true;
         sounds.asConffetti = Source(clips.Confetti);
         sounds.asYay = Array.ConvertAll(clips.Yay, c => Source(c));
         sounds.asNO = Source(clips.No);
