@@ -58,6 +58,7 @@ public static class SchoolScene
         TriviaScreen trivia = TriviaBuilder.Build(world, managers);
         (TileGamePopup invitation, TileWinScreen win, TileLoseScreen lose) = TilePopupsBuilder.Build(world, managers, assets);
         TutorialScreen tutorial = TutorialBuilder.Build(world, managers, assets, new TutorialBuilder.Parts(layout, home, upgrade, hud.Settings, tilePlay));
+        KeysBuilder.Build(world, managers, upgrade, tileMatch.canvas);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White, BootScene.CoverPicture());
