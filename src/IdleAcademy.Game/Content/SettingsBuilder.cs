@@ -56,7 +56,29 @@ public static class SettingsBuilder
     private static Pages BuildPages(World world, GameObject owner)
     {
         StatisticsTracker tracker = owner.AddComponent<StatisticsTracker>();
+        BuildGlow(world, owner);
         return new Pages(BuildMore(world, owner), BuildStatistics(world, owner), BuildTransfer(world, owner), tracker);
+    }
+
+    // Four thin bars along the screen's edges, over everything and never in the way of a tap.
+    private static void BuildGlow(World world, GameObject owner)
+    {
+        Canvas canvas = UiKit.Canvas(world, "HapticGlowCanvas", 99, visible: false);
+        owner.AddComponent<HapticGlow>().canvas = canvas;
+        Color glow = UiKit.Accent.WithAlpha(0.6f);
+        foreach ((string name, Vector2 min, Vector2 max) in new[]
+        {
+            ("Top", new Vector2(0, 1), new Vector2(1, 1)), ("Bottom", new Vector2(0, 0), new Vector2(1, 0)),
+            ("Left", new Vector2(0, 0), new Vector2(0, 1)), ("Right", new Vector2(1, 0), new Vector2(1, 1)),
+        })
+        {
+            RectTransform bar = UiKit.Fill(canvas.Transform, name);
+            bar.SetAnchors(min, max);
+            bar.Pivot = min;
+            bar.SizeDelta = new Vector2(min.X == max.X ? 18f : 0f, min.Y == max.Y ? 18f : 0f);
+            bar.AnchoredPosition = Vector2.Zero;
+            UiKit.Image(bar, glow);
+        }
     }
 
     private static MoreSettingsScreen BuildMore(World world, GameObject owner)
