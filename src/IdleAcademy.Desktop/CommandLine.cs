@@ -11,10 +11,10 @@ internal static class CommandLine
 {
     public const int UsageErrorExitCode = 2;
 
-    /// <summary>The options, one per line, as --help prints them.</summary>
     /// <summary>The most extra students <c>--crowd</c> takes: far beyond what a school holds on screen.</summary>
     public const int MaxCrowd = 20_000;
 
+    /// <summary>The options, one per line, as --help prints them.</summary>
     public static string HelpText(string version) =>
         $"""
         Idle Academy {version}: an idle school simulation with a tile-match puzzle inside.
@@ -31,6 +31,9 @@ internal static class CommandLine
           --screenshot FILE    save the last frame drawn as a PNG image in FILE
           --crowd N            add N extra students to the school, walking and taking classes, kept
                                out of the save (automated checks of a busy school)
+          --export-save FILE   write the whole saved game to FILE, a text you can keep or mail, and exit
+          --import-save FILE   check FILE whole and make it the saved game (the one before is kept as
+                               prefs.json.before-import-<time>), then exit; a damaged file changes nothing
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what is wrong, naming the option.</summary>
@@ -112,12 +115,27 @@ internal static class CommandLine
                     }
                     options = options with { ScreenshotPath = shot };
                     break;
+                case "--export-save":
+                    if (!TakeValue(args, ref i, name, inlineValue, "a file to write the save to", out string exportFile, out error))
+                        return false;
+                    options = options with { ExportSave = exportFile };
+                    break;
+                case "--import-save":
+                    if (!TakeValue(args, ref i, name, inlineValue, "a save file to import", out string importFile, out error))
+                        return false;
+                    options = options with { ImportSave = importFile };
+                    break;
                 default:
                     error = arg.StartsWith('-')
                         ? $"unknown option '{arg}' (see --help)"
                         : $"unexpected argument '{arg}': the game takes only options (see --help)";
                     return false;
             }
+        }
+        if (options.ExportSave != null && options.ImportSave != null)
+        {
+            error = "options --export-save and --import-save cannot be given together";
+            return false;
         }
         return true;
     }

@@ -7,6 +7,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
+using IdleAcademy.Game.Settings;
 using Raylib_cs;
 
 namespace IdleAcademy.Desktop;
@@ -63,8 +64,16 @@ internal sealed class DesktopApp
             return Fail("The usual data folder cannot be found (is HOME set?). Name one with --data-dir.");
         if (!DataFolder.TryPrepare(folder, out folder, out string folderError))
             return Fail(folderError);
+        if (options.ExportSave != null)
+            return SaveTransfer.Export(folder, options.ExportSave, Version, Console.Out, Console.Error);
         LogPath = Path.Combine(folder, LogFileName);
         log.AttachFile(LogPath);
+        if (options.ImportSave != null)
+        {
+            // The import speaks for itself on the terminal; the log file keeps its record.
+            log.WriteToStandardError = false;
+            return SaveTransfer.Import(folder, options.ImportSave, log, Console.Out, Console.Error);
+        }
         log.Info($"Idle Academy {Version} starting on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}; data folder {folder}");
 
         // Listening before anything is opened, so that everything is closed before a waiting handler returns.
@@ -93,11 +102,20 @@ internal sealed class DesktopApp
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SettingsEffects.Apply(world);
         using var analytics = new AnalyticsService(Path.Combine(folder, BootServices.EventsFileName), log);
         // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
         var social = new SocialSdk(log, callback => callback());
         // Posted: once the areas have started, in the school's first frame.
-        GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school => world.Post(() => SchoolStarted(school, options.Crowd)));
+        GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school =>
+        {
+            // Export and import go through the window's clipboard and the data folder.
+            SaveTransferScreen transfer = school.Settings.GetComponent<SaveTransferScreen>()!;
+            transfer.Clipboard = new RaylibClipboard();
+            transfer.DataFolder = folder;
+            transfer.Version = Version;
+            world.Post(() => SchoolStarted(school, options.Crowd));
+        });
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
         loop.Run(options.Frames, options.ScreenshotPath);

@@ -23,4 +23,10 @@ public sealed record DesktopOptions
 
     /// <summary>Extra students added to the school for checks of a busy school, kept out of the save.</summary>
     public int Crowd { get; init; }
+
+    /// <summary>Write the data folder's saved game to this file and exit.</summary>
+    public string? ExportSave { get; init; }
+
+    /// <summary>Check this save file and put it in place in the data folder, then exit.</summary>
+    public string? ImportSave { get; init; }
 }

@@ -27,9 +27,12 @@ internal sealed class FrameLoop
     private readonly PlatformLog log;
     private readonly Func<bool> quitRequested;
     private readonly RaylibInput input;
-    private readonly FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
+    private readonly DesktopSettings settings;
+    private FramePacer pacer = FramePacer.ForThisThread(GameWindow.FrameRateCap);
     private bool focused = true;
     private bool drawing;
+    private int frames;
+    private long lastDrawn;
 
     public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested)
     {
@@ -40,6 +43,7 @@ internal sealed class FrameLoop
         this.log = log;
         this.quitRequested = quitRequested;
         input = new RaylibInput(log);
+        settings = new DesktopSettings(preferences, window, log);
         host.Renderer = new TimedRenderer(renderer, Timer);
         renderer.BeforeIssue = ShowLastFrame;
     }
@@ -60,32 +64,41 @@ internal sealed class FrameLoop
         bool saved = false;
         while (!Raylib.WindowShouldClose() && !quitRequested())
         {
-            bool last = frames is { } limit && Timer.Frames + 1 >= limit;
-            RunOne(last && screenshotPath != null ? screenshotPath : null);
+            bool last = frames is { } limit && this.frames + 1 >= limit;
+            RunOne(last && screenshotPath != null ? screenshotPath : null, last);
             saved |= last && screenshotPath != null;
             if (last)
                 break;
         }
         // Closed by the player before the count: the frame shown last is drawn once more for the picture.
         if (screenshotPath != null && !saved)
-            RunOne(screenshotPath);
+            RunOne(screenshotPath, mustDraw: true);
         if (drawing)
             Raylib.EndDrawing();
         drawing = false;
     }
 
-    private void RunOne(string? screenshotPath)
+    private void RunOne(string? screenshotPath, bool mustDraw)
     {
-        Timer.BeginFrame();
+        frames++;
         var world = host.World;
+        if (!mustDraw && settings.SkipsDrawing(focused, lastDrawn))
+        {
+            StepUndrawn(world);
+            return;
+        }
+        lastDrawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        Timer.BeginFrame();
         input.Feed(world.Input);
         if (input.KeysPressed.Contains(Key.F11))
-            window.ToggleFullscreen();
+            settings.ToggleFullscreen();
+        if (settings.Apply() is { } rate)
+            pacer = FramePacer.ForThisThread(rate);
         window.Track();
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CheckFocus();
 
-        host.RunFrame(Raylib.GetFrameTime());
+        host.RunFrame((float)settings.SinceLastStep(System.Diagnostics.Stopwatch.GetTimestamp()));
         if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
@@ -113,6 +126,21 @@ internal sealed class FrameLoop
         Raylib.BeginDrawing();
         drawing = true;
         Timer.Resume();
+    }
+
+    /// <summary>
+    /// A frame of the school in the background, stepped and not drawn: the window's events are read as
+    /// the end of a drawn frame reads them, and the frame waits for its beat. raylib's frame time only
+    /// moves with drawn frames, so the step is measured here.
+    /// </summary>
+    private void StepUndrawn(IdleAcademy.Engine.Core.World world)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.PollInputEvents();
+        input.Feed(world.Input);
+        CheckFocus();
+        world.RunFrame(Math.Clamp((float)settings.SinceLastStep(start), 0f, host.MaxFrameTime));
+        pacer.Wait();
     }
 
     /// <summary>Marks where the simulation ends and drawing begins inside the host's frame.</summary>

@@ -231,7 +231,7 @@ internal sealed class CanvasPainter
             return;
         FontFace font = fonts.For(text.Bold);
         TextLayout layout = layouts.GetOrCreateValue(text);
-        layout.Update(text.Content, font, text.FontSize, rect.Width, rect.Height, text.Wrap, text.AutoShrink, text.MinFontSize);
+        layout.Update(text.Content, font, text.FontSize * text.World.UI.TextScale, rect.Width, rect.Height, text.Wrap, text.AutoShrink, text.MinFontSize);
         Rgba? outline = text.Outline ? Rgba.From(new Color(0f, 0f, 0f, 0.7f * colour.A)) : null;
         TextPainter.Draw(batch, surface, font, text.Content, layout, rect.Min, rect.Max, text.Alignment, Rgba.From(colour), outline);
     }

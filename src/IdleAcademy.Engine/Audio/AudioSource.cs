@@ -46,8 +46,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>Seconds into the clip (back to 0 at each turn of a loop).</summary>
     public float Time { get; private set; }
 
-    /// <summary>The volume it is heard at: its own times the master volume, 0 when muted.</summary>
-    public float EffectiveVolume => Mute ? 0f : volume * World.Audio.MasterVolume;
+    /// <summary>Music, heard at the player's music volume rather than the sound volume.</summary>
+    public bool IsMusic { get; set; }
+
+    /// <summary>The volume it is heard at: its own times the master volume and the player's music or sound volume, 0 when muted.</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * World.Audio.MasterVolume * (IsMusic ? World.Audio.MusicVolume : World.Audio.SoundVolume);
 
     /// <summary>
     /// Plays the clip from its start (again, when it is playing). Nothing plays on an object that is

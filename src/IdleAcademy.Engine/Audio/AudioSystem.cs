@@ -17,6 +17,8 @@ public sealed class AudioSystem
     private readonly Queue<AudioPlay> recent = new();
     private IAudioBackend? backend;
     private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float soundVolume = 1f;
     private bool silenceReported;
 
     internal AudioSystem(World world) => this.world = world;
@@ -26,6 +28,20 @@ public sealed class AudioSystem
     {
         get => masterVolume;
         set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of music sources (<see cref="AudioSource.IsMusic"/>) in [0, 1], under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of every other source in [0, 1], under the master volume.</summary>
+    public float SoundVolume
+    {
+        get => soundVolume;
+        set => soundVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The sound output; set by the desktop host, none in headless runs.</summary>

@@ -22,4 +22,12 @@ public enum Key
     W,
     Plus,
     Minus,
+    H,
+    N,
+    P,
+    U,
+    Z,
+
+    /// <summary>The key of "/" and "?".</summary>
+    Slash,
 }

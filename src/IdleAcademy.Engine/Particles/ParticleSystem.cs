@@ -98,12 +98,17 @@ public sealed partial class ParticleSystem : Behaviour
 
     public int ParticleCount => count;
 
+    /// <summary>Only for show, such as confetti: it does not play while the world asks for reduced motion.</summary>
+    public bool IsDecoration { get; set; }
+
     /// <summary>
     /// Starts a cycle from its beginning and emits its burst at once. Played while playing, it starts the
     /// cycle again (another burst); particles already alive live on.
     /// </summary>
     public void Play()
     {
+        if (IsDecoration && World.ReducedMotion)
+            return;
         playing = true;
         emitting = true;
         cycleTime = 0;

@@ -14,6 +14,8 @@ public sealed partial class Tweener
     {
         if (IsMissing(transform, nameof(Move), out Tween? refused))
             return refused;
+        if (world.ReducedMotion && transform.GameObject.GetComponent<Rendering.Camera>() != null)
+            time = 0f;
         return Add(new ValueTween<Vector3>(this, nameof(Move), transform, time, () => transform.Position, default, to, v => transform.Position = v, Lerp.Vec3));
     }
 
@@ -87,6 +89,8 @@ public sealed partial class Tweener
     {
         if (IsMissing(transform, nameof(ShakeRotation), out Tween? refused))
             return refused;
+        if (world.ReducedMotion)
+            strength = 0f;
         return Add(new ShakeTween(this, transform, duration, strength, Math.Max(0, vibrato), Math.Clamp(randomness, 0f, 180f), fadeOut)).SetEase(Ease.Linear);
     }
 

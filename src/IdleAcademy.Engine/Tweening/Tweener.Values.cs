@@ -46,6 +46,8 @@ public sealed partial class Tweener
     {
         if (IsMissing(camera, nameof(OrthographicSize), out Tween? refused))
             return refused;
+        if (world.ReducedMotion)
+            time = 0f;
         return Add(new ValueTween<float>(this, nameof(OrthographicSize), camera, time, () => camera.OrthographicSize, 0f, to, v => camera.OrthographicSize = v, Lerp.Float));
     }
 

@@ -24,6 +24,12 @@ public sealed class UISystem
     /// <summary>How wide text is drawn; the desktop sets its fonts' measure.</summary>
     public ITextMetrics TextMetrics { get; set; } = new AverageTextMetrics();
 
+    /// <summary>
+    /// How large text is drawn against the size its labels ask for (1 as built; the player's text size).
+    /// Text that would not fit its rectangle still shrinks where its label allows.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Window pixels per UI unit.</summary>
     public float ScaleFactor => MathF.Min(world.Screen.Width / ReferenceSize.X, world.Screen.Height / ReferenceSize.Y);
 

@@ -111,6 +111,7 @@ public static class BootScene
 
         ConsentNotice notice = canvas.GameObject.AddComponent<ConsentNotice>();
         notice.canvas = canvas;
+        canvas.GameObject.AddComponent<Keys.KeyboardShortcuts>().Notice = canvas;
         Button ok = UiKit.Button(t, "NoticeOk", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(520, 150), UiKit.Go, "OK", notice.BtnOk);
         ok.GameObject.Name = "NoticeOk";
         return notice;

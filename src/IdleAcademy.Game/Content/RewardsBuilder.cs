@@ -135,6 +135,7 @@ public static class RewardsBuilder
         ps.StartSpeed = speed;
         ps.StartSize = 28f;
         ps.ColorPalette = ConfettiColours;
+        ps.IsDecoration = true;
         ps.MaxParticles = count;
         ps.BurstCount = count;
         ps.Shape = ParticleShape.Circle;

@@ -58,6 +58,7 @@ public static class SchoolScene
         TriviaScreen trivia = TriviaBuilder.Build(world, managers);
         (TileGamePopup invitation, TileWinScreen win, TileLoseScreen lose) = TilePopupsBuilder.Build(world, managers, assets);
         TutorialScreen tutorial = TutorialBuilder.Build(world, managers, assets, new TutorialBuilder.Parts(layout, home, upgrade, hud.Settings, tilePlay));
+        KeysBuilder.Build(world, managers, upgrade, tileMatch.canvas);
 
         Canvas cover = UiKit.Canvas(world, "FadeCanvas", 100);
         Image fade = UiKit.Image(UiKit.Fill(cover.Transform, "Fade"), Color.White, BootScene.CoverPicture());
@@ -130,6 +131,7 @@ public static class SchoolScene
         sounds.asBtn = Source(clips.Button, volume: 0.7f);
         sounds.asNewUnlock = Source(clips.NewUnlock);
         sounds.asBG = Source(clips.Music, loop: true, volume: 0.35f);
+        sounds.asBG.IsMusic = true;
         sounds.asConffetti = Source(clips.Confetti);
         sounds.asYay = Array.ConvertAll(clips.Yay, c => Source(c));
         sounds.asNO = Source(clips.No);

@@ -73,6 +73,8 @@ public partial struct IdleCurrency
     {
         if (IsShownAsZero())
             return TryWrite("0", destination, out written);
+        if (Notation != NumberNotation.Suffixes)
+            return TryFormatInNotation(isRound, destination, out written);
         string format = Exp < 3 && isRound ? WholeNumber : TwoDecimals;
         if (!Value.TryFormat(destination, out written, format, CultureInfo.CurrentCulture))
             return false;

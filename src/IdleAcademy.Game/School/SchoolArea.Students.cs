@@ -71,6 +71,7 @@ public sealed partial class SchoolArea
     public void AdmissionDone(Student student)
     {
         UIManager.Instance?.UpdateCash(Data.MyData.Earning);
+        Settings.StatisticsTracker.Instance?.ClassHeld();
         Leave(student);
         MoveUpQueuedStudent();
         SaveCount();
@@ -80,7 +81,10 @@ public sealed partial class SchoolArea
     public void TeachingComplete(Student student)
     {
         if (!student.IsCrowd)
+        {
             UIManager.Instance?.UpdateCash(Data.MyData.Earning);
+            Settings.StatisticsTracker.Instance?.ClassHeld();
+        }
         Leave(student);
         SaveCount();
     }

@@ -70,6 +70,7 @@ public sealed class UIManager : Behaviour
     public void UpdateCash(IdleCurrency amount)
     {
         Data.MyData.Cash = Data.MyData.Cash + amount;
+        Settings.StatisticsTracker.Instance?.CashPaid(amount);
         LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
         Data.SaveData();
     }

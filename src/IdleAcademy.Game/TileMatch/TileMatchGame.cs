@@ -80,6 +80,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Advances the saved level (back to 1 after the last), saves, and closes the board.</summary>
     public void WinGame()
     {
+        Settings.StatisticsTracker.Instance?.PuzzleLevelWon();
         Saved.TileGameLevel++;
         if (Saved.TileGameLevel > (Config.instance?.MaxLevel ?? 0))
             Saved.TileGameLevel = 1;

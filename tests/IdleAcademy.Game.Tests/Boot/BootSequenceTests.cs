@@ -92,6 +92,23 @@ public sealed class BootSequenceTests : IDisposable
         Assert.Equal(1, boot.School.Assets.Data.MyData.TotalStudents);
     }
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Enter)]
+    [InlineData(Engine.Input.Key.Escape)]
+    public void Enter_or_Escape_is_the_notices_ok(Engine.Input.Key key)
+    {
+        BootFixture boot = Start();
+        boot.WaitForSdk();
+        boot.StepUntil(() => boot.Notice.IsShown, 1f, "the notice");
+
+        boot.World.Input.KeyDown(key);
+        boot.Host.Step();
+
+        Assert.False(boot.Notice.IsShown);
+        Assert.Equal(1, boot.World.Store.GetInt(ConsentNotice.SeenKey));
+        boot.StepUntil(() => boot.SchoolInPlace, 3f, "the school");
+    }
+
     [Fact]
     public void The_notice_holds_the_boot_on_the_first_start_only_and_its_ok_is_remembered()
     {

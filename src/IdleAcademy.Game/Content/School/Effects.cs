@@ -20,6 +20,7 @@ internal static class Effects
     {
         ParticleSystem ps = Burst(parent, "Confetti", new Vector3(0f, 2f, 0f), SchoolPalette.Yellow, count: 60, speed: 7f, size: 0.3f, gravity: 1f);
         ps.StartLifetime = 1.6f;
+        ps.IsDecoration = true;
         ps.ShapeRadius = 1.5f;
         ps.Variation = 0.6f;
         return ps;

@@ -1,0 +1,91 @@
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Services;
+
+namespace IdleAcademy.Game.Settings;
+
+/// <summary>
+/// Keeps the player's <see cref="GameStatistics"/>: time played as the school runs, students as the
+/// enrolment count rises, videos as the ad service rewards them, and cash, classes and won levels as the
+/// wallet, the areas and the puzzle report them. Saved every second on the beat of the wallet's tick (in
+/// the frames that save the wallet anyway, so the frames between stay free of garbage) and when the game
+/// pauses or quits.
+/// </summary>
+public sealed class StatisticsTracker : Behaviour
+{
+    [ThreadStatic]
+    public static StatisticsTracker? Instance;
+
+    private GameStatistics stats = new();
+    private int lastTotalStudents = -1;
+    private AdsManager? ads;
+
+    /// <summary>The figures so far.</summary>
+    public GameStatistics Stats => stats;
+
+    protected override void Awake()
+    {
+        SceneSingleton.Claim(ref Instance, this);
+        stats = SavedRecord.Load(World.Store, World.Log, GameStatistics.SaveKey, new GameStatistics());
+    }
+
+    protected override void Start()
+    {
+        // Started with the wallet's tick, in the school's first frame: both fall due in the same frames.
+        InvokeRepeating(nameof(Save), 1f, 1f);
+        ads = AdsManager.Instance;
+        if (ads != null)
+            ads.Service.RewardedVideoRewarded += OnVideoRewarded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ads != null)
+            ads.Service.RewardedVideoRewarded -= OnVideoRewarded;
+        SceneSingleton.Release(ref Instance, this);
+    }
+
+    protected override void Update()
+    {
+        stats.SecondsPlayed += World.Clock.UnscaledDeltaTime;
+        if (UIManager.Instance is not { } ui)
+            return;
+        int total = ui.Data.MyData.TotalStudents;
+        if (lastTotalStudents >= 0 && total > lastTotalStudents)
+            stats.StudentsTaught += total - lastTotalStudents;
+        lastTotalStudents = total;
+
+    }
+
+    protected override void OnApplicationPause(bool paused) => Save();
+
+    protected override void OnApplicationQuit() => Save();
+
+    /// <summary>An amount paid into the wallet; spending (zero or less) is not earning.</summary>
+    public void CashPaid(IdleCurrency amount)
+    {
+        if (amount.Value > 0)
+            stats.CashEarned = stats.CashEarned + amount;
+    }
+
+    public void ClassHeld() => stats.ClassesHeld++;
+
+    public void PuzzleLevelWon()
+    {
+        stats.PuzzleLevelsWon++;
+        Save();
+    }
+
+    private void OnVideoRewarded(string placement)
+    {
+        stats.VideosWatched++;
+        Save();
+    }
+
+    /// <summary>Writes the figures to the store.</summary>
+    public void Save()
+    {
+        SavedRecord.Save(World.Store, GameStatistics.SaveKey, stats);
+    }
+}
