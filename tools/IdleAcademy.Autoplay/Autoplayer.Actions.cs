@@ -82,6 +82,7 @@ internal sealed partial class Autoplayer
             // Paid: the unlock sequence runs on; the room counts as open at its end.
             spentThisMinute = spentThisMinute + price;
             unlocks++;
+            NotePurchase(unlock: true);
             Event($"unlocked {area.area} for {price.ToShortStringRound(true)}");
         }
         return true;
@@ -109,6 +110,7 @@ internal sealed partial class Autoplayer
             throw new InvalidOperationException($"the upgrade view did not take the price of {pick.Name}");
         spentThisMinute = spentThisMinute + pick.Cost;
         upgrades++;
+        NotePurchase(unlock: false);
         Event($"upgraded {pick.Name} for {pick.Cost.ToShortStringRound(true)}");
     }
 
