@@ -5,11 +5,11 @@ namespace IdleAcademy.Autoplay;
 /// <summary>
 /// What to play: game minutes, the random seed, the data folder to leave the save in (none: kept in memory),
 /// minutes away between a first and a second run, whose offline payout is checked, and the seconds the player
-/// takes to follow each hint of the first-run guide.
+/// takes to follow each hint of the first-run guide; <see cref="NoVideos"/>: a player who never watches a video.
 /// </summary>
-internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir, double? AwayMinutes = null, double Pace = 0.25)
+internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir, double? AwayMinutes = null, double Pace = 0.25, bool NoVideos = false)
 {
-    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR] [--away MINUTES] [--pace SECONDS]";
+    public const string Usage = "usage: IdleAcademy.Autoplay --minutes M [--seed S] [--data-dir DIR] [--away MINUTES] [--pace SECONDS] [--no-videos]";
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static AutoplayOptions? Parse(IReadOnlyList<string> args, out string error)
@@ -19,10 +19,16 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
         string? dataDir = null;
         double? away = null;
         double pace = 0.25;
+        bool noVideos = false;
         error = "";
         for (int i = 0; i < args.Count; i++)
         {
             string name = args[i];
+            if (name == "--no-videos")
+            {
+                noVideos = true;
+                continue;
+            }
             if (i + 1 >= args.Count)
             {
                 error = $"{name} needs a value";
@@ -56,6 +62,6 @@ internal sealed record AutoplayOptions(double Minutes, int Seed, string? DataDir
             error = "--minutes is required";
             return null;
         }
-        return new AutoplayOptions(minutes.Value, seed, dataDir, away, pace);
+        return new AutoplayOptions(minutes.Value, seed, dataDir, away, pace, noVideos);
     }
 }

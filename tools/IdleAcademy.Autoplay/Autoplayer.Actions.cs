@@ -82,6 +82,7 @@ internal sealed partial class Autoplayer
             // Paid: the unlock sequence runs on; the room counts as open at its end.
             spentThisMinute = spentThisMinute + price;
             unlocks++;
+            NotePurchase(unlock: true);
             Event($"unlocked {area.area} for {price.ToShortStringRound(true)}");
         }
         return true;
@@ -109,6 +110,7 @@ internal sealed partial class Autoplayer
             throw new InvalidOperationException($"the upgrade view did not take the price of {pick.Name}");
         spentThisMinute = spentThisMinute + pick.Cost;
         upgrades++;
+        NotePurchase(unlock: false);
         Event($"upgraded {pick.Name} for {pick.Cost.ToShortStringRound(true)}");
     }
 
@@ -126,7 +128,7 @@ internal sealed partial class Autoplayer
                 best = c;
         }
         if (bus.MyData.Level < bus.MaxLevel)
-            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, UpgradeGain.Bus((double)bus.NextEarnAddCash(), Data.MyData.TotalStudents), 0));
+            Consider(new Candidate("Bus", bus.MyData.UpgradeCost, UpgradeGain.Bus((double)bus.NextEarnAddCash(), Data.MyData.TotalStudents, watchesVideos), 0));
         foreach (SchoolArea area in Manager.schoolAreas)
         {
             SchoolAreaData d = area.Data;
@@ -138,7 +140,10 @@ internal sealed partial class Autoplayer
                     Consider(new Candidate("Admission", d.MyData.UpgradeCost, double.MaxValue, (int)area.area + 1));
                 continue;
             }
-            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, UpgradeGain.Room((double)d.NextEarnAddCash(), Data.MyData.TotalStudents, rooms, area.openPoints, d.MyData.WaitTime), (int)area.area + 1));
+            var now = new UpgradeGain.RoomSeats(area.openPoints, d.MyData.WaitTime);
+            var next = new UpgradeGain.RoomSeats(Math.Min(d.MyData.RoomLevel + 1, area.roomPoints.Length), d.MyData.WaitTime - d.NextWaitTimeAdd());
+            double gain = UpgradeGain.Room((double)d.MyData.Earning, (double)d.NextEarnAddCash(), Data.MyData.TotalStudents, rooms, now, next);
+            Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, (int)area.area + 1));
         }
         return best;
     }

@@ -21,9 +21,13 @@ internal sealed partial class Autoplayer
 
     private AdService Ads => Scene.Ads.Service;
 
+    /// <summary>Whether the player would watch a video now: one is loaded and it watches videos at all.</summary>
+    private bool WatchesVideoNow => watchesVideos && Ads.IsRewardedVideoAvailable;
+
     /// <summary>
     /// Claims the reward popup that shows as a player does: with a video for the bigger claim whenever one
-    /// is loaded (else the free claim once it shows), each video watched to the end. True while a reward
+    /// is loaded and it watches videos (else the free claim, or the decline, once it shows), each video
+    /// watched to the end. True while a reward
     /// popup or its video holds the screen.
     /// </summary>
     private bool ClaimOpenPopup()
@@ -65,7 +69,10 @@ internal sealed partial class Autoplayer
         Event($"answered the {(AreaEnum)trivia.Room} question {(answer == 0 ? "right" : "wrong")}");
     }
 
-    /// <summary>Opens a bonus as a player does: the level-up bar's, the flying offer, a time travel every few minutes.</summary>
+    /// <summary>
+    /// Opens a bonus as a player does: the level-up bar's, the flying offer, a time travel every few minutes
+    /// (a video itself, so never for a player who watches none).
+    /// </summary>
     private bool OpenOffer()
     {
         if (Scene.UIManager.IsAnyScreenOpen())
@@ -74,7 +81,7 @@ internal sealed partial class Autoplayer
             Press("LevelUp");
         else if (Scene.Home.rvPath.GameObject.ActiveInHierarchy)
             Host.Tap(CentreOf(Scene.Home.rvPath));
-        else if (Time >= timeTravelAt && Ads.IsRewardedVideoAvailable)
+        else if (Time >= timeTravelAt && WatchesVideoNow)
         {
             timeTravelAt = Time + TimeTravelEvery;
             Press("TimeTravel");
@@ -84,14 +91,19 @@ internal sealed partial class Autoplayer
         return true;
     }
 
-    // The video when one is loaded, else the free claim (or the decline) once it shows.
+    // The video when one is loaded and the player watches them, else the free claim (or the decline) once it shows.
     private void Claim(string what, string? video, string free)
     {
-        bool watch = video != null && Ads.IsRewardedVideoAvailable;
+        bool watch = video != null && WatchesVideoNow;
         string pressed = watch ? video! : free;
         if (!Host.World.UI.IsReady(Button(pressed)))
             return;
         Press(pressed);
+        if (free.EndsWith("Decline", StringComparison.Ordinal) && !watch)
+        {
+            Event($"declined {what}");
+            return;
+        }
         offers++;
         Event($"took {what}{(watch ? " with a video" : "")}");
     }

@@ -102,7 +102,7 @@ internal sealed partial class Autoplayer
 
     private void ClaimWin()
     {
-        if (Scene.Ads.Service.IsRewardedVideoAvailable)
+        if (WatchesVideoNow)
         {
             Press(Ui.tileWinScreen!.canvas, "TileClaim3X");
             StartVideo("the win's tripled reward");
@@ -115,7 +115,7 @@ internal sealed partial class Autoplayer
 
     private void AnswerLoss()
     {
-        if (!revivedThisLevel && Scene.Ads.Service.IsRewardedVideoAvailable)
+        if (!revivedThisLevel && WatchesVideoNow)
         {
             revivedThisLevel = true;
             revives++;

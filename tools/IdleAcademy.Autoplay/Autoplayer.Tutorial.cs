@@ -52,7 +52,17 @@ internal sealed partial class Autoplayer
                 TapButton(Scene.Home.UpTut1!.GetComponent<Button>()!);
                 break;
             case "upgrade hint in the upgrade view":
+                SaveSchoolArea admission = Manager.schoolAreas[(int)AreaEnum.Admission].Data.MyData;
+                int level = admission.Level;
+                IdleCurrency cost = admission.UpgradeCost;
                 TapButton(Scene.Home.UpTut2!.GetComponent<Button>()!);
+                if (admission.Level > level)
+                {
+                    spentThisMinute = spentThisMinute + cost;
+                    upgrades++;
+                    NotePurchase(unlock: false);
+                    Event($"upgraded Admission for {cost.ToShortStringRound(true)}");
+                }
                 break;
             case "hand on the class room":
                 SchoolArea room = Manager.schoolAreas[(int)AreaEnum.ClassRoom];
@@ -62,6 +72,7 @@ internal sealed partial class Autoplayer
                 {
                     spentThisMinute = spentThisMinute + price;
                     unlocks++;
+                    NotePurchase(unlock: true);
                     Event($"unlocked {room.area} for {price.ToShortStringRound(true)}");
                 }
                 break;

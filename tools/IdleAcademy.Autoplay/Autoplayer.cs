@@ -31,15 +31,20 @@ internal sealed partial class Autoplayer
     private int upgrades;
     private readonly Random answers;
     private readonly double tutorialPace;
+    private readonly bool watchesVideos;
+    private PurchaseLog purchases = new(0.0);
+    private double playedFrom;
 
     /// <summary>
     /// <paramref name="analytics"/>: where the boot's analytics go (the data folder's events file);
-    /// <paramref name="tutorialPace"/>: seconds the player takes to follow each hint of the guide.
+    /// <paramref name="tutorialPace"/>: seconds the player takes to follow each hint of the guide;
+    /// <paramref name="watchesVideos"/>: false for a player who never watches a video.
     /// </summary>
-    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, AnalyticsService analytics, TimeProvider? wallClock = null, double tutorialPace = LookEvery)
+    public Autoplayer(int seed, PreferenceStore? store, PlatformLog log, TextWriter output, AnalyticsService analytics, TimeProvider? wallClock = null, double tutorialPace = LookEvery, bool watchesVideos = true)
     {
         this.output = output;
         this.tutorialPace = tutorialPace;
+        this.watchesVideos = watchesVideos;
         answers = new Random(seed);
         Host = new HeadlessHost(1080, 1920, FrameTime, log, store, seed);
         Scene = Boot(analytics, wallClock);
@@ -60,6 +65,8 @@ internal sealed partial class Autoplayer
     {
         var started = System.Diagnostics.Stopwatch.StartNew();
         double end = Time + (minutes * 60.0), nextLook = Time, nextMinute = Time + 60.0;
+        playedFrom = Time;
+        purchases = new PurchaseLog(Time);
         cashAtMinute = Data.MyData.Cash;
         while (Time < end)
         {
@@ -97,10 +104,36 @@ internal sealed partial class Autoplayer
         output.WriteLine($"cash {Data.MyData.Cash.ToShortStringRound(true)}, students {Data.MyData.TotalStudents}, open areas {OpenAreas()} of {Manager.schoolAreas.Length}, {unlocks} unlocks, {upgrades} upgrades, {offers} offers taken");
         output.WriteLine(TutorialSummary());
         output.WriteLine(TileSummary());
+        output.WriteLine(PaceSummary());
         foreach (string e in events)
             output.WriteLine(e);
         if (NextLocked() is { } next)
             output.WriteLine($"next: {next.area} for {next.Data.AreaUnlockCost.ToShortStringRound(true)}");
+    }
+
+    // How long the player waited for something to buy, and how often it won a puzzle level.
+    private string PaceSummary()
+    {
+        PurchaseLog.Wait purchase = purchases.LongestWaitBetweenPurchases(Time), unlock = purchases.LongestWaitBetweenUnlocks(Time);
+        double hours = Math.Max(1.0 / 60.0, (Time - playedFrom) / 3600.0);
+        string wonAnHour = (tileWins / hours).ToString("0.0", CultureInfo.InvariantCulture);
+        string lines = $"longest wait between purchases: {Duration(purchase.Seconds)} (from {Clock(purchase.From)})\n"
+            + $"longest wait between unlocks: {Duration(unlock.Seconds)} (from {Clock(unlock.From)})\n"
+            + $"puzzle levels won an hour: {wonAnHour}\n"
+            + $"{(watchesVideos ? "videos watched when offered" : "no videos watched")}";
+        return purchases.WholeSchoolOpenAt is { } open ? $"{lines}\nwhole school open at {Clock(open)}" : lines;
+    }
+
+    // Bought something: an unlock (of the last locked area, maybe) or an upgrade.
+    private void NotePurchase(bool unlock)
+    {
+        if (!unlock)
+        {
+            purchases.Upgraded(Time);
+            return;
+        }
+        bool last = Manager.schoolAreas.All(a => a.Data.MyData.Level > 0 || a.LockGo is not { ActiveSelf: true });
+        purchases.Unlocked(Time, last);
     }
 
     private void Event(string text)
@@ -113,9 +146,11 @@ internal sealed partial class Autoplayer
 
     private int OpenAreas() => Manager.schoolAreas.Count(a => a.Data.MyData.Level > 0);
 
-    private string Stamp()
+    private string Stamp() => $"[{Clock(Time)}]";
+
+    private static string Clock(double seconds)
     {
-        var t = TimeSpan.FromSeconds(Time);
-        return $"[{(int)t.TotalMinutes:00}:{t.Seconds:00}]";
+        var t = TimeSpan.FromSeconds(seconds);
+        return $"{(int)t.TotalMinutes:00}:{t.Seconds:00}";
     }
 }

@@ -35,12 +35,12 @@ try
     // Two runs need one store to share their save, in memory when no folder is named.
     if (options.AwayMinutes != null)
         store ??= new PreferenceStore(log);
-    var player = new Autoplayer(options.Seed, store, log, Console.Out, analytics, tutorialPace: options.Pace);
+    var player = new Autoplayer(options.Seed, store, log, Console.Out, analytics, tutorialPace: options.Pace, watchesVideos: !options.NoVideos);
     string? broken = player.Play(options.Minutes);
     if (broken == null && options.AwayMinutes is { } away)
     {
         // The second run's clock is as far ahead as the time away.
-        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, analytics, new ShiftedClock(TimeSpan.FromMinutes(away)), options.Pace);
+        var back = new Autoplayer(options.Seed + 1, store, log, Console.Out, analytics, new ShiftedClock(TimeSpan.FromMinutes(away)), options.Pace, !options.NoVideos);
         broken = back.CheckAway(away) ?? back.Play(options.Minutes);
     }
     store?.Flush();

@@ -12,12 +12,26 @@ internal static class UpgradeGain
     /// </summary>
     public const double BusPayWithBonuses = 15.0;
 
-    /// <summary>A bus upgrade: its pay rise for every enrolled student, with the bonuses paid in its seconds.</summary>
-    public static double Bus(double payRise, int students) => payRise * students * BusPayWithBonuses;
+    /// <summary>
+    /// Without videos the level-up bonus pays a hundred seconds of the bus's pay and the quiz a little more,
+    /// with no video offers: a bus upgrade adds about this many times its own pay.
+    /// </summary>
+    public const double BusPayWithPlainBonuses = 2.5;
 
-    /// <summary>A room upgrade: its pay rise for every class the room holds a second.</summary>
-    public static double Room(double payRise, int students, int openRooms, int openSeats, float waitTime) =>
-        payRise * ClassesPerSecond(students, openRooms, openSeats, waitTime);
+    /// <summary>A bus upgrade: its pay rise for every enrolled student, with the bonuses paid in its seconds.</summary>
+    public static double Bus(double payRise, int students, bool watchesVideos) =>
+        payRise * students * (watchesVideos ? BusPayWithBonuses : BusPayWithPlainBonuses);
+
+    /// <summary>
+    /// A room upgrade: the room's pay for the classes it holds a second after the upgrade (the pay rise, one
+    /// more open seat, a shorter class) less what it pays now.
+    /// </summary>
+    public static double Room(double pay, double payRise, int students, int openRooms, RoomSeats now, RoomSeats next) =>
+        ((pay + payRise) * ClassesPerSecond(students, openRooms, next.Open, next.WaitTime))
+        - (pay * ClassesPerSecond(students, openRooms, now.Open, now.WaitTime));
+
+    /// <summary>A room's open seats and the seconds of its class.</summary>
+    public readonly record struct RoomSeats(int Open, float WaitTime);
 
     /// <summary>
     /// Students share the open rooms evenly and come round to a class about every <see cref="StudentRound"/>

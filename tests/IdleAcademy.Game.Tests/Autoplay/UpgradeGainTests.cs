@@ -18,16 +18,37 @@ public sealed class UpgradeGainTests
     [Theory]
     // A crowd of a thousand in ten rooms: a room's two five-second seats hold 0.4 classes a second, so a pay
     // rise of 100 a class adds 40 a second, less than a rise of 0.02 on the bus paid with its bonuses (300).
-    [InlineData(0.02, 100, 1000, 10, 2, 5f, true)]
+    [InlineData(0.02, 100, 1000, 10, 2, 5f, true, true)]
     // With a handful of students the room's share of them is small too, and a large pay rise wins.
-    [InlineData(0.01, 10_000, 20, 2, 4, 6f, false)]
+    [InlineData(0.01, 10_000, 20, 2, 4, 6f, true, false)]
+    // Without videos the bus's bonuses are a hundred seconds, not a thousand: the room wins (40 against 50 × 2.5 / 15).
+    [InlineData(0.002, 100, 1000, 10, 2, 5f, false, false)]
+    [InlineData(0.002, 100, 1000, 10, 2, 5f, true, false)]
+    [InlineData(0.02, 100, 1000, 10, 2, 5f, false, true)]
     public void The_bus_counts_its_bonuses_and_a_room_only_the_classes_it_holds(
-        double busRise, double roomRise, int students, int openRooms, int openSeats, float waitTime, bool busWins)
+        double busRise, double roomRise, int students, int openRooms, int openSeats, float waitTime, bool videos, bool busWins)
     {
-        double bus = UpgradeGain.Bus(busRise, students);
-        double room = UpgradeGain.Room(roomRise, students, openRooms, openSeats, waitTime);
+        double bus = UpgradeGain.Bus(busRise, students, videos);
+        var seats = new UpgradeGain.RoomSeats(openSeats, waitTime);
+        double room = UpgradeGain.Room(1000, roomRise, students, openRooms, seats, seats);
 
         Assert.Equal(busWins, bus > room);
+    }
+
+    [Theory]
+    // A full room of two five-second seats: a third seat and a shorter class pay even without a pay rise.
+    [InlineData(1000, 10, 100, 0, 2, 5f, 3, 5f, 20.0)]
+    [InlineData(1000, 10, 100, 0, 2, 5f, 2, 4f, 10.0)]
+    // Few students: the room is not full, and only the pay rise counts (five students, a class each in 25 s).
+    [InlineData(50, 10, 10, 50, 2, 5f, 3, 4f, 10.0)]
+    // Both: 110 a class at 0.6 classes a second against 100 at 0.4.
+    [InlineData(1000, 10, 100, 10, 2, 5f, 3, 5f, 26.0)]
+    public void A_room_upgrade_counts_its_new_seat_and_shorter_class_where_the_room_is_full(
+        int students, int openRooms, double pay, double payRise, int seats, float wait, int nextSeats, float nextWait, double expected)
+    {
+        double gain = UpgradeGain.Room(pay, payRise, students, openRooms, new UpgradeGain.RoomSeats(seats, wait), new UpgradeGain.RoomSeats(nextSeats, nextWait));
+
+        Assert.Equal(expected, gain, 6);
     }
 
     [Theory]
