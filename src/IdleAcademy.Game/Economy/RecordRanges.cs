@@ -19,10 +19,11 @@ public sealed class RecordRanges
     /// <summary>The longest stay in an area, in seconds.</summary>
     public const float MaxWaitTime = 3600f;
 
-    private readonly List<string> changes = new();
+    // Made at the first change: records are loaded at every open check, nearly always in range.
+    private List<string>? changes;
 
     /// <summary>One line per value brought into range: the member, the value read, its range, the value kept.</summary>
-    public IReadOnlyList<string> Changes => changes;
+    public IReadOnlyList<string> Changes => changes ?? (IReadOnlyList<string>)Array.Empty<string>();
 
     /// <summary>
     /// <paramref name="value"/> when within [<paramref name="min"/>, <paramref name="max"/>], else the
@@ -33,7 +34,7 @@ public sealed class RecordRanges
     {
         T kept = T.Clamp(value, min, T.Max(min, max));
         if (kept != value)
-            changes.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value} lies outside [{min}, {max}] and becomes {kept}"));
+            (changes ??= new List<string>()).Add(string.Create(CultureInfo.InvariantCulture, $"{name} {value} lies outside [{min}, {max}] and becomes {kept}"));
         return kept;
     }
 }

@@ -39,16 +39,17 @@ public sealed class SaveSchoolArea : ISavedRecord
 
     /// <summary>
     /// Brings each member into its range: the question pointer to one of <paramref name="questions"/>, the
-    /// capacity and the crowd to at most <see cref="RecordRanges.MaxStudents"/>, the stay to at most
-    /// <see cref="RecordRanges.MaxWaitTime"/>, the levels to at most <see cref="RecordRanges.MaxCount"/>.
+    /// capacity and the crowd to at most <see cref="RecordRanges.MaxStudents"/>, the stay to no less than
+    /// <paramref name="minWaitTime"/> (upgrades stop there) and at most <see cref="RecordRanges.MaxWaitTime"/>,
+    /// the levels to at most <see cref="RecordRanges.MaxCount"/>.
     /// </summary>
-    public void KeepInRange(RecordRanges ranges, int questions)
+    public void KeepInRange(RecordRanges ranges, int questions, float minWaitTime)
     {
         Level = ranges.Keep(Level, 0, RecordRanges.MaxCount, nameof(Level));
         RoomLevel = ranges.Keep(RoomLevel, 0, RecordRanges.MaxCount, nameof(RoomLevel));
         CurrentQue = ranges.Keep(CurrentQue, 0, questions - 1, nameof(CurrentQue));
         MaxStudents = ranges.Keep(MaxStudents, 0, RecordRanges.MaxStudents, nameof(MaxStudents));
-        WaitTime = ranges.Keep(WaitTime, 0f, RecordRanges.MaxWaitTime, nameof(WaitTime));
+        WaitTime = ranges.Keep(WaitTime, Math.Max(0f, minWaitTime), RecordRanges.MaxWaitTime, nameof(WaitTime));
         OfflineStudents = ranges.Keep(OfflineStudents, 0, RecordRanges.MaxStudents, nameof(OfflineStudents));
     }
 }

@@ -36,9 +36,9 @@ public sealed partial class SchoolAreaData : RecordAsset<SaveSchoolArea>
     {
     }
 
-    /// <summary>The question pointer picks one of <see cref="qADatas"/>.</summary>
+    /// <summary>The question pointer picks one of <see cref="qADatas"/>; the stay is no shorter than <see cref="MinWaitTime"/>.</summary>
     protected override void KeepInRange(SaveSchoolArea record, RecordRanges ranges) =>
-        record.KeepInRange(ranges, qADatas.Length);
+        record.KeepInRange(ranges, qADatas.Length, MinWaitTime);
 
     /// <summary>One upgrade: level, price, pay, capacity, a shorter stay (not below the floor), one more seat; saved. Checks nothing.</summary>
     public void UpdateLevel()

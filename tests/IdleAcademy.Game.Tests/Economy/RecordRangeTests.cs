@@ -26,6 +26,7 @@ public class RecordRangeTests
         { Admission, """{"Level":1,"RoomLevel":2,"MaxStudents":4,"WaitTime":3,"OfflineStudents":2147483647}""", "OfflineStudents", "100000" },
         { Admission, """{"Level":1,"RoomLevel":2,"CurrentQue":999,"MaxStudents":4,"WaitTime":3}""", "CurrentQue", $"{Math.Max(0, TriviaQuestions.For(AreaEnum.Admission).Length - 1)}" },
         { Admission, """{"Level":1,"RoomLevel":2,"MaxStudents":4,"WaitTime":3e30}""", "WaitTime", "3600" },
+        { Admission, """{"Level":1,"RoomLevel":2,"MaxStudents":4,"WaitTime":0}""", "WaitTime", "1" },
         { Admission, """{"Level":2147483647,"RoomLevel":2,"MaxStudents":4,"WaitTime":3}""", "Level", "1000000000" },
         { ProgressionAssets.BusKey, """{"Level":2147483647}""", "Level", "1000000000" },
     };
