@@ -29,7 +29,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>
     /// Opens the window. <paramref name="exact"/> (a size from the command line) shrinks it only when the
     /// monitor is smaller; otherwise it also leaves a margin. Null, with <paramref name="error"/> set, when
-    /// there is no display or no OpenGL.
+    /// there is no display or no OpenGL, or the display refuses the window (see <see cref="WindowStart"/>).
     /// </summary>
     public static GameWindow? Open(WindowSize requested, bool exact, bool fullscreen, PlatformLog log, out string error)
     {
@@ -44,11 +44,9 @@ internal sealed class GameWindow : IDisposable
         if (HasGraphicsHardware())
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(requested.Width, requested.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (WindowStart.Open(new RaylibWindowPlatform(log), requested, Title, log, Thread.Sleep) is { } failure)
         {
-            error = "The game window cannot be opened: the display offers no OpenGL 3.3 context. "
-                + "Update the graphics driver, or run the game from another desktop session.";
+            error = failure;
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

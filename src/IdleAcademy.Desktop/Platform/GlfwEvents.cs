@@ -10,15 +10,13 @@ namespace IdleAcademy.Desktop.Platform;
 /// once a frame, which misses a press released before the next frame: callbacks of our own, set on the
 /// window ahead of raylib's (each calls raylib's first, so raylib sees everything as before), add every
 /// edge and every turn of the wheel to an <see cref="InputEventQueue"/>. The shipped raylib keeps its GLFW
-/// functions to itself; they are found through its symbol table, which the Linux library keeps.
+/// functions to itself; they are found through its symbol table (<see cref="RaylibFunctions"/>).
 /// </summary>
 internal static unsafe class GlfwEvents
 {
     private const int Release = 0;
     private const int Press = 1;
     private const int LeftButton = 0;
-    private const string AnchorExport = "InitWindow";
-    private const string CheckExport = "GetWindowHandle";
     private const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
     private const string SetKeyCallback = "glfwSetKeyCallback";
     private const string SetScrollCallback = "glfwSetScrollCallback";
@@ -36,7 +34,7 @@ internal static unsafe class GlfwEvents
     /// </summary>
     public static bool TryInstall(InputEventQueue target, IReadOnlyDictionary<int, Key> keyCodes, out string problem)
     {
-        if (!TryFindFunctions(out Dictionary<string, nint> functions, out problem))
+        if (!RaylibFunctions.TryFind([SetMouseButtonCallback, SetKeyCallback, SetScrollCallback], out Dictionary<string, nint> functions, out problem))
             return false;
         nint window = (nint)Raylib.GetWindowHandle();
         if (window == 0)
@@ -53,65 +51,6 @@ internal static unsafe class GlfwEvents
         previousKey = setKey(window, &OnKey);
         previousScroll = setScroll(window, &OnScroll);
         return true;
-    }
-
-    private static bool TryFindFunctions(out Dictionary<string, nint> functions, out string problem)
-    {
-        functions = new Dictionary<string, nint>(StringComparer.Ordinal);
-        if (!OperatingSystem.IsLinux())
-        {
-            problem = "raylib's GLFW functions are reachable on Linux only";
-            return false;
-        }
-        if (LoadedLibrary("libraylib") is not { } path)
-        {
-            problem = "the raylib library is not among the loaded ones";
-            return false;
-        }
-        string[] wanted = [AnchorExport, CheckExport, SetMouseButtonCallback, SetKeyCallback, SetScrollCallback];
-        Dictionary<string, ulong> offsets = ElfSymbols.FindFunctions(path, wanted.ToHashSet(StringComparer.Ordinal));
-        if (offsets.Count != wanted.Length)
-        {
-            problem = $"{path} does not name its GLFW functions";
-            return false;
-        }
-        if (!NativeLibrary.TryLoad(path, out nint library)
-            || !NativeLibrary.TryGetExport(library, AnchorExport, out nint anchor)
-            || !NativeLibrary.TryGetExport(library, CheckExport, out nint check))
-        {
-            problem = $"{path} cannot be opened";
-            return false;
-        }
-        nint loadedAt = anchor - (nint)offsets[AnchorExport];
-        // A second export where the symbol table puts it shows the table is that of the library in memory.
-        if (loadedAt + (nint)offsets[CheckExport] != check)
-        {
-            problem = $"the symbol table of {path} does not match the library loaded";
-            return false;
-        }
-        foreach (string name in wanted)
-            functions[name] = loadedAt + (nint)offsets[name];
-        problem = "";
-        return true;
-    }
-
-    /// <summary>The file of the first loaded library whose name starts with <paramref name="name"/>.</summary>
-    private static string? LoadedLibrary(string name)
-    {
-        try
-        {
-            foreach (string line in File.ReadLines("/proc/self/maps"))
-            {
-                int slash = line.IndexOf('/', StringComparison.Ordinal);
-                if (slash >= 0 && Path.GetFileName(line.AsSpan(slash)).StartsWith(name, StringComparison.Ordinal))
-                    return line[slash..];
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // No map of the process: the library cannot be found.
-        }
-        return null;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -10,6 +10,9 @@ internal static unsafe class RaylibLog
 {
     private static PlatformLog? target;
 
+    /// <summary>Hears each warning and error raylib logs (without the "raylib: " prefix) while set: a step that must react at once.</summary>
+    public static Action<string>? Watcher { get; set; }
+
     public static void Attach(PlatformLog log)
     {
         target = log;
@@ -23,12 +26,15 @@ internal static unsafe class RaylibLog
         PlatformLog? log = target;
         if (log == null)
             return;
-        string message = "raylib: " + Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        string raylibMessage = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
+        string message = "raylib: " + raylibMessage;
         if (level >= (int)TraceLogLevel.Error)
             log.Error(message);
         else if (level == (int)TraceLogLevel.Warning)
             log.Warning(message);
         else
             log.Info(message);
+        if (level >= (int)TraceLogLevel.Warning)
+            Watcher?.Invoke(raylibMessage);
     }
 }

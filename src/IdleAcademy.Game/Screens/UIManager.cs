@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
+using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -117,9 +118,13 @@ public sealed class UIManager : Behaviour
         tutorial?.CheckTutorial();
     }
 
-    /// <summary>Whether a popup that blocks the home screen's offers is showing.</summary>
+    /// <summary>
+    /// Whether a popup that blocks the home screen's offers is showing, a full-screen ad included until
+    /// its video's reward has reached the popup that asked for it.
+    /// </summary>
     public bool IsAnyScreenOpen() =>
         levelUpScreen?.canvas.Enabled == true || offlineScreen?.canvas.Enabled == true || settingScreen.canvas.Enabled
         || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true
-        || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true;
+        || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true
+        || AdsManager.Instance?.IsAdOpen == true;
 }

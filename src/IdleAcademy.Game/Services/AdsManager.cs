@@ -39,6 +39,15 @@ public sealed class AdsManager : Behaviour
     public static string? placeMent;
     private bool subscribed;
 
+    // A video shown for the latest request whose result has not been delivered yet.
+    private bool videoOpen;
+
+    /// <summary>
+    /// Whether a full-screen ad shows, or a rewarded video has closed and its result is still on its way
+    /// to its caller: while it holds, nothing of the game opens over it by itself.
+    /// </summary>
+    public bool IsAdOpen => Service.IsShowing || videoOpen;
+
     protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
 
     // The handlers stay subscribed for the life of the component, however often it is enabled.
@@ -123,15 +132,22 @@ public sealed class AdsManager : Behaviour
     /// Runs a rewarded video: <paramref name="callback"/> later gets true when it was watched to the end and
     /// false when closed early. With no video available one is requested and the callback is never called:
     /// the caller's screen stays as it was, and its button works again once the video has loaded. A newer
-    /// request replaces the callback of an older one.
+    /// request replaces the callback of an older one that showed nothing; while a video is open (see
+    /// <see cref="IsAdOpen"/>) a request is refused and never called back, so the video on screen pays
+    /// the request it was shown for.
     /// </summary>
     public void ShowRewardAd(Action<bool> callback, string placement)
     {
+        if (IsAdOpen)
+        {
+            World.Log.Info($"ads: \"{placement}\" asked for a video while another ad is open; refused");
+            return;
+        }
         placeMent = placement;
         IsReward = false;
         action = callback;
         if (Service.IsRewardedVideoAvailable)
-            Service.ShowRewardedVideo(placement);
+            videoOpen = Service.ShowRewardedVideo(placement);
         else
             Service.LoadRewardedVideo();
     }
@@ -159,8 +175,25 @@ public sealed class AdsManager : Behaviour
 
     private void OnRewardedClosed()
     {
-        action?.Invoke(IsReward);
+        DeliverResult(IsReward);
         RestoreVolume();
+    }
+
+    // A video watched to its end and not yet closed at quit has earned its reward: paid now, it is in the
+    // final save.
+    protected override void OnApplicationQuit()
+    {
+        if (videoOpen && (IsReward || Service.IsRewardEarned))
+            DeliverResult(true);
+    }
+
+    // Each video's result goes to its request once.
+    private void DeliverResult(bool rewarded)
+    {
+        Action<bool>? callback = action;
+        action = null;
+        videoOpen = false;
+        callback?.Invoke(rewarded);
     }
 
     private void RestoreVolume()

@@ -71,7 +71,7 @@ public sealed partial class PlayGameController
         if (!IsRv)
             return;
         OnHideUndo();
-        Minigame.Data.MyData.UndoTileCount += RefillAmount;
+        Refill(ref Minigame.Data.MyData.UndoTileCount);
         UndoNum.Content = Minigame.GetUndo().ToString(CultureInfo.InvariantCulture);
     }
 
@@ -81,7 +81,7 @@ public sealed partial class PlayGameController
         if (!IsRv)
             return;
         OnHideAdHint();
-        Minigame.Data.MyData.HintTileCount += RefillAmount;
+        Refill(ref Minigame.Data.MyData.HintTileCount);
         HintNum.Content = Minigame.GetHint().ToString(CultureInfo.InvariantCulture);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class PlayGameController
         if (!IsRv)
             return;
         OnHideShuffleClick();
-        Minigame.Data.MyData.ShuffleTileCount += RefillAmount;
+        Refill(ref Minigame.Data.MyData.ShuffleTileCount);
         ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
     }
 
@@ -121,6 +121,13 @@ public sealed partial class PlayGameController
             }
         }
         return false;
+    }
+
+    // Saved at once: a refill earned by a video is never lost to a quit before the next save.
+    private static void Refill(ref int stock)
+    {
+        stock += RefillAmount;
+        Minigame.Data.SaveData();
     }
 
     private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);

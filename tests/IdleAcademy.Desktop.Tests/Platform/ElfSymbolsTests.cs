@@ -5,7 +5,7 @@ namespace IdleAcademy.Desktop.Tests.Platform;
 
 public sealed class ElfSymbolsTests : IDisposable
 {
-    private static readonly HashSet<string> Wanted = ["InitWindow", "GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback", "NoSuchFunction"];
+    private static readonly HashSet<string> Wanted = ["InitWindow", "GetWindowHandle", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback", "glfwInit", "glfwGetError", "NoSuchFunction"];
     private static readonly string ShippedRaylib = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
 
     private readonly string scratch = Path.GetTempFileName();
@@ -18,7 +18,7 @@ public sealed class ElfSymbolsTests : IDisposable
         Dictionary<string, ulong> found = ElfSymbols.FindFunctions(ShippedRaylib, Wanted);
 
         Assert.Equal(
-            ["GetWindowHandle", "InitWindow", "glfwSetKeyCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"],
+            ["GetWindowHandle", "InitWindow", "glfwGetError", "glfwInit", "glfwSetKeyCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback"],
             found.Keys.Order(StringComparer.Ordinal));
         Assert.Equal(found.Count, found.Values.Distinct().Count());
         if (!OperatingSystem.IsLinux())

@@ -60,20 +60,27 @@ public sealed class AdsManagerTests
         Assert.False(Service.IsShowing);
     }
 
-    [Fact]
-    public void Two_requests_before_the_video_closes_call_only_the_second_once()
+    // A request that showed nothing (no video was loaded) is replaced by the next one; one whose video is
+    // on screen keeps it, and a request made meanwhile is refused: the video pays the popup it was shown for.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Of_two_requests_before_a_video_closes_only_the_one_whose_video_showed_is_called_once(bool firstShowed)
     {
-        LoadVideo();
         var first = new List<bool>();
+        if (firstShowed)
+            LoadVideo();
         Ads.ShowRewardAd(first.Add, "Levelup");
+        if (!firstShowed)
+            LoadVideo();
         Request("OfflineScreen");
         school.Host.StepSeconds(Service.RewardedVideoSeconds + 0.1f);
 
         Service.Close();
-        school.Host.Step();
+        school.Host.StepSeconds(1f);
 
-        Assert.Empty(first);
-        Assert.Equal(new[] { true }, results);
+        Assert.Equal(firstShowed ? new[] { true } : Array.Empty<bool>(), first);
+        Assert.Equal(firstShowed ? Array.Empty<bool>() : new[] { true }, results);
     }
 
     [Theory]
