@@ -29,16 +29,16 @@ internal sealed class TilePlayPolicy
 
     /// <summary>
     /// What to do next: a tile to pick, or a booster to press rather than a pick that would fill the holder
-    /// (given the stock of each), or neither while the booster bar has not shown yet (a big board's tiles are
-    /// still dropping in) or the board has no tile to pick.
+    /// (given the stock of each), or neither while the tiles are still dropping in (until the booster bar
+    /// shows: a tap at a falling tile may take its neighbour) or the board has no tile to pick.
     /// </summary>
     public (CardTemplateController? Tile, string? Booster) Next(PlayGameController board, Func<string, int> stock)
     {
+        if (!board.buttomButtonPanel.GameObject.ActiveInHierarchy)
+            return (null, null);
         CardTemplateController? tile = NextPick(board);
         if (tile == null || !WouldFillHolder(board, tile))
             return (tile, null);
-        if (!board.buttomButtonPanel.GameObject.ActiveInHierarchy)
-            return (null, null);
         string? booster = Booster(board, stock);
         return booster == null ? (tile, null) : (null, booster);
     }

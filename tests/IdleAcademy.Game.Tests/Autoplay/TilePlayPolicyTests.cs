@@ -52,13 +52,15 @@ public sealed class TilePlayPolicyTests
     }
 
     [Fact]
-    public void No_booster_is_pressed_and_no_tile_picked_while_the_booster_bar_is_hidden()
+    public void No_booster_is_pressed_and_no_tile_picked_while_the_tiles_drop_in()
     {
         var board = new TileBoard(2);
         board.Play(Stacks());
-        board.WaitForDrop();
         var policy = new TilePlayPolicy();
         policy.NewLevel();
+        board.Host.StepSeconds(0.5f);
+        Assert.Equal((null, null), policy.Next(board.Board, Stock));
+        board.WaitForDrop();
         Assert.Equal(TilePlayPolicy.Shuffle, PlayUntilBooster(board, policy));
         policy.NewLevel();
 
