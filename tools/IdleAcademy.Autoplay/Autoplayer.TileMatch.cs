@@ -79,18 +79,18 @@ internal sealed partial class Autoplayer
     {
         if (board.CurrentStatus != GameStatus.Normal || !board.AcceptsTaps || board.IsShuffling)
             return;
-        CardTemplateController? tile = board.ExpectedTutCard ?? tilePolicy.NextPick(board);
-        if (tile == null)
-            return;
-        if (board.ExpectedTutCard == null && TilePlayPolicy.WouldFillHolder(board, tile) && tilePolicy.Booster(board, BoosterStock) is { } booster)
+        (CardTemplateController? tile, string? booster) = board.ExpectedTutCard is { } guided ? (guided, null) : tilePolicy.Next(board, BoosterStock);
+        if (booster != null)
         {
             Press(board.buttomButtonPanel.Transform, booster);
             boostersUsed++;
             Event($"used {booster}");
-            return;
         }
-        Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
-        tilePolicy.Picked();
+        else if (tile != null)
+        {
+            Host.Tap(CentreOf(tile.CardIndex.RectTransform!));
+            tilePolicy.Picked();
+        }
     }
 
     private int BoosterStock(string booster) => booster switch

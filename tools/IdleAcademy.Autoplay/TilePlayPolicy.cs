@@ -27,8 +27,24 @@ internal sealed class TilePlayPolicy
         vanished = 0;
     }
 
+    /// <summary>
+    /// What to do next: a tile to pick, or a booster to press rather than a pick that would fill the holder
+    /// (given the stock of each), or neither while the tiles are still dropping in (until the booster bar
+    /// shows: a tap at a falling tile may take its neighbour) or the board has no tile to pick.
+    /// </summary>
+    public (CardTemplateController? Tile, string? Booster) Next(PlayGameController board, Func<string, int> stock)
+    {
+        if (!board.buttomButtonPanel.GameObject.ActiveInHierarchy)
+            return (null, null);
+        CardTemplateController? tile = NextPick(board);
+        if (tile == null || !WouldFillHolder(board, tile))
+            return (tile, null);
+        string? booster = Booster(board, stock);
+        return booster == null ? (tile, null) : (null, booster);
+    }
+
     /// <summary>The tile to pick next, or null when there is none.</summary>
-    public CardTemplateController? NextPick(PlayGameController board)
+    private CardTemplateController? NextPick(PlayGameController board)
     {
         int gone = board.AllCardTemplateHandler.Count(c => c.Status == CardStatus.Disappear);
         if (gone != vanished)
@@ -40,7 +56,7 @@ internal sealed class TilePlayPolicy
     }
 
     /// <summary>Whether picking <paramref name="tile"/> would put a seventh tile in the holder that completes nothing.</summary>
-    public static bool WouldFillHolder(PlayGameController board, CardTemplateController tile) =>
+    private static bool WouldFillHolder(PlayGameController board, CardTemplateController tile) =>
         board.HolderCard.Count == PlayGameController.MAX_HOLDER - 1
         && board.HolderCard.Count(c => c.CurrentCard.CardIndex == tile.CurrentCard.CardIndex) < 2;
 
@@ -48,7 +64,7 @@ internal sealed class TilePlayPolicy
     /// The booster to press instead of a pick that would fill the holder, given the stock of each, or null when
     /// none helps; the choice is remembered as made.
     /// </summary>
-    public string? Booster(PlayGameController board, Func<string, int> stock)
+    private string? Booster(PlayGameController board, Func<string, int> stock)
     {
         if (stock(Hint) > 0)
             return Hint;
