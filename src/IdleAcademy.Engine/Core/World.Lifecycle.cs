@@ -9,6 +9,10 @@ public sealed partial class World
     private static readonly ConcurrentDictionary<Type, bool> OverridesUpdate = new();
 
     private readonly List<Behaviour?> updating = new();
+
+    // Beside each slot of the update list: its component's update would do nothing now, so the walk skips it
+    // without reaching into the component (a crowd's idle effects are most of the list).
+    private readonly List<bool> resting = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Behaviour> starting = new();
     private int updateHoles;
@@ -24,6 +28,7 @@ public sealed partial class World
         {
             component.UpdateSlot = updating.Count;
             updating.Add(component);
+            resting.Add(false);
         }
     }
 
@@ -36,6 +41,18 @@ public sealed partial class World
         updating[slot] = null;
         component.UpdateSlot = -1;
         updateHoles++;
+    }
+
+    /// <summary>
+    /// Skips (or, with <paramref name="rest"/> false, resumes) the updates of a tracked component whose update
+    /// would change nothing until something wakes it. It keeps its place in the update order; switched off and
+    /// on again, it is updated again.
+    /// </summary>
+    internal void SetResting(Behaviour component, bool rest)
+    {
+        int slot = component.UpdateSlot;
+        if (slot >= 0)
+            resting[slot] = rest;
     }
 
     private static bool TypeOverridesUpdate(Type type) =>
@@ -69,6 +86,8 @@ public sealed partial class World
         int count = updating.Count;
         for (int i = 0; i < count; i++)
         {
+            if (resting[i])
+                continue;
             Behaviour? component = updating[i];
             if (component == null || component.Stage != LifeStage.Started || !component.IsLive)
                 continue;
@@ -95,9 +114,11 @@ public sealed partial class World
             if (component == null)
                 continue;
             component.UpdateSlot = write;
+            resting[write] = resting[read];
             updating[write++] = component;
         }
         updating.RemoveRange(write, updating.Count - write);
+        resting.RemoveRange(write, resting.Count - write);
         updateHoles = 0;
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class ParticleSystem
         int n = Math.Min(particleCount, maxParticles - count);
         if (n <= 0)
             return;
+        Wake();
         GameRandom random = World.Random;
         bool world = SimulationSpace == SimulationSpace.World;
         Vector3 origin = world ? Transform.Position : Vector3.Zero;

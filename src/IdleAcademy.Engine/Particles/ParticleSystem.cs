@@ -109,6 +109,7 @@ public sealed partial class ParticleSystem : Behaviour
     {
         if (IsDecoration && World.ReducedMotion)
             return;
+        Wake();
         playing = true;
         emitting = true;
         cycleTime = 0;
@@ -145,6 +146,8 @@ public sealed partial class ParticleSystem : Behaviour
         int n = Math.Clamp(particleCount, 0, Math.Min(buffer.Length, maxParticles));
         Array.Copy(buffer, particles, n);
         count = n;
+        if (n > 0)
+            Wake();
     }
 
     protected internal override void OnEnable()
@@ -165,8 +168,12 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Steps the particles by the frame's game time.</summary>
     protected internal override void Update()
     {
-        // Most of a crowd's effects are idle: a step would change nothing.
+        // Most of a crowd's effects are idle: a step would change nothing, so they rest until played or given particles.
         if (playing || count > 0)
             Simulate(World.Clock.DeltaTime);
+        else
+            World.SetResting(this, true);
     }
+
+    private void Wake() => World.SetResting(this, false);
 }

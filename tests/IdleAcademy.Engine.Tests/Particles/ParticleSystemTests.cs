@@ -30,6 +30,36 @@ public class ParticleSystemTests
         }
     }
 
+    /// <summary>Notes the effect's cycle time in its own update.</summary>
+    private sealed class TimeReader : Behaviour
+    {
+        public ParticleSystem? Effect;
+        public readonly List<float> Seen = new();
+
+        protected internal override void Update() => Seen.Add(Effect!.Time);
+    }
+
+    [Fact]
+    public void An_idle_effect_played_again_steps_in_its_old_place_in_the_update_order()
+    {
+        ParticleSystem ps = NewEffect(burst: 3, lifetime: 0.15f);
+        ps.Duration = 0.1f;
+        TimeReader reader = host.World.CreateObject("reader").AddComponent<TimeReader>();
+        reader.Effect = ps;
+        ps.Play();
+        host.Step(5);
+        Assert.False(ps.IsPlaying);
+
+        // Left idle for frames, then played between frames: it steps before the reader, enabled after it.
+        host.Step(3);
+        ps.Play();
+        host.Step();
+        Assert.Equal(0.1f, reader.Seen[^1], 4);
+        Assert.True(ps.ParticleCount > 0);
+        host.Step(3);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
     private ParticleSystem NewEffect(int burst = 10, float lifetime = 10f)
     {
         var ps = host.World.CreateObject("effect").AddComponent<ParticleSystem>();

@@ -20,13 +20,22 @@ public sealed class SpritePainter
     public Sprite Sprite { get; }
 
     /// <summary>Fills the shape described by <paramref name="inside"/> (a test of a point of the unit square).</summary>
-    public SpritePainter Fill(Func<Vector2, bool> inside, Color color)
+    public SpritePainter Fill(Func<Vector2, bool> inside, Color color) => Fill(inside, Vector2.Zero, Vector2.One, color);
+
+    /// <summary>
+    /// Fills the shape described by <paramref name="inside"/>, which lies within <paramref name="min"/> and
+    /// <paramref name="max"/>: only the pixels over that box are sampled, the same picture for far fewer tests.
+    /// </summary>
+    public SpritePainter Fill(Func<Vector2, bool> inside, Vector2 min, Vector2 max, Color color)
     {
         int size = Sprite.Width;
         float step = 1f / (size * Samples);
-        for (int y = 0; y < size; y++)
+        // A pixel's samples lie inside the pixel: one that does not overlap the box has none inside the shape.
+        int x0 = PixelFloor(min.X, size), y0 = PixelFloor(min.Y, size);
+        int x1 = PixelCeiling(max.X, size), y1 = PixelCeiling(max.Y, size);
+        for (int y = y0; y < y1; y++)
         {
-            for (int x = 0; x < size; x++)
+            for (int x = x0; x < x1; x++)
             {
                 int hits = 0;
                 for (int sy = 0; sy < Samples; sy++)
@@ -47,20 +56,35 @@ public sealed class SpritePainter
     }
 
     public SpritePainter Circle(Vector2 center, float radius, Color color) =>
-        Fill(p => Vector2.DistanceSquared(p, center) <= radius * radius, color);
+        Fill(p => Vector2.DistanceSquared(p, center) <= radius * radius, center - new Vector2(radius), center + new Vector2(radius), color);
 
-    public SpritePainter Ring(Vector2 center, float radius, float width, Color color) =>
-        Fill(p => Math.Abs(Vector2.Distance(p, center) - radius) <= width / 2f, color);
+    public SpritePainter Ring(Vector2 center, float radius, float width, Color color)
+    {
+        var reach = new Vector2(radius + (width / 2f));
+        return Fill(p => Math.Abs(Vector2.Distance(p, center) - radius) <= width / 2f, center - reach, center + reach, color);
+    }
 
     public SpritePainter Rect(Vector2 min, Vector2 max, Color color, float corner = 0f) =>
-        Fill(p => InRoundedRect(p, min, max, corner), color);
+        Fill(p => InRoundedRect(p, min, max, corner), min, max, color);
 
     /// <summary>A convex or concave polygon (even-odd rule).</summary>
-    public SpritePainter Polygon(Color color, params Vector2[] points) => Fill(p => InPolygon(p, points), color);
+    public SpritePainter Polygon(Color color, params Vector2[] points)
+    {
+        Vector2 min = points.Length > 0 ? points[0] : Vector2.Zero, max = min;
+        foreach (Vector2 point in points)
+        {
+            min = Vector2.Min(min, point);
+            max = Vector2.Max(max, point);
+        }
+        return Fill(p => InPolygon(p, points), min, max, color);
+    }
 
     /// <summary>A thick line with round ends.</summary>
-    public SpritePainter Line(Vector2 a, Vector2 b, float width, Color color) =>
-        Fill(p => DistanceToSegment(p, a, b) <= width / 2f, color);
+    public SpritePainter Line(Vector2 a, Vector2 b, float width, Color color)
+    {
+        var reach = new Vector2(width / 2f);
+        return Fill(p => DistanceToSegment(p, a, b) <= width / 2f, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color);
+    }
 
     /// <summary>A regular star with <paramref name="points"/> tips.</summary>
     public SpritePainter Star(Vector2 center, float outer, float inner, int points, Color color)
@@ -74,6 +98,11 @@ public sealed class SpritePainter
         }
         return Polygon(color, corners);
     }
+
+    // One pixel of margin each way keeps a sample that lands on the box's edge.
+    private static int PixelFloor(float unit, int size) => Math.Clamp((int)MathF.Floor(unit * size) - 1, 0, size);
+
+    private static int PixelCeiling(float unit, int size) => Math.Clamp((int)MathF.Ceiling(unit * size) + 1, 0, size);
 
     private void Blend(int x, int y, Color color, float alpha)
     {

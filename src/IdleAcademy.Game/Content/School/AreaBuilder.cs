@@ -27,7 +27,7 @@ internal static class AreaBuilder
         (TextLabel3D boardName, TextLabel3D occupancy, SpriteRenderer boardIcon) = BuildBoard(room.Transform, plan, data.AreaName, icon);
         LockLook look = BuildLock(root.Transform, plan, data, icon);
         (Transform queue, List<Transform> spots) = BuildQueue(root.Transform, plan);
-        TextLabel3D queueCount = ModelBuilder.Label(root.Transform, "Queue Count", new Vector3(plan.DoorX, 3.2f, -plan.HalfZ - 1.2f - (QueueRowSpacing / 2f)), "", 0.7f, Color.White);
+        TextLabel3D queueCount = ModelBuilder.Label(root.Transform, "Queue Count", new Vector3(plan.DoorX, 3.2f, -plan.HalfZ - 1.2f - (QueueRowSpacing / 2f)), "", 1f, Color.White);
         queueCount.Bold = true;
         return new AreaLayout
         {
