@@ -22,4 +22,5 @@ public enum Key
     W,
     Plus,
     Minus,
+    Home,
 }

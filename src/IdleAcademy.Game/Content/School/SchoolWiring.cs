@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
@@ -60,6 +61,8 @@ public static partial class SchoolWiring
         panZoom.zoomOutMax = layout.ZoomLimits.Y;
         panZoom.xPos = layout.PanX;
         panZoom.zPos = layout.PanZ;
+        panZoom.schoolGround = CameraRig.SchoolGround;
+        panZoom.areaHalfGround = (SchoolPlan.RoomSize / 2f) + new Vector2(1f, 0.5f);
         panZoom.areaPoints = layout.ViewPoints.ToArray();
         panZoom.triviaPoints = layout.TriviaPoints.ToArray();
         return panZoom;
