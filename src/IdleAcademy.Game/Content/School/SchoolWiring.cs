@@ -56,6 +56,7 @@ public static partial class SchoolWiring
         GameObject controls = managers.World.CreateObject("Camera Controls", managers.Transform);
         PanZoom panZoom = controls.AddComponent<PanZoom>();
         controls.AddComponent<StudentTapCatcher>();
+        controls.AddComponent<WorldLabelFit>();
         panZoom.cam1 = layout.Camera;
         panZoom.zoomOutMin = layout.ZoomLimits.X;
         panZoom.zoomOutMax = layout.ZoomLimits.Y;
