@@ -57,6 +57,7 @@ public static partial class SchoolWiring
         PanZoom panZoom = controls.AddComponent<PanZoom>();
         controls.AddComponent<StudentTapCatcher>();
         controls.AddComponent<WorldLabelFit>();
+        controls.AddComponent<PointerHover>();
         panZoom.cam1 = layout.Camera;
         panZoom.zoomOutMin = layout.ZoomLimits.X;
         panZoom.zoomOutMax = layout.ZoomLimits.Y;
