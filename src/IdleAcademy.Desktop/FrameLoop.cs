@@ -99,11 +99,23 @@ internal sealed class FrameLoop
         CheckFocus();
 
         host.RunFrame((float)settings.SinceLastStep(System.Diagnostics.Stopwatch.GetTimestamp()));
+        ShowPointer(world.UI.PointerOverTappable);
         if (screenshotPath != null && !Screenshot.TrySave(screenshotPath, log))
             ScreenshotFailed = true;
         Timer.EndFrame(renderer.Stats);
         if (Timer.IsMeasuring && !Processor.IsStarted)
             Processor.Start(Timer.Frames);
+    }
+
+    // The hand over what a tap reaches, the arrow elsewhere; raylib is told only of a change.
+    private bool pointingHand;
+
+    private void ShowPointer(bool hand)
+    {
+        if (hand == pointingHand)
+            return;
+        pointingHand = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     /// <summary>

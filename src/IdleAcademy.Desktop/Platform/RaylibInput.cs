@@ -23,7 +23,7 @@ internal sealed class RaylibInput
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.S, Key.S), (KeyboardKey.W, Key.W),
         (KeyboardKey.Equal, Key.Plus), (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
         (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N), (KeyboardKey.P, Key.P), (KeyboardKey.U, Key.U), (KeyboardKey.Z, Key.Z),
-        (KeyboardKey.Slash, Key.Slash),
+        (KeyboardKey.Slash, Key.Slash), (KeyboardKey.Home, Key.Home),
     ];
 
     private readonly InputEventQueue queue = new();

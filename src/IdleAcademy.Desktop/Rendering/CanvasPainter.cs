@@ -16,6 +16,8 @@ internal sealed class CanvasPainter
 {
     private const int CornerSegments = 6;
     private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
+    // Over 1: the face's colour lightened toward white while the pointer is over it.
+    private static readonly Color HoverTint = new(1.18f, 1.18f, 1.18f);
     private static readonly Color DisabledTint = new(0.62f, 0.62f, 0.62f, 0.6f);
 
     private readonly Fonts fonts;
@@ -143,7 +145,7 @@ internal sealed class CanvasPainter
                 continue;
             if (!button.Interactable)
                 return DisabledTint;
-            return button.IsPressed ? PressedTint : Color.White;
+            return button.IsPressed ? PressedTint : button.IsHovered ? HoverTint : Color.White;
         }
         return Color.White;
     }

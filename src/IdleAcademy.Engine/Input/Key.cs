@@ -30,4 +30,5 @@ public enum Key
 
     /// <summary>The key of "/" and "?".</summary>
     Slash,
+    Home,
 }

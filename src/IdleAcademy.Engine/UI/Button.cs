@@ -21,6 +21,9 @@ public sealed class Button : Behaviour
     /// <summary>The graphic tinted while pressed or not interactable; the image on the button's object by default.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Under the pointer and interactable (drawn lighter).</summary>
+    public bool IsHovered => World.UI.HoveredButton == this;
+
     /// <summary>Held down by the pointer right now (drawn darker).</summary>
     public bool IsPressed { get; internal set; }
 

@@ -16,6 +16,7 @@ public sealed class UISystem
     private Vector2 laidOutFor;
     private Button? pressedButton;
     private double pressedAt;
+    private volatile Button? hovered;
 
     internal UISystem(World world) => this.world = world;
 
@@ -112,6 +113,22 @@ public sealed class UISystem
     /// <summary>Whether the UI is under the pointer where it is now.</summary>
     public bool IsPointerOverUI() => IsPointerOverUI(world.Input.PointerPosition);
 
+    /// <summary>The interactable button under the pointer as of the last <see cref="UpdateHover"/>, or null.</summary>
+    public Button? HoveredButton => hovered;
+
+    /// <summary>Works out which button the pointer is over; the game calls it once a frame (the painter only reads).</summary>
+    public void UpdateHover()
+    {
+        Button? over = Raycast(world.Input.PointerPosition)?.GameObject.GetComponentInParent<Button>();
+        hovered = over is { Interactable: true, IsActiveAndEnabled: true } ? over : null;
+    }
+
+    /// <summary>Set by the game each frame: something in the scene under the pointer takes a tap (a student, a room).</summary>
+    public bool SceneTappableUnderPointer { get; set; }
+
+    /// <summary>Whether the pointer should say "this can be tapped": over an interactable button, or over a tappable thing of the scene.</summary>
+    public bool PointerOverTappable => hovered != null || SceneTappableUnderPointer;
+
     /// <summary>
     /// The pointer went down; true when the UI took the press (a raycast target was hit). A button is pressed
     /// only once its canvas is past its opening guard (see <see cref="Canvas.OpeningGuard"/>).
@@ -194,9 +211,11 @@ public sealed class UISystem
             if (hit != null)
                 return hit;
         }
-        foreach (Behaviour b in go.Components)
+        // Indexed: the raycast runs every frame for the hover, and an enumerator over the list would allocate.
+        IReadOnlyList<Behaviour> components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (b is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled
+            if (components[i] is Graphic { RaycastTarget: true } graphic && graphic.IsActiveAndEnabled
                 && graphic.RectTransform is { } rect && rect.ContainsCanvasPoint(canvasPoint))
                 return graphic;
         }

@@ -8,7 +8,7 @@ namespace IdleAcademy.Game.Content;
 
 /// <summary>
 /// The heads-up display of the school: the wallet with its per-second income, the diamonds, the settings
-/// button.
+/// button, the recentre button.
 /// </summary>
 public sealed class HudBuilder
 {
@@ -22,6 +22,7 @@ public sealed class HudBuilder
     public Text EarnPerSec { get; private set; } = null!;
     public Text Diamonds { get; private set; } = null!;
     public Button Settings { get; private set; } = null!;
+    public Button Recentre { get; private set; } = null!;
     public PSAnim CashEffect { get; private set; } = null!;
 
     public HudBuilder Build(World world, GameAssets assets, Action openSettings)
@@ -50,6 +51,9 @@ public sealed class HudBuilder
         RectTransform count = UiKit.Rect(diamonds.Transform, "Count", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(150, 90));
         Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
         Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
+        // Under the puzzle's level: frames the whole school again (the Home key does the same).
+        Recentre = UiKit.Button(root, "Recentre", new Vector2(1, 1), new Vector2(-24, -344), new Vector2(170, 100), UiKit.Panel, "", () => GameManager.Instance?.CamZoom?.Recentre());
+        UiKit.Label(UiKit.Fill(Recentre.Transform, "Label", 8f), "RECENTRE", 30f, UiKit.Paper, bold: true);
 
         CashEffect = BuildCashEffect(world, root, cash.Transform);
         return this;

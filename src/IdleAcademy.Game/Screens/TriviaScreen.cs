@@ -39,7 +39,9 @@ public sealed class TriviaScreen : Behaviour
     public const float AnswerHeight = 170f;
 
     public Canvas canvas = null!;
-    public int TriviaSeconds = 90;
+    // Rare enough to be a treat: with the level-up bonus and the flying offer on their own clocks, a question
+    // every minute and a half made a popup of some kind open every half minute of play.
+    public int TriviaSeconds = 300;
     public Text tQuestion = null!;
 
     /// <summary>Under the question: what a right answer pays.</summary>

@@ -66,7 +66,7 @@ public sealed partial class UpgradeView
 
     /// <summary>What the bus's next upgrade changes: every student's pay a second, the wallet's "/sec" with it.</summary>
     public static string BusEffect(IdleCurrency payAdded, int students) =>
-        $"Next level: each student pays +{payAdded.ToShortStringRound(true)}/sec more: the wallet's /sec rises by {(payAdded * students).ToShortStringRound(true)} for your {students.ToString(CultureInfo.CurrentCulture)} students.";
+        $"Next level: each student pays +{payAdded.ToShortString("#.##")}/sec more: the wallet's /sec rises by {(payAdded * students).ToShortString("#.##")} for your {students.ToString(CultureInfo.CurrentCulture)} students.";
 
     private static string ClassesAMinute(float classSeconds) => (60f / classSeconds).ToString("0.#", CultureInfo.CurrentCulture);
 

@@ -39,15 +39,21 @@ public class OpeningGuardTests
         Assert.Equal(clicked ? new[] { "buy" } : Array.Empty<string>(), clicks);
     }
 
-    [Fact]
-    public void A_press_that_began_before_the_view_opened_does_not_click_it_however_long_it_is_held()
+    // A press on the middle of the screen, released a second after whileHeld ran.
+    private void HoldAcross(Action whileHeld)
     {
         scene.Host.Press(scene.Screen(0, 0));
         scene.Host.Step();
-        view.Enabled = true;
+        whileHeld();
         scene.Host.StepSeconds(1f);
         scene.Host.Release(scene.Screen(0, 0));
         scene.Host.Step();
+    }
+
+    [Fact]
+    public void A_press_that_began_before_the_view_opened_does_not_click_it_however_long_it_is_held()
+    {
+        HoldAcross(() => view.Enabled = true);
 
         Assert.Empty(clicks);
     }
@@ -57,14 +63,13 @@ public class OpeningGuardTests
     {
         view.Enabled = true;
         scene.Host.StepSeconds(1f);
-        scene.Host.Press(scene.Screen(0, 0));
-        scene.Host.Step();
-        view.Enabled = false;
-        scene.Host.Step();
-        view.Enabled = true;
-        scene.Host.StepSeconds(1f);
-        scene.Host.Release(scene.Screen(0, 0));
-        scene.Host.Step();
+
+        HoldAcross(() =>
+        {
+            view.Enabled = false;
+            scene.Host.Step();
+            view.Enabled = true;
+        });
 
         Assert.Empty(clicks);
     }

@@ -99,4 +99,19 @@ public sealed class StudentTargetTests
 
         Assert.True(student.playerCanvas.IsNextClassWaiting);
     }
+
+    [Fact]
+    public void The_pointer_says_tappable_over_a_waiting_student_and_a_room_and_not_over_bare_ground()
+    {
+        (SchoolFixture school, Student student) = WaitingStudent();
+        PointerHover hover = school.World.FindAll<PointerHover>().Single();
+
+        Assert.True(hover.SceneTakesTapAt(school.ScreenPointOfWorld(student.Transform.Position + new Vector3(0f, StudentTarget.BubbleMiddle, 0f))));
+        Assert.True(hover.SceneTakesTapAt(school.ScreenPointOfWorld(school.Area(AreaEnum.ClassRoom).Transform.Position)));
+        Assert.False(hover.SceneTakesTapAt(school.ScreenPointOfWorld(new Vector3(30f, 0f, -30f))));
+
+        school.Host.MovePointer(school.ScreenPointOfWorld(student.Transform.Position + new Vector3(0f, 0.9f, 0f)));
+        school.Host.Step();
+        Assert.True(school.World.UI.PointerOverTappable);
+    }
 }

@@ -17,6 +17,19 @@ public sealed class ButtonsSayTests
     private static List<string> Why(SchoolFixture school) =>
         school.World.FindAll<NMS>().Where(n => n.Transform.Parent == school.Handles.Home.popupLayer).Select(n => n.tText.Content).ToList();
 
+    // A school earning 50 a second back after secondsAway, one second in: the offline popup shows.
+    private static SchoolFixture Returning(int secondsAway, int diamonds = 0)
+    {
+        var clock = new StoppedClock();
+        var school = new SchoolFixture(beforeBuild: s => s.SetString(OfflineScreen.OfflineKey, clock.Now.AddSeconds(-secondsAway).UtcDateTime.ToString("O", CultureInfo.InvariantCulture)));
+        school.Handles.Rewards.Offline.WallClock = clock;
+        school.Handles.Assets.Data.MyData.TotalStudents = 50;
+        school.Handles.Assets.Bus.MyData.Earning = new IdleCurrency(1);
+        school.Handles.Assets.Data.MyData.Diamond = diamonds;
+        school.Host.StepSeconds(1.05f);
+        return school;
+    }
+
     [Fact]
     public void The_level_up_claim_looks_like_a_button_that_gives_not_like_a_refusal()
     {
@@ -63,12 +76,7 @@ public sealed class ButtonsSayTests
     [InlineData(150, "Away 2 min (it pays for 2 h at most)")]
     public void The_offline_popup_says_the_time_away_and_the_two_hour_cap(int secondsAway, string expected)
     {
-        var clock = new StoppedClock();
-        var school = new SchoolFixture(beforeBuild: s => s.SetString(OfflineScreen.OfflineKey, clock.Now.AddSeconds(-secondsAway).UtcDateTime.ToString("O", CultureInfo.InvariantCulture)));
-        school.Handles.Rewards.Offline.WallClock = clock;
-        school.Handles.Assets.Data.MyData.TotalStudents = 50;
-        school.Handles.Assets.Bus.MyData.Earning = new IdleCurrency(1);
-        school.Host.StepSeconds(1.05f);
+        SchoolFixture school = Returning(secondsAway);
 
         OfflineScreen offline = school.Handles.Rewards.Offline;
         Assert.True(offline.canvas.Enabled);
@@ -78,13 +86,7 @@ public sealed class ButtonsSayTests
     [Fact]
     public void A_tap_on_the_greyed_diamond_claim_says_how_many_diamonds_it_needs_and_spends_nothing()
     {
-        var clock = new StoppedClock();
-        var school = new SchoolFixture(beforeBuild: s => s.SetString(OfflineScreen.OfflineKey, clock.Now.AddSeconds(-3600).UtcDateTime.ToString("O", CultureInfo.InvariantCulture)));
-        school.Handles.Rewards.Offline.WallClock = clock;
-        school.Handles.Assets.Data.MyData.TotalStudents = 50;
-        school.Handles.Assets.Bus.MyData.Earning = new IdleCurrency(1);
-        school.Handles.Assets.Data.MyData.Diamond = 3;
-        school.Host.StepSeconds(1.05f);
+        SchoolFixture school = Returning(3600, diamonds: 3);
         Button diamond = school.Button("OfflineDiamond");
         Assert.False(diamond.Interactable);
         Assert.Empty(Why(school));

@@ -93,7 +93,8 @@ public sealed class NumbersSayTests
 
         Assert.Contains("/sec", effect, StringComparison.Ordinal);
         Assert.Contains("12 students", effect, StringComparison.Ordinal);
-        Assert.Contains((bus.NextEarnAddCash() * 12).ToShortStringRound(true), effect, StringComparison.Ordinal);
+        Assert.Contains("+" + bus.NextEarnAddCash().ToShortString("#.##") + "/sec", effect, StringComparison.Ordinal);
+        Assert.Contains((bus.NextEarnAddCash() * 12).ToShortString("#.##"), effect, StringComparison.Ordinal);
     }
 
     [Theory]

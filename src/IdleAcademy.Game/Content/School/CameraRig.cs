@@ -20,6 +20,9 @@ internal static class CameraRig
     /// <summary>Ground points the drag bounds keep the view centre over (X from, X to; Z from, Z to).</summary>
     public static readonly Vector4 GroundBounds = new(-16f, 16f, -14f, 42f);
 
+    /// <summary>The ground the whole school stands on, from the road to the back row (X from, X to; Z from, Z to).</summary>
+    public static readonly Vector4 SchoolGround = new(-20f, 20f, -18f, 45f);
+
     /// <summary>The bus view looks at the road and the office with the first rooms behind.</summary>
     public static readonly Vector3 BusTarget = new(1f, 0f, -2f);
 

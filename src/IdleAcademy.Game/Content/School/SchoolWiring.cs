@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
@@ -55,11 +56,15 @@ public static partial class SchoolWiring
         GameObject controls = managers.World.CreateObject("Camera Controls", managers.Transform);
         PanZoom panZoom = controls.AddComponent<PanZoom>();
         controls.AddComponent<StudentTapCatcher>();
+        controls.AddComponent<WorldLabelFit>();
+        controls.AddComponent<PointerHover>();
         panZoom.cam1 = layout.Camera;
         panZoom.zoomOutMin = layout.ZoomLimits.X;
         panZoom.zoomOutMax = layout.ZoomLimits.Y;
         panZoom.xPos = layout.PanX;
         panZoom.zPos = layout.PanZ;
+        panZoom.schoolGround = CameraRig.SchoolGround;
+        panZoom.areaHalfGround = (SchoolPlan.RoomSize / 2f) + new Vector2(1f, 0.5f);
         panZoom.areaPoints = layout.ViewPoints.ToArray();
         panZoom.triviaPoints = layout.TriviaPoints.ToArray();
         return panZoom;
