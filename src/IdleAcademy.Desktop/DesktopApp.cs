@@ -59,6 +59,9 @@ internal sealed class DesktopApp
             return 0;
         }
 
+        if (options.WriteIcon != null)
+            return WindowIcon.Export(options.WriteIcon) ? 0 : Fail($"The icon cannot be written to {options.WriteIcon}.");
+
         string? folder = options.DataDir ?? DataFolder.DefaultPath();
         if (folder == null)
             return Fail("The usual data folder cannot be found (is HOME set?). Name one with --data-dir.");
