@@ -32,6 +32,7 @@ internal static class CommandLine
           --crowd N            add N extra students to the school, walking and taking classes, kept
                                out of the save (automated checks of a busy school)
           --export-save FILE   write the whole saved game to FILE, a text you can keep or mail, and exit
+          --write-icon FILE    write the game's icon as a PNG image to FILE and exit (for packages)
           --import-save FILE   check FILE whole and make it the saved game (the one before is kept as
                                prefs.json.before-import-<time>), then exit; a damaged file changes nothing
         """;
@@ -119,6 +120,11 @@ internal static class CommandLine
                     if (!TakeValue(args, ref i, name, inlineValue, "a file to write the save to", out string exportFile, out error))
                         return false;
                     options = options with { ExportSave = exportFile };
+                    break;
+                case "--write-icon":
+                    if (!TakeValue(args, ref i, name, inlineValue, "a file name ending in .png", out string iconFile, out error))
+                        return false;
+                    options = options with { WriteIcon = iconFile };
                     break;
                 case "--import-save":
                     if (!TakeValue(args, ref i, name, inlineValue, "a save file to import", out string importFile, out error))

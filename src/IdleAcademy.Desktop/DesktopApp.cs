@@ -59,11 +59,14 @@ internal sealed class DesktopApp
             return 0;
         }
 
+        if (options.WriteIcon != null)
+            return WindowIcon.Export(options.WriteIcon) ? 0 : Fail($"The icon cannot be written to {options.WriteIcon}.");
+
         string? folder = options.DataDir ?? DataFolder.DefaultPath();
         if (folder == null)
             return Fail("The usual data folder cannot be found (is HOME set?). Name one with --data-dir.");
         if (!DataFolder.TryPrepare(folder, out folder, out string folderError))
-            return Fail(folderError);
+            return FailInWindow(folderError, options);
         if (options.ExportSave != null)
             return SaveTransfer.Export(folder, options.ExportSave, Version, Console.Out, Console.Error);
         LogPath = Path.Combine(folder, LogFileName);
@@ -80,7 +83,10 @@ internal sealed class DesktopApp
         using TerminationSignals signals = TerminationSignals.Listen(log);
         using DataFolderLock folderLock = DataFolderLock.Acquire(folder, log);
         if (!folderLock.MayRun)
-            return FailureExitCode;
+        {
+            signals.Dispose();
+            return FailInWindow(folderLock.Message, options, logged: true);
+        }
 
         using PreferenceStore preferences = PreferenceStore.Open(folder, log);
         if (preferences.RecoveryNotice is { } notice)
@@ -144,6 +150,17 @@ internal sealed class DesktopApp
         log.Info($"school playable {sinceLaunch:F0} ms after launch");
         if (crowd > 0)
             log.Info($"{school.Manager.AddCrowd(crowd)} extra students added to the school");
+    }
+
+    // The display works but the game cannot run: a player who started it from a desktop sees why in a
+    // small window too. Automated runs (--frames) are not held up by it.
+    private int FailInWindow(string message, DesktopOptions options, bool logged = false)
+    {
+        if (!logged)
+            log.Error(message);
+        if (options.Frames == null)
+            MessageWindow.Show(message, Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        return FailureExitCode;
     }
 
     private int Fail(string message)

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Extra students added to the school for checks of a busy school, kept out of the save.</summary>
     public int Crowd { get; init; }
 
+    /// <summary>Write the game's icon as a PNG image to this file and exit.</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>Write the data folder's saved game to this file and exit.</summary>
     public string? ExportSave { get; init; }
 

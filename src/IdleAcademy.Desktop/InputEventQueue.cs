@@ -24,6 +24,9 @@ internal sealed class InputEventQueue
 
     public void Add(InputEvent e) => pending.Enqueue(e);
 
+    /// <summary>Takes the oldest event waiting, for a window that reads its events itself.</summary>
+    public bool TryTake(out InputEvent e) => pending.TryDequeue(out e);
+
     /// <summary>Adds wheel notches (fractions of one from smooth scrolling), positive away from the player.</summary>
     public void AddWheel(float notches) => wheel += notches;
 

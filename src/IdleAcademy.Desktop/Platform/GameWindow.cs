@@ -50,6 +50,7 @@ internal sealed class GameWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         // raylib's own cap spins out the end of each frame; the frame loop sleeps it out instead.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(WindowSize.Minimum, WindowSize.Minimum);

@@ -93,6 +93,7 @@ public sealed class UIManager : Behaviour
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
+        Settings.StatisticsTracker.Instance?.WalletTicked();
         // A game killed without its quit notice still has a time away measured from its last tick.
         offlineScreen?.StoreTime();
         TellSavingProblem();

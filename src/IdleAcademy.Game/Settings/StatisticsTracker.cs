@@ -8,16 +8,20 @@ namespace IdleAcademy.Game.Settings;
 /// <summary>
 /// Keeps the player's <see cref="GameStatistics"/>: time played as the school runs, students as the
 /// enrolment count rises, videos as the ad service rewards them, and cash, classes and won levels as the
-/// wallet, the areas and the puzzle report them. Saved every second on the beat of the wallet's tick (in
-/// the frames that save the wallet anyway, so the frames between stay free of garbage) and when the game
-/// pauses or quits.
+/// wallet, the areas and the puzzle report them. Saved at every <see cref="TicksPerSave"/>th tick of the
+/// wallet (a frame that saves anyway, so the frames between stay free of garbage and most ticks cost no
+/// more than before), at a won level or a watched video, and when the game pauses or quits.
 /// </summary>
 public sealed class StatisticsTracker : Behaviour
 {
     [ThreadStatic]
     public static StatisticsTracker? Instance;
 
+    /// <summary>The wallet's ticks (seconds) between two saves: at most this much time played is lost to a crash.</summary>
+    public const int TicksPerSave = 10;
+
     private GameStatistics stats = new();
+    private int ticks;
     private int lastTotalStudents = -1;
     private AdsManager? ads;
 
@@ -32,8 +36,6 @@ public sealed class StatisticsTracker : Behaviour
 
     protected override void Start()
     {
-        // Started with the wallet's tick, in the school's first frame: both fall due in the same frames.
-        InvokeRepeating(nameof(Save), 1f, 1f);
         ads = AdsManager.Instance;
         if (ads != null)
             ads.Service.RewardedVideoRewarded += OnVideoRewarded;
@@ -81,6 +83,13 @@ public sealed class StatisticsTracker : Behaviour
     {
         stats.VideosWatched++;
         Save();
+    }
+
+    /// <summary>The wallet's tick: every <see cref="TicksPerSave"/>th one saves the figures.</summary>
+    public void WalletTicked()
+    {
+        if (++ticks % TicksPerSave == 0)
+            Save();
     }
 
     /// <summary>Writes the figures to the store.</summary>
