@@ -11,7 +11,11 @@ internal sealed partial class Autoplayer
     // An upgrade is bought while it costs no more than this share of the next room, so rooms keep coming.
     private const double UpgradeShareOfNextRoom = 0.5;
 
+    // Students the player sent to a class are counted over this many seconds to reckon a room's share of them.
+    private const double SeatingWindow = 120.0;
+
     private double spawnAllowedAt;
+    private readonly Queue<double> seatedAt = new();
 
     private void Act()
     {
@@ -55,10 +59,19 @@ internal sealed partial class Autoplayer
                 if (s.playerCanvas.IsNextClassWaiting && s.GameObject.ActiveInHierarchy && AreaHasFreeSeat(area))
                 {
                     ClickAt(s.Transform.Position + new Vector3(0f, 0.9f, 0f));
+                    seatedAt.Enqueue(Time);
                     return;
                 }
             }
         }
+    }
+
+    // Students sent to a class a second lately, as the player has seen it.
+    private double SeatedPerSecond()
+    {
+        while (seatedAt.Count > 0 && seatedAt.Peek() < Time - SeatingWindow)
+            seatedAt.Dequeue();
+        return seatedAt.Count / Math.Clamp(Time - playedFrom, 1.0, SeatingWindow);
     }
 
     private static bool AreaHasFreeSeat(SchoolArea area)
@@ -121,6 +134,7 @@ internal sealed partial class Autoplayer
     {
         BusData bus = Scene.Assets.Bus;
         int rooms = OpenAreas() - 1;
+        double seated = SeatedPerSecond();
         Candidate? best = null;
         void Consider(Candidate c)
         {
@@ -142,7 +156,7 @@ internal sealed partial class Autoplayer
             }
             var now = new UpgradeGain.RoomSeats(area.openPoints, d.MyData.WaitTime);
             var next = new UpgradeGain.RoomSeats(Math.Min(d.MyData.RoomLevel + 1, area.roomPoints.Length), d.MyData.WaitTime - d.NextWaitTimeAdd());
-            double gain = UpgradeGain.Room((double)d.MyData.Earning, (double)d.NextEarnAddCash(), Data.MyData.TotalStudents, rooms, now, next);
+            double gain = UpgradeGain.Room((double)d.MyData.Earning, (double)d.NextEarnAddCash(), seated, rooms, now, next);
             Consider(new Candidate(area.area.ToString(), d.MyData.UpgradeCost, gain, (int)area.area + 1));
         }
         return best;

@@ -3,9 +3,6 @@ namespace IdleAcademy.Autoplay;
 /// <summary>The income a second an upgrade adds, as the autoplay reckons when it picks the next one to buy.</summary>
 internal static class UpgradeGain
 {
-    /// <summary>Seconds between two classes of one student: walking, queueing and the class itself, about.</summary>
-    public const double StudentRound = 25.0;
-
     /// <summary>
     /// The level-up bonus (a thousand seconds of the bus's pay about every seventy seconds, with its video)
     /// and the offers pay in seconds of that pay too: a bus upgrade adds about this many times its own pay.
@@ -24,21 +21,23 @@ internal static class UpgradeGain
 
     /// <summary>
     /// A room upgrade: the room's pay for the classes it holds a second after the upgrade (the pay rise, one
-    /// more open seat, a shorter class) less what it pays now.
+    /// more open seat, a shorter class) less what it pays now. <paramref name="seatedPerSecond"/> is how many
+    /// students the player sends to a class a second, all rooms together.
     /// </summary>
-    public static double Room(double pay, double payRise, int students, int openRooms, RoomSeats now, RoomSeats next) =>
-        ((pay + payRise) * ClassesPerSecond(students, openRooms, next.Open, next.WaitTime))
-        - (pay * ClassesPerSecond(students, openRooms, now.Open, now.WaitTime));
+    public static double Room(double pay, double payRise, double seatedPerSecond, int openRooms, RoomSeats now, RoomSeats next) =>
+        ((pay + payRise) * ClassesPerSecond(seatedPerSecond, openRooms, next.Open, next.WaitTime))
+        - (pay * ClassesPerSecond(seatedPerSecond, openRooms, now.Open, now.WaitTime));
 
     /// <summary>A room's open seats and the seconds of its class.</summary>
     public readonly record struct RoomSeats(int Open, float WaitTime);
 
     /// <summary>
-    /// Students share the open rooms evenly and come round to a class about every <see cref="StudentRound"/>
-    /// seconds, but no more take one than the room's open seats hold in its class time.
+    /// Every student sent to a class goes to an open room at random, so a room gets its share of them, but no
+    /// more take one than the room's open seats hold in its class time. A student goes only when tapped, so
+    /// the taps, not the crowd, set the pace.
     /// </summary>
-    public static double ClassesPerSecond(int students, int openRooms, int openSeats, float waitTime) =>
-        Math.Min((double)students / Math.Max(1, openRooms) / StudentRound, openSeats / (double)waitTime);
+    public static double ClassesPerSecond(double seatedPerSecond, int openRooms, int openSeats, float waitTime) =>
+        Math.Min(seatedPerSecond / Math.Max(1, openRooms), openSeats / (double)waitTime);
 
     /// <summary>
     /// Admission pays once per student: its upgrade comes before every other while it is full and holds back

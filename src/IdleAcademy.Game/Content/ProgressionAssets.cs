@@ -7,12 +7,14 @@ namespace IdleAcademy.Game.Content;
 
 /// <summary>
 /// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K.
-/// The bus is the school's engine: the level-up bonus and the offers pay in seconds of its pay, so its price
-/// grows faster than its pay and its two hundred levels last well past the first four hours. The art room
-/// costs far more than the class room, and each room after it four to sixteen times the one before: early
-/// rooms come every five minutes or so and late ones every half hour or more, the prices climbing through
-/// K, M, B and T. A room's first upgrade costs a tenth of its price and its class pays a 250th of it, so an
-/// upgrade pays for itself in some minutes of classes.
+/// The rooms are the school's engine: every student the player sends to class pays the room's pay, and each
+/// room after the art room costs four to sixteen times the one before, the prices climbing through K, M, B
+/// and T. A room's upgrade price and its pay grow by the same 12% a level, so each level pays back as fast
+/// as the one before (faster while it still adds a seat and shortens the class) up to the last. The bus pays
+/// every enrolled student each second, and the level-up bonus and the offers pay in seconds of that pay, so
+/// a player who watches their videos gets ten times more of it: its price starts high, grows with its pay
+/// (7% a level) and it is bought from the middle of the game on, up to a level that keeps its pay below the
+/// late rooms'.
 /// </summary>
 public static class ProgressionAssets
 {
@@ -32,64 +34,64 @@ public static class ProgressionAssets
     {
         new(
             AreaEnum.Admission, "Admission", UnlockCost: 0,
-            UpgradeCost: 150, PerUpgrade: 32f, Earning: 5, PerEarning: 14f,
+            UpgradeCost: 30, PerUpgrade: 32f, Earning: 5, PerEarning: 14f,
             WaitTime: 3f, MinWaitTime: 1f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 40),
         new(
             AreaEnum.ClassRoom, "Class Room", UnlockCost: 3_000,
-            UpgradeCost: 1_200, PerUpgrade: 30f, Earning: 40, PerEarning: 16f,
+            UpgradeCost: 800, PerUpgrade: 12f, Earning: 80, PerEarning: 12f,
             WaitTime: 6f, MinWaitTime: 2f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 40),
+            Seats: 2, MaxLevel: 60),
         new(
             AreaEnum.ArtRoom, "Art Room", UnlockCost: 500_000,
-            UpgradeCost: 50_000, PerUpgrade: 30f, Earning: 2_000, PerEarning: 16f,
+            UpgradeCost: 20_000, PerUpgrade: 12f, Earning: 2_000, PerEarning: 12f,
             WaitTime: 7f, MinWaitTime: 2.5f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 40),
+            Seats: 2, MaxLevel: 60),
         new(
             AreaEnum.ScienceLab, "Science Lab", UnlockCost: 8e6,
-            UpgradeCost: 800_000, PerUpgrade: 31f, Earning: 32_000, PerEarning: 16f,
+            UpgradeCost: 800_000, PerUpgrade: 12f, Earning: 32_000, PerEarning: 12f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 45),
+            Seats: 2, MaxLevel: 65),
         new(
             AreaEnum.MusicRoom, "Music Room", UnlockCost: 6.5e7,
-            UpgradeCost: 6.5e6, PerUpgrade: 31f, Earning: 260_000, PerEarning: 16f,
+            UpgradeCost: 6.5e6, PerUpgrade: 12f, Earning: 260_000, PerEarning: 12f,
             WaitTime: 8f, MinWaitTime: 3f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 45),
+            Seats: 2, MaxLevel: 65),
         new(
             AreaEnum.Library, "Library", UnlockCost: 4e8,
-            UpgradeCost: 4e7, PerUpgrade: 32f, Earning: 1.6e6, PerEarning: 17f,
+            UpgradeCost: 4e7, PerUpgrade: 12f, Earning: 1.6e6, PerEarning: 12f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 50),
+            Seats: 2, MaxLevel: 70),
         new(
             AreaEnum.BasketBall, "Basketball Court", UnlockCost: 2.5e9,
-            UpgradeCost: 2.5e8, PerUpgrade: 32f, Earning: 1e7, PerEarning: 17f,
+            UpgradeCost: 2.5e8, PerUpgrade: 12f, Earning: 1e7, PerEarning: 12f,
             WaitTime: 9f, MinWaitTime: 3.5f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 50),
+            Seats: 2, MaxLevel: 70),
         new(
             AreaEnum.Computers, "Computer Room", UnlockCost: 2e10,
-            UpgradeCost: 2e9, PerUpgrade: 33f, Earning: 8e7, PerEarning: 17f,
+            UpgradeCost: 2e9, PerUpgrade: 12f, Earning: 8e7, PerEarning: 12f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 55),
+            Seats: 2, MaxLevel: 75),
         new(
             AreaEnum.Gym, "Gym", UnlockCost: 2.2e11,
-            UpgradeCost: 2.2e10, PerUpgrade: 33f, Earning: 8.8e8, PerEarning: 18f,
+            UpgradeCost: 2.2e10, PerUpgrade: 12f, Earning: 8.8e8, PerEarning: 12f,
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 55),
+            Seats: 2, MaxLevel: 75),
         new(
             AreaEnum.Canteen, "Canteen", UnlockCost: 1.55e12,
-            UpgradeCost: 1.55e11, PerUpgrade: 34f, Earning: 6.2e9, PerEarning: 18f,
+            UpgradeCost: 1.55e11, PerUpgrade: 12f, Earning: 6.2e9, PerEarning: 12f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
-            Seats: 2, MaxLevel: 60),
+            Seats: 2, MaxLevel: 80),
         new(
             AreaEnum.Toilet, "Toilet", UnlockCost: 6e12,
-            UpgradeCost: 6e11, PerUpgrade: 34f, Earning: 2.4e10, PerEarning: 18f,
+            UpgradeCost: 6e11, PerUpgrade: 12f, Earning: 2.4e10, PerEarning: 12f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
-            Seats: 2, MaxLevel: 60),
+            Seats: 2, MaxLevel: 80),
         new(
             AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 3e13,
-            UpgradeCost: 3e12, PerUpgrade: 35f, Earning: 1.2e11, PerEarning: 19f,
+            UpgradeCost: 3e12, PerUpgrade: 12f, Earning: 1.2e11, PerEarning: 12f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
-            Seats: 2, MaxLevel: 60),
+            Seats: 2, MaxLevel: 80),
     };
 
     /// <summary>The save key of an area's record.</summary>
@@ -134,14 +136,14 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: three coins per enrolled student per second to start, growing a tenth per level; its price grows 15% a level.</summary>
+    /// <summary>The bus: six coins per enrolled student per second to start, its pay and its price growing 7% a level up to level 140.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
-        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(20_000), Earning = new IdleCurrency(3) })
+        new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(1_000_000), Earning = new IdleCurrency(6) })
         {
             AreaName = "School Bus",
-            PerUpgrade = 15f,
-            PerEarning = 10f,
+            PerUpgrade = 7f,
+            PerEarning = 7f,
             EarnMultiplier = 1f,
-            MaxLevel = 200,
+            MaxLevel = 140,
         };
 }

@@ -22,7 +22,9 @@ public class NewPlayerScenarioTests
         Assert.True(guide.HandStudent.ActiveInHierarchy);
         player.BringStudentsUntilTheGuideMovesOn();
         player.FollowTheUpgradeHints();
-        // Saving up takes a few minutes of the students' pay: the guide waits for it, nothing to tap meanwhile.
+        // The upgrade the guide asks for can be paid when it shows: the hint is not used up on "Not enough cash!".
+        Assert.Equal(2, school.Area(AreaEnum.Admission).Data.MyData.Level);
+        // Saving up takes a couple of minutes of the students' pay: the guide waits for it.
         player.UnlockTheClassRoomWhenShown(limit: 300f);
         Student first = player.TapTheFirstStudentWhenShown();
 
@@ -30,7 +32,7 @@ public class NewPlayerScenarioTests
         Assert.Equal(TutorialScreen.FinishedStep, school.World.Store.GetInt(TutorialScreen.SaveKey));
         Assert.True(school.Area(AreaEnum.ClassRoom).IsOpen());
         Assert.NotNull(first.Seat);
-        Assert.InRange(school.World.Clock.Time - schoolStart, 180.0, 300.0);
+        Assert.InRange(school.World.Clock.Time - schoolStart, 60.0, 210.0);
 
         // On with the school: students until the allowance is used up, then the puzzle's invitation.
         TileGamePopup invitation = school.Handles.UIManager.tileGamePopup!;

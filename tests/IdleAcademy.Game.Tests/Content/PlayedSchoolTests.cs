@@ -36,7 +36,7 @@ public sealed class PlayedSchoolTests : IDisposable
             Assert.Equal(1, school.Handles.Assets.Data.MyData.TotalStudents);
             school.StepUntil(() => student.studentLevel == AreaEnum.ClassRoom && student.playerCanvas.IsNextClassWaiting, 60f, "the admitted student's wait at the class room");
             // Admission's pay, and the bus's pay every second for the one student enrolled.
-            Assert.Equal(5 + BusPaySince(ticksBefore), (int)school.Handles.Assets.Data.MyData.Cash);
+            Assert.Equal(5 + BusPaySince(ticksBefore), (int)Math.Round((double)school.Handles.Assets.Data.MyData.Cash));
 
             int BusPaySince(int ticks) => (school.Handles.UIManager.EarningTicks - ticks) * (int)school.Handles.Assets.Bus.MyData.Earning;
             // A player clicks the bubble over the student's head as readily as the student.
@@ -44,7 +44,7 @@ public sealed class PlayedSchoolTests : IDisposable
             school.StepUntil(() => student.InClass, 20f, "the tapped student's class");
             Assert.Same(student, classRoom.Students.Single());
             school.StepUntil(() => !student.InClass, 20f, "the end of the class");
-            Assert.Equal(5 + 40 + BusPaySince(ticksBefore), (int)school.Handles.Assets.Data.MyData.Cash);
+            Assert.Equal(5 + (int)classRoom.Data.MyData.Earning + BusPaySince(ticksBefore), (int)Math.Round((double)school.Handles.Assets.Data.MyData.Cash));
 
             for (int i = 0; i < 3; i++)
                 school.Tap(school.Button("Student"));

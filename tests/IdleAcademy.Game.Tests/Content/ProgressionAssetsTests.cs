@@ -15,18 +15,18 @@ public class ProgressionAssetsTests
     public ProgressionAssetsTests() => store = new PreferenceStore(log);
 
     [Theory]
-    [InlineData(AreaEnum.Admission, "Admission", 0, 150, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
-    [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 1_200, 40, 6f, 2f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ArtRoom, "Art Room", 500_000, 50_000, 2_000, 7f, 2.5f, 2, 30f, 16f, 0.2f, 40)]
-    [InlineData(AreaEnum.ScienceLab, "Science Lab", 8e6, 800_000, 32_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.MusicRoom, "Music Room", 6.5e7, 6.5e6, 260_000, 8f, 3f, 2, 31f, 16f, 0.2f, 45)]
-    [InlineData(AreaEnum.Library, "Library", 4e8, 4e7, 1.6e6, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.BasketBall, "Basketball Court", 2.5e9, 2.5e8, 1e7, 9f, 3.5f, 2, 32f, 17f, 0.2f, 50)]
-    [InlineData(AreaEnum.Computers, "Computer Room", 2e10, 2e9, 8e7, 10f, 4f, 2, 33f, 17f, 0.2f, 55)]
-    [InlineData(AreaEnum.Gym, "Gym", 2.2e11, 2.2e10, 8.8e8, 10f, 4f, 2, 33f, 18f, 0.2f, 55)]
-    [InlineData(AreaEnum.Canteen, "Canteen", 1.55e12, 1.55e11, 6.2e9, 11f, 4.5f, 2, 34f, 18f, 0.2f, 60)]
-    [InlineData(AreaEnum.Toilet, "Toilet", 6e12, 6e11, 2.4e10, 6f, 2.5f, 2, 34f, 18f, 0.1f, 60)]
-    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 3e13, 3e12, 1.2e11, 5f, 2f, 2, 35f, 19f, 0.1f, 60)]
+    [InlineData(AreaEnum.Admission, "Admission", 0, 30, 5, 3f, 1f, 2, 32f, 14f, 0.1f, 40)]
+    [InlineData(AreaEnum.ClassRoom, "Class Room", 3_000, 800, 80, 6f, 2f, 2, 12f, 12f, 0.2f, 60)]
+    [InlineData(AreaEnum.ArtRoom, "Art Room", 500_000, 20_000, 2_000, 7f, 2.5f, 2, 12f, 12f, 0.2f, 60)]
+    [InlineData(AreaEnum.ScienceLab, "Science Lab", 8e6, 800_000, 32_000, 8f, 3f, 2, 12f, 12f, 0.2f, 65)]
+    [InlineData(AreaEnum.MusicRoom, "Music Room", 6.5e7, 6.5e6, 260_000, 8f, 3f, 2, 12f, 12f, 0.2f, 65)]
+    [InlineData(AreaEnum.Library, "Library", 4e8, 4e7, 1.6e6, 9f, 3.5f, 2, 12f, 12f, 0.2f, 70)]
+    [InlineData(AreaEnum.BasketBall, "Basketball Court", 2.5e9, 2.5e8, 1e7, 9f, 3.5f, 2, 12f, 12f, 0.2f, 70)]
+    [InlineData(AreaEnum.Computers, "Computer Room", 2e10, 2e9, 8e7, 10f, 4f, 2, 12f, 12f, 0.2f, 75)]
+    [InlineData(AreaEnum.Gym, "Gym", 2.2e11, 2.2e10, 8.8e8, 10f, 4f, 2, 12f, 12f, 0.2f, 75)]
+    [InlineData(AreaEnum.Canteen, "Canteen", 1.55e12, 1.55e11, 6.2e9, 11f, 4.5f, 2, 12f, 12f, 0.2f, 80)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 6e12, 6e11, 2.4e10, 6f, 2.5f, 2, 12f, 12f, 0.1f, 80)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 3e13, 3e12, 1.2e11, 5f, 2f, 2, 12f, 12f, 0.1f, 80)]
     public void Every_area_keeps_the_tuning_it_was_balanced_with(
         AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
         float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
@@ -65,12 +65,23 @@ public class ProgressionAssetsTests
 
         Assert.Equal(ProgressionAssets.BusKey, bus.SaveKey);
         Assert.Equal("School Bus", bus.AreaName);
-        Assert.Equal(15f, bus.PerUpgrade);
-        Assert.Equal(10f, bus.PerEarning);
+        Assert.Equal(7f, bus.PerUpgrade);
+        Assert.Equal(7f, bus.PerEarning);
         Assert.Equal(1f, bus.EarnMultiplier);
-        Assert.Equal(200, bus.MaxLevel);
+        Assert.Equal(140, bus.MaxLevel);
         Assert.Equal(1, bus.MyData.Level);
-        Assert.Equal(new IdleCurrency(20_000), bus.MyData.UpgradeCost);
-        Assert.Equal(new IdleCurrency(3), bus.MyData.Earning);
+        Assert.Equal(new IdleCurrency(1_000_000), bus.MyData.UpgradeCost);
+        Assert.Equal(new IdleCurrency(6), bus.MyData.Earning);
+    }
+
+    [Fact]
+    public void Every_upgrade_stays_worth_buying_to_its_last_level()
+    {
+        // A price that grew faster than the pay would make each level pay back slower than the one before,
+        // until buying stops far below the cap.
+        foreach (SchoolAreaData area in ProgressionAssets.CreateAreas(store, log).Where(a => a.AreaName != "Admission"))
+            Assert.True(area.PerUpgrade <= area.PerEarning, $"{area.AreaName}: price +{area.PerUpgrade}% against pay +{area.PerEarning}% a level");
+        BusData bus = ProgressionAssets.CreateBus(store, log);
+        Assert.True(bus.PerUpgrade <= bus.PerEarning, $"the bus: price +{bus.PerUpgrade}% against pay +{bus.PerEarning}% a level");
     }
 }
