@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -8,8 +7,9 @@ public partial struct IdleCurrency
     // Beyond this many powers of ten the smaller operand of an addition is dropped.
     private const int MaxAddGap = 16;
 
-    // 10^0 to 10^16 by exponent gap, each exactly the double a power function gives: looked up, not computed.
-    private static ReadOnlySpan<double> PowersOfTen =>
+    // 10^0 to 10^16 by exponent gap, each exactly the double a power function gives: looked up, not
+    // computed. An array made once, since a span of doubles written in place is made anew at each use.
+    private static readonly double[] PowersOfTen =
         [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16];
 
     // Where results beyond the exponent's range saturate.
@@ -37,8 +37,7 @@ public partial struct IdleCurrency
         int exp = (int)((a.Exp & ~bLarger) | (b.Exp & bLarger));
         if (gap > MaxAddGap)
             return new IdleCurrency { Value = larger, Exp = exp };
-        // Within the table: the gap is from 0 to 16 here.
-        return Normalised(smaller / Unsafe.Add(ref MemoryMarshal.GetReference(PowersOfTen), (nint)gap) + larger, exp);
+        return Normalised(smaller / PowersOfTen[(int)gap] + larger, exp);
     }
 
     /// <summary><paramref name="a"/> plus <paramref name="b"/> with its mantissa sign flipped (see <see cref="Add"/>).</summary>

@@ -29,10 +29,11 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     private const long EstimateError = 1510000;
 
     // Mantissas of amounts in play are brought to one power of ten by these, indexed by the exponent gap
-    // plus 5; beyond a gap of 5 the larger amount is over a hundred times the other.
+    // plus 5; beyond a gap of 5 the larger amount is over a hundred times the other. Arrays made once, as
+    // a span of doubles written in place is made anew at each use.
     private const int ScaledGap = 5;
-    private static ReadOnlySpan<double> LeftScales => [1, 1, 1, 1, 1, 1, 10, 100, 1000, 10000, 100000];
-    private static ReadOnlySpan<double> RightScales => [100000, 10000, 1000, 100, 10, 1, 1, 1, 1, 1, 1];
+    private static readonly double[] LeftScales = [1, 1, 1, 1, 1, 1, 10, 100, 1000, 10000, 100000];
+    private static readonly double[] RightScales = [100000, 10000, 1000, 100, 10, 1, 1, 1, 1, 1, 1];
 
     // Positive doubles are ordered as their bit patterns, whose difference counts the doubles between
     // them; this many apart is a ratio of more than 1 + 1e-12, far beyond the rounding of display forms.

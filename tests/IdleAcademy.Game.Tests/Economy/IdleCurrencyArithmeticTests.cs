@@ -1,4 +1,5 @@
 using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Economy;
 
@@ -187,5 +188,29 @@ public class IdleCurrencyArithmeticTests
         // 300 multiplications by 10, each rounding, bring 5e-301 back near 0.5.
         Assert.Equal(-300, product.Exp);
         Assert.Equal(0.5, product.Value, 1e-14);
+    }
+
+    // Amounts apart and amounts so close that the comparison looks closer; every exponent gap an addition takes in.
+    [Theory]
+    [InlineData(12.5, 3, 0.3, 3)]
+    [InlineData(0.5, 4, 5.0, 3)]
+    [InlineData(0.123, 8, 12.3, 6)]
+    [InlineData(0.9, 20, 0.5, 4)]
+    [InlineData(0.5, -3, 0.7, 12)]
+    public void Arithmetic_and_comparison_allocate_nothing(double leftValue, int leftExp, double rightValue, int rightExp)
+    {
+        var left = new IdleCurrency(leftValue, leftExp);
+        var right = new IdleCurrency(rightValue, rightExp);
+        IdleCurrency sum = default;
+        int order = 0;
+
+        long bytes = Allocations.LeastOfThreeRuns(() =>
+        {
+            sum = left + right - right * left / right;
+            order = IdleCurrency.Compare(left, right) + IdleCurrency.Compare(right, left) + (left == right ? 1 : 0);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(sum.Value >= 0 && order >= 0);
     }
 }
