@@ -10,7 +10,7 @@ public sealed class SpritePainterTests
     private const int Size = 48;
     private static readonly Color Paint = new(0.9f, 0.3f, 0.2f, 0.8f);
 
-    public static TheoryData<string> Shapes => new() { "circle", "ring", "rounded rect", "star", "line", "off the edge" };
+    public static TheoryData<string> Shapes => new() { "circle", "ring", "rounded rect", "triangle", "line", "off the edge" };
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -47,7 +47,7 @@ public sealed class SpritePainterTests
             "circle" => (p => p.Circle(c, 0.3f, Paint), q => Vector2.DistanceSquared(q, c) <= 0.09f),
             "ring" => (p => p.Ring(c, 0.3f, 0.08f, Paint), q => MathF.Abs(Vector2.Distance(q, c) - 0.3f) <= 0.04f),
             "rounded rect" => (p => p.Rect(new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), Paint, 0.1f), q => RoundedRect(q, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), 0.1f)),
-            "star" => (p => p.Star(c, 0.4f, 0.18f, 5, Paint), StarTest(c, 0.4f, 0.18f, 5)),
+            "triangle" => (p => p.Polygon(Paint, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f)), q => InTriangle(q, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f))),
             "line" => (p => p.Line(new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f), 0.07f, Paint), q => Segment(q, new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f)) <= 0.035f),
             _ => (p => p.Circle(new Vector2(0.95f, 0.05f), 0.2f, Paint), q => Vector2.DistanceSquared(q, new Vector2(0.95f, 0.05f)) <= 0.04f),
         };
@@ -61,25 +61,12 @@ public sealed class SpritePainterTests
         return Vector2.DistanceSquared(q, nearest) <= corner * corner;
     }
 
-    private static Func<Vector2, bool> StarTest(Vector2 center, float outer, float inner, int points)
+    // Inside a counter-clockwise triangle (Y down): on the inner side of all three edges.
+    private static bool InTriangle(Vector2 q, Vector2 a, Vector2 b, Vector2 c)
     {
-        var corners = new Vector2[points * 2];
-        for (int i = 0; i < corners.Length; i++)
-        {
-            float angle = (MathF.PI * i / points) - (MathF.PI / 2f);
-            corners[i] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner));
-        }
-        return q =>
-        {
-            bool inside = false;
-            for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
-            {
-                Vector2 a = corners[i], b = corners[j];
-                if ((a.Y > q.Y) != (b.Y > q.Y) && q.X < ((b.X - a.X) * (q.Y - a.Y) / (b.Y - a.Y)) + a.X)
-                    inside = !inside;
-            }
-            return inside;
-        };
+        static float Side(Vector2 q, Vector2 from, Vector2 to) => ((to.X - from.X) * (q.Y - from.Y)) - ((to.Y - from.Y) * (q.X - from.X));
+        float ab = Side(q, a, b), bc = Side(q, b, c), ca = Side(q, c, a);
+        return (ab >= 0f && bc >= 0f && ca >= 0f) || (ab <= 0f && bc <= 0f && ca <= 0f);
     }
 
     private static float Segment(Vector2 q, Vector2 a, Vector2 b)
