@@ -31,9 +31,15 @@ public sealed class PointerHover : Behaviour
     /// <summary>Whether a tap at <paramref name="screenPoint"/> reaches a waiting student or a room.</summary>
     public bool SceneTakesTapAt(Vector2 screenPoint)
     {
-        if (StudentTarget.WaitingAt(World, screenPoint) != null)
-            return true;
-        return World.MainCamera is { } camera && World.Physics.Raycast(camera.ScreenPointToRay(screenPoint), out RaycastHit hit)
-            && hit.Collider.GameObject.GetComponent<AreaCollider>() is { IsActiveAndEnabled: true };
+        if (World.MainCamera is { } camera && World.Physics.Raycast(camera.ScreenPointToRay(screenPoint), out RaycastHit hit) && !hit.Collider.IsTrigger)
+        {
+            GameObject first = hit.Collider.GameObject;
+            if (first.GetComponent<AreaCollider>() is { IsActiveAndEnabled: true })
+                return true;
+            // A solid blocker (the guide's, the puzzle's) swallows the tap; a student passes it on.
+            if (first.GetComponent<Student>() == null)
+                return false;
+        }
+        return StudentTarget.WaitingAt(World, screenPoint) != null;
     }
 }

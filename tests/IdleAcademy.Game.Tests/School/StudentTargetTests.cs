@@ -114,4 +114,21 @@ public sealed class StudentTargetTests
         school.Host.Step();
         Assert.True(school.World.UI.PointerOverTappable);
     }
+
+    [Fact]
+    public void A_solid_blocker_laid_over_the_school_swallows_a_tap_on_a_waiting_student()
+    {
+        (SchoolFixture school, Student student) = WaitingStudent();
+        Engine.Core.GameObject blocker = school.World.CreateObject("Blocker");
+        blocker.Transform.Position = student.Transform.Position;
+        BoxCollider box = blocker.AddComponent<BoxCollider>();
+        box.Size = new Vector3(6f, 8f, 6f);
+        school.Host.Step();
+
+        school.Click(student.Transform.Position + new Vector3(0f, StudentTarget.BubbleMiddle, 0f));
+        school.Host.Step();
+
+        Assert.True(student.playerCanvas.IsNextClassWaiting);
+        Assert.False(school.World.FindAll<PointerHover>().Single().SceneTakesTapAt(school.ScreenPointOfWorld(student.Transform.Position + new Vector3(0f, 0.9f, 0f))));
+    }
 }
