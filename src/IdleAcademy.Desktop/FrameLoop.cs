@@ -10,11 +10,13 @@ namespace IdleAcademy.Desktop;
 
 /// <summary>
 /// One frame after another: input to the engine, the window's size, focus changes (a pause for the game,
-/// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with raylib's
-/// measured frame time (the host clamps a stall), drawn between BeginDrawing and EndDrawing. A frame is
+/// and the preferences written at once), then the shared <see cref="GameHost.RunFrame"/> with the time
+/// measured since the frame before (the host clamps a stall), drawn between BeginDrawing and EndDrawing. A frame is
 /// shown on the beat of a sleeping <see cref="FramePacer"/> once the next one has been simulated and its
 /// scene sorted (see <see cref="SceneRenderer.BeforeIssue"/>): a software renderer's threads finish
-/// rasterising it meanwhile, instead of holding up the buffer swap.
+/// rasterising it meanwhile, instead of holding up the buffer swap. The player's window settings
+/// (<see cref="DesktopSettings"/>) apply at the start of each drawn frame; in the background, with the
+/// power saver on, the frames between a few drawn ones a second are stepped without drawing.
 /// </summary>
 internal sealed class FrameLoop
 {

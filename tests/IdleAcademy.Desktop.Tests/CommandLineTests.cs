@@ -19,6 +19,9 @@ public class CommandLineTests
         { ["--crowd", "1000", "--frames=600"], new DesktopOptions { Crowd = 1000, Frames = 600 } },
         { ["--crowd=0"], new DesktopOptions { Crowd = 0 } },
         { ["--size", "800x600", "--size", "640x480"], new DesktopOptions { Size = new WindowSize(640, 480) } },
+        { ["--export-save", "my save.txt", "--data-dir", "/tmp/p"], new DesktopOptions { ExportSave = "my save.txt", DataDir = "/tmp/p" } },
+        { ["--import-save=/tmp/save.txt"], new DesktopOptions { ImportSave = "/tmp/save.txt" } },
+        { ["--write-icon", "icon.png"], new DesktopOptions { WriteIcon = "icon.png" } },
     };
 
     [Theory]
@@ -52,6 +55,9 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--data-dir=", "--data-dir")]
     [InlineData("--fullscreen=yes", "--fullscreen")]
+    [InlineData("--export-save", "--export-save")]
+    [InlineData("--import-save", "--import-save")]
+    [InlineData("--export-save a.txt --import-save b.txt", "--export-save and --import-save")]
     public void Bad_command_lines_name_the_option_at_fault(string commandLine, string named)
     {
         string[] args = commandLine.Split(' ');
@@ -63,7 +69,7 @@ public class CommandLineTests
     public void Help_lists_every_option()
     {
         string help = CommandLine.HelpText("1.2.3");
-        foreach (string option in new[] { "--help", "--version", "--data-dir", "--size", "--fullscreen", "--frames", "--screenshot", "--crowd" })
+        foreach (string option in new[] { "--help", "--version", "--data-dir", "--size", "--fullscreen", "--frames", "--screenshot", "--crowd", "--export-save", "--import-save", "--write-icon" })
             Assert.Contains(option, help, StringComparison.Ordinal);
         Assert.Contains("1.2.3", help, StringComparison.Ordinal);
     }

@@ -3,7 +3,6 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
@@ -53,7 +52,7 @@ public sealed class MoreSettingsScreen : Behaviour
 
     public void BtnBack()
     {
-        Feedback();
+        ButtonFeedback.Play();
         canvas.Enabled = false;
     }
 
@@ -111,7 +110,7 @@ public sealed class MoreSettingsScreen : Behaviour
 
     private void Change(Action<PlayerSettings> change)
     {
-        Feedback();
+        ButtonFeedback.Play();
         change(Settings);
         SettingsEffects.Apply(World);
         Refresh();
@@ -130,12 +129,6 @@ public sealed class MoreSettingsScreen : Behaviour
         Vector3 local = Vector3.Transform(new Vector3(canvasPoint, 0f), toLocal);
         float along = (local.X - rect.Rect.X) / rect.Rect.Width;
         return (int)MathF.Round(Math.Clamp(along, 0f, 1f) * 100f);
-    }
-
-    private static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
     }
 
     private static void Show(GameObject on, GameObject off, bool isOn)

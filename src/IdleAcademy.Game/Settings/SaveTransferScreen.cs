@@ -5,7 +5,6 @@ using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Screens;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
@@ -44,7 +43,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnExport()
     {
-        Feedback();
+        ButtonFeedback.Play();
         string text = SaveCopy.Encode(World.Store.ToFileBytes(), Version);
         Clipboard?.SetText(text);
         string where = Clipboard == null ? "" : "Copied to the clipboard";
@@ -68,7 +67,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnImport()
     {
-        Feedback();
+        ButtonFeedback.Play();
         string text = Clipboard?.GetText() ?? "";
         if (!SaveCopy.TryDecode(text, out SaveCopy? copy, out string? problem))
         {
@@ -83,7 +82,7 @@ public sealed class SaveTransferScreen : Behaviour
     /// <summary>The player's yes: the save in place goes aside, the copy takes its place, the school starts again from it.</summary>
     public void BtnReplace()
     {
-        Feedback();
+        ButtonFeedback.Play();
         canvas.Enabled = false;
         if (pending is not { } copy)
             return;
@@ -114,7 +113,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnCancel()
     {
-        Feedback();
+        ButtonFeedback.Play();
         pending = null;
         canvas.Enabled = false;
     }
@@ -123,11 +122,5 @@ public sealed class SaveTransferScreen : Behaviour
     {
         if (World.FindFirst<NoticeToast>() is { } toast)
             toast.Show(message);
-    }
-
-    private static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
     }
 }

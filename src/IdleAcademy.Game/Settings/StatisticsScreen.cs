@@ -2,7 +2,6 @@ using System.Globalization;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Screens;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
@@ -37,8 +36,7 @@ public sealed class StatisticsScreen : Behaviour
 
     public void BtnBack()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        ButtonFeedback.Play();
         canvas.Enabled = false;
     }
 
