@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -37,7 +38,8 @@ public partial struct IdleCurrency
         int exp = (int)((a.Exp & ~bLarger) | (b.Exp & bLarger));
         if (gap > MaxAddGap)
             return new IdleCurrency { Value = larger, Exp = exp };
-        return Normalised(smaller / PowersOfTen[(int)gap] + larger, exp);
+        // Within the table: the gap is from 0 to 16 here.
+        return Normalised(smaller / Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(PowersOfTen), (nint)gap) + larger, exp);
     }
 
     /// <summary><paramref name="a"/> plus <paramref name="b"/> with its mantissa sign flipped (see <see cref="Add"/>).</summary>
