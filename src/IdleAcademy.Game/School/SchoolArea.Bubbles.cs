@@ -12,8 +12,9 @@ public sealed partial class SchoolArea
     /// </summary>
     public const int BubblesPerSpot = 1;
 
-    // Seconds between recounts while bubbles are held back: a queue also moves on as students are tapped.
-    private const float RecountEvery = 0.5f;
+    // Seconds between recounts of a queue that changed or holds bubbles back: with thousands of students it
+    // changes every frame, and a recount walks the area's students.
+    private const float RecountEvery = 0.1f;
 
     /// <summary>The label over the queue that counts the waiting students whose bubbles are held back.</summary>
     public TextLabel3D? tQueueCount;
@@ -27,12 +28,13 @@ public sealed partial class SchoolArea
     /// <summary>How many waiting students' bubbles are held back now.</summary>
     public int HeldBackBubbles => Math.Max(0, heldBack);
 
+    // A newcomer is capped at once (see CapNewcomer); the whole queue is recounted at most every RecountEvery.
     protected override void Update()
     {
         if (!bubblesChanged && heldBack <= 0)
             return;
         recountIn -= World.Clock.DeltaTime;
-        if (!bubblesChanged && recountIn > 0f)
+        if (recountIn > 0f)
             return;
         CapBubbles();
     }
@@ -64,12 +66,37 @@ public sealed partial class SchoolArea
             if (!show)
                 held++;
         }
-        if (held != heldBack)
+        ShowHeldBack(held);
+    }
+
+    /// <summary>
+    /// A student just given a queue spot: its bubble is held back at once if the spot already shows its share
+    /// as last counted. A spot emptied since then shows its next bubble at the next recount.
+    /// </summary>
+    private void CapNewcomer(Student student)
+    {
+        PlayerCanvas view = student.playerCanvas;
+        if (!view.IsNextClassWaiting || view.HeldBack || student.Spot == null || shownAtSpot.Length != waitingPoints.Count)
+            return;
+        int spot = waitingPoints.IndexOf(student.Spot);
+        if (spot < 0)
+            return;
+        if (shownAtSpot[spot] < BubblesPerSpot)
         {
-            heldBack = held;
-            if (tQueueCount != null)
-                tQueueCount.Content = held > 0 ? CountText(held) : "";
+            shownAtSpot[spot]++;
+            return;
         }
+        view.HeldBack = true;
+        ShowHeldBack(HeldBackBubbles + 1);
+    }
+
+    private void ShowHeldBack(int held)
+    {
+        if (held == heldBack)
+            return;
+        heldBack = held;
+        if (tQueueCount != null)
+            tQueueCount.Content = held > 0 ? CountText(held) : "";
     }
 
     // Made once a count: a busy queue goes back and forth over the same counts.

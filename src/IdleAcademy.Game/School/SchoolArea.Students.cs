@@ -59,6 +59,7 @@ public sealed partial class SchoolArea
         student.AssignWaitPoint(spot, area == AreaEnum.Admission);
         if (!IsListStudent)
             Join(student);
+        CapNewcomer(student);
         if (!IsTutorialDone && area == AreaEnum.ClassRoom && IsOpen())
         {
             IsTutorialDone = true;
