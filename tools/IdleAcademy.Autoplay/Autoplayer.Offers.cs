@@ -110,13 +110,11 @@ internal sealed partial class Autoplayer
 
     private void Press(string name) => TapButton(Button(name));
 
-    // As a player, it waits for a screen that has just opened to take presses; false while it waits.
-    private bool TapButton(Button button)
+    // As a player, it waits for a screen that has just opened to take presses: nothing until then.
+    private void TapButton(Button button)
     {
-        if (!Host.World.UI.IsReady(button))
-            return false;
-        Host.Tap(CentreOf(button.GetComponent<RectTransform>()!));
-        return true;
+        if (Host.World.UI.IsReady(button))
+            Host.Tap(CentreOf(button.GetComponent<RectTransform>()!));
     }
 
     private Button Button(string name)

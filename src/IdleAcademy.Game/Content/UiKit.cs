@@ -16,7 +16,11 @@ public static class UiKit
     public static readonly Color Stop = Color.FromHex("#e0533d");
     public static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
 
-    /// <summary>Seconds a screen ignores presses after it shows, so a tap meant for what was under it does not land on it.</summary>
+    /// <summary>
+    /// Seconds a screen that opens over the school (one built hidden) ignores presses after it shows, so a
+    /// tap meant for what was under it does not land on it. The overlays shown from the start take presses
+    /// at once.
+    /// </summary>
     public const float OpeningGuard = 0.3f;
 
     public static Canvas Canvas(World world, string name, int sortOrder, bool visible = true)
@@ -24,7 +28,7 @@ public static class UiKit
         GameObject go = world.CreateObject(name);
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        canvas.OpeningGuard = OpeningGuard;
+        canvas.OpeningGuard = visible ? 0f : OpeningGuard;
         canvas.Enabled = visible;
         return canvas;
     }
