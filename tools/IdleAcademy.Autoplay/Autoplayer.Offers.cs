@@ -27,8 +27,7 @@ internal sealed partial class Autoplayer
     /// <summary>
     /// Claims the reward popup that shows as a player does: with a video for the bigger claim whenever one
     /// is loaded and it watches videos (else the free claim, or the decline, once it shows), each video
-    /// watched to the end. True while a reward
-    /// popup or its video holds the screen.
+    /// watched to the end. True while a reward popup or its video holds the screen.
     /// </summary>
     private bool ClaimOpenPopup()
     {

@@ -8,7 +8,7 @@ namespace IdleAcademy.Game.Content;
 /// <summary>
 /// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K.
 /// The rooms are the school's engine: every student the player sends to class pays the room's pay, and each
-/// room after the art room costs four to sixteen times the one before, the prices climbing through K, M, B
+/// room after the art room costs three to sixteen times the one before, the prices climbing through K, M, B
 /// and T. A room's upgrade price and its pay grow by the same 12% a level, so each level pays back as fast
 /// as the one before (faster while it still adds a seat and shortens the class) up to the last. The bus pays
 /// every enrolled student each second, and the level-up bonus and the offers pay in seconds of that pay, so
@@ -78,17 +78,17 @@ public static class ProgressionAssets
             WaitTime: 10f, MinWaitTime: 4f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 75),
         new(
-            AreaEnum.Canteen, "Canteen", UnlockCost: 1.55e12,
+            AreaEnum.Canteen, "Canteen", UnlockCost: 8e11,
             UpgradeCost: 1.55e11, PerUpgrade: 12f, Earning: 6.2e9, PerEarning: 12f,
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 80),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 6e12,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 2.5e12,
             UpgradeCost: 6e11, PerUpgrade: 12f, Earning: 2.4e10, PerEarning: 12f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 80),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 3e13,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 9e12,
             UpgradeCost: 3e12, PerUpgrade: 12f, Earning: 1.2e11, PerEarning: 12f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 80),
@@ -136,7 +136,7 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: six coins per enrolled student per second to start, its pay and its price growing 7% a level up to level 140.</summary>
+    /// <summary>The bus: six coins per enrolled student per second to start, its pay and its price growing 7% a level up to level 145.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
         new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(1_000_000), Earning = new IdleCurrency(6) })
         {
@@ -144,6 +144,6 @@ public static class ProgressionAssets
             PerUpgrade = 7f,
             PerEarning = 7f,
             EarnMultiplier = 1f,
-            MaxLevel = 140,
+            MaxLevel = 145,
         };
 }
