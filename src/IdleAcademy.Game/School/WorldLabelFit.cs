@@ -48,22 +48,28 @@ public sealed class WorldLabelFit : Behaviour
             built[label] = was;
         }
         float grow = Growth(was.Font, pixelsPerUnit);
-        label.FontSize = was.Font * grow;
-        label.Transform.LocalPosition = new Vector3(was.Position.X, was.Position.Y * grow, was.Position.Z);
+        float font = was.Font * grow;
+        if (label.FontSize != font)
+            label.FontSize = font;
+        Vector3 local = new(was.Position.X, was.Position.Y * grow, was.Position.Z);
+        Vector3 wanted = label.Transform.Parent is { } parent ? parent.TransformPoint(local) : local;
 
-        float width = LongestLine(label.Content) * GlyphWidth * label.FontSize * pixelsPerUnit;
-        Vector3 at = camera.WorldToScreenPoint(label.Transform.Position);
+        float width = LongestLine(label.Content) * GlyphWidth * font * pixelsPerUnit;
+        Vector3 at = camera.WorldToScreenPoint(wanted);
         float left = label.Alignment is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft ? at.X : at.X - (width / 2f);
         // A label wholly off the window belongs to a room out of view: it stays with its room.
-        if (left + width < 0f || left > World.Screen.Width)
-            return;
-        float shift = 0f;
-        if (left < EdgePixels)
-            shift = EdgePixels - left;
-        else if (left + width > World.Screen.Width - EdgePixels)
-            shift = MathF.Max(EdgePixels - left, World.Screen.Width - EdgePixels - (left + width));
-        if (shift != 0f)
-            label.Transform.Position += camera.Transform.Right * (shift / pixelsPerUnit);
+        if (left + width >= 0f && left <= World.Screen.Width)
+        {
+            float shift = 0f;
+            if (left < EdgePixels)
+                shift = EdgePixels - left;
+            else if (left + width > World.Screen.Width - EdgePixels)
+                shift = MathF.Max(EdgePixels - left, World.Screen.Width - EdgePixels - (left + width));
+            wanted += camera.Transform.Right * (shift / pixelsPerUnit);
+        }
+        // Written only when it moves, so that a still view leaves the labels' transforms as they are.
+        if (Vector3.DistanceSquared(label.Transform.Position, wanted) > 1e-8f)
+            label.Transform.Position = wanted;
     }
 
     private static int LongestLine(string text)

@@ -52,4 +52,52 @@ public sealed class BoardClearTests
         }
         Assert.Empty(failures);
     }
+
+    // Every shown label of the area (its board, or its lock's name and price) that lies under the interface.
+    private static List<string> Covered(SchoolFixture school, AreaEnum area, string when)
+    {
+        Camera camera = school.Handles.Layout.Camera;
+        var shown = Interface(school);
+        var covered = new List<string>();
+        List<TextLabel3D> labels = school.World.FindAll<TextLabel3D>().Where(l => l.IsActiveAndEnabled && l.Content.Length > 0 && l.Transform.IsChildOf(school.Area(area).Transform)).ToList();
+        Assert.True(labels.Count > 0, $"{when}: {area} shows no label");
+        foreach (TextLabel3D label in labels)
+        {
+            Vector3 p = camera.WorldToScreenPoint(label.Transform.Position);
+            foreach ((string name, var rect) in shown)
+            {
+                if (p.X >= rect.Min.X && p.X <= rect.Max.X && p.Y >= rect.Min.Y && p.Y <= rect.Max.Y)
+                    covered.Add($"{when}: \"{label.Content}\" under {name}");
+            }
+        }
+        return covered;
+    }
+
+    [Theory]
+    [InlineData(1080f, 1920f)]
+    [InlineData(720f, 1600f)]
+    [InlineData(1280f, 720f)]
+    public void At_each_step_of_the_guide_the_area_it_shows_has_its_labels_clear_of_the_interface(float width, float height)
+    {
+        var school = new SchoolFixture(newPlayer: true, width: width, height: height);
+        var guide = new TutorialPlayer(school);
+        var failures = new List<string>();
+        school.Host.StepSeconds(1.5f);
+        failures.AddRange(Covered(school, AreaEnum.Admission, "the student step"));
+        guide.BringStudentsUntilTheGuideMovesOn();
+        school.StepUntil(() => school.Handles.Home.UpTut1!.ActiveInHierarchy, 5f, "the upgrade hint");
+        failures.AddRange(Covered(school, AreaEnum.Admission, "the upgrade hint"));
+        guide.FollowTheUpgradeHints();
+        school.StepUntil(() => guide.Tutorial.HandArea.ActiveSelf, 300f, "the hand on the class room");
+        school.StepUntil(() => !school.World.Tweener.IsTweening(school.Handles.Layout.Camera.GameObject), 2f, "the camera");
+        school.Host.Step();
+        failures.AddRange(Covered(school, AreaEnum.ClassRoom, "the hand on the class room"));
+        guide.UnlockTheClassRoomWhenShown();
+        school.StepUntil(() => guide.Tutorial.HandOnStudent.ActiveSelf, 60f, "the hand on the first student");
+        school.StepUntil(() => !school.World.Tweener.IsTweening(school.Handles.Layout.Camera.GameObject), 2f, "the camera");
+        school.Host.Step();
+        failures.AddRange(Covered(school, AreaEnum.ClassRoom, "the hand on the first student"));
+
+        Assert.Empty(failures);
+    }
 }
