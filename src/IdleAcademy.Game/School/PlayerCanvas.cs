@@ -72,6 +72,8 @@ public sealed class PlayerCanvas : Behaviour
     /// <summary>Shows the class progress and faces the camera once.</summary>
     public void ShowTimerCanvas()
     {
+        // Only next-class bubbles are held back: a class's progress always shows.
+        heldBack = false;
         WaitingGO?.SetActive(true);
         NextClassGO?.SetActive(false);
         Show();
@@ -100,6 +102,7 @@ public sealed class PlayerCanvas : Behaviour
         WaitingGO?.SetActive(false);
         NextClassGO?.SetActive(false);
         shown = false;
+        heldBack = false;
         ApplyShown();
     }
 
