@@ -99,7 +99,7 @@ public sealed partial class PlayGameController
     // menu, and in the menu it closes it, as the pause button does.
     private void AnswerEscape()
     {
-        if (CurrentStatus != GameStatus.Normal || boardCleared || GetComponent<Canvas>() is not { } canvas || !EscapeKey.PressedFor(World, canvas))
+        if (CurrentStatus != GameStatus.Normal || rules.Cleared || GetComponent<Canvas>() is not { } canvas || !EscapeKey.PressedFor(World, canvas))
             return;
         if (CloseRefill())
             return;
@@ -133,7 +133,7 @@ public sealed partial class PlayGameController
     private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
 
     // Not in the second between the last match and the win, and not on the paused board.
-    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !boardCleared && !isClickPause;
+    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !rules.Cleared && !isClickPause;
 
     private static void WatchVideo(Action<bool> callback, string placement)
     {

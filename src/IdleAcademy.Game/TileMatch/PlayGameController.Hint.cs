@@ -6,12 +6,8 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private const int HintPicks = 3;
-
     /// <summary>The hint's three landing places.</summary>
     public List<GameObject> HintAnimBox = new();
-
-    private readonly List<CardTemplateController> hintPicks = new(HintPicks);
 
     /// <summary>
     /// The hint: three tiles of one kind leave play, the holder's tiles of its most held kind first, then
@@ -26,7 +22,7 @@ public sealed partial class PlayGameController
         ResetHintAnim();
         // A holder of seven (after a revive that moved nothing) has no slot to close up, and with nothing held
         // and nothing open there is nothing to take: a hint that cannot act is neither spent nor offered.
-        if (HolderCard.Count >= MAX_HOLDER || (ListCardCanClick.Count == 0 && CardInHolder.Values.All(tiles => tiles.Count == 0)))
+        if (!rules.CanHint)
             return;
         if (Minigame.GetHint() <= 0)
         {
@@ -35,7 +31,7 @@ public sealed partial class PlayGameController
         }
         Minigame.AddHint(-1);
         ShowStock(HintNum, Minigame.GetHint());
-        ChooseHintPicks();
+        IReadOnlyList<CardTemplateController> hintPicks = rules.ChooseHint();
         canClick = false;
         int arrived = 0;
         for (int k = 0; k < hintPicks.Count; k++)
@@ -43,11 +39,9 @@ public sealed partial class PlayGameController
             CardTemplateController pick = hintPicks[k];
             pick.LockClick(false);
             SoundManager.Instance?.PlayFlip();
-            HolderCard.Remove(pick);
-            DisappearCard(pick);
-            CheckBlockPerCard();
-            bool removedKind = CardInHolder.Remove(pick.CurrentCard.CardIndex);
-            pick.Status = CardStatus.Disappear;
+            pick.CardIndex.RaycastTarget = false;
+            bool removedKind = rules.TakeHinted(pick);
+            ShowCover();
             World.Tweener.Move(pick.Transform, HintAnimBox[k].Transform.Position, m_flySpeed).SetOnComplete(() =>
             {
                 if (removedKind)
@@ -63,49 +57,6 @@ public sealed partial class PlayGameController
                     canClick = true;
                 }
             });
-        }
-    }
-
-    // Fills the picks: the most held kind's tiles, else the first open tile's kind.
-    private void ChooseHintPicks()
-    {
-        hintPicks.Clear();
-        List<CardTemplateController>? best = null;
-        foreach (List<CardTemplateController> tiles in CardInHolder.Values)
-        {
-            if (tiles.Count > (best?.Count ?? 0))
-                best = tiles;
-        }
-        int kind;
-        int start = 0;
-        if (best != null)
-        {
-            kind = best[0].CurrentCard.CardIndex;
-            hintPicks.AddRange(best.Take(HintPicks));
-        }
-        else
-        {
-            kind = ListCardCanClick[0].CurrentCard.CardIndex;
-            hintPicks.Add(ListCardCanClick[0]);
-            start = 1;
-        }
-        foreach (CardTemplateController pick in hintPicks)
-            pick.Status = CardStatus.Disappear;
-        AddHintPicks(ListCardCanClick.Skip(start), kind);
-        AddHintPicks(AllCardTemplateHandler, kind);
-    }
-
-    private void AddHintPicks(IEnumerable<CardTemplateController> tiles, int kind)
-    {
-        foreach (CardTemplateController tile in tiles)
-        {
-            if (hintPicks.Count >= HintPicks)
-                return;
-            if (tile.CurrentCard.CardIndex == kind && tile.Status != CardStatus.Disappear)
-            {
-                tile.Status = CardStatus.Disappear;
-                hintPicks.Add(tile);
-            }
         }
     }
 

@@ -40,79 +40,47 @@ public sealed partial class PlayGameController
         }
         canClick = false;
         SoundManager.Instance?.PlayFlip();
-        int count = HolderCard.Count;
-        if (count > MAX_HOLDER - 1)
+        int target = rules.Pick(card);
+        if (target < 0)
         {
             canClick = true;
             return;
         }
-        int target = count;
-        for (int j = count - 1; j >= 0; j--)
-        {
-            if (HolderCard[j].CurrentCard.CardIndex == card.CurrentCard.CardIndex)
-            {
-                target = j + 1;
-                break;
-            }
-        }
-        Vector3 destination = HolderSlots.PlaceOf(HolderAnimPos, target);
-        HolderCard.Add(card);
         card.CurrentCard.ChildIndex = card.Transform.GetSiblingIndex();
-        DisappearCard(card);
-        CheckBlockPerCard();
-        card.Status = CardStatus.IsInHolder;
-        if (!CardInHolder.TryGetValue(card.CurrentCard.CardIndex, out List<CardTemplateController>? kind))
-            CardInHolder[card.CurrentCard.CardIndex] = kind = new List<CardTemplateController>();
-        kind.Add(card);
+        Vector3 destination = HolderSlots.PlaceOf(HolderAnimPos, target);
+        card.CardIndex.RaycastTarget = false;
+        ShowCover();
         World.Tweener.Move(card.Transform, destination, m_flySpeed).SetOnComplete(() => Land(card, target));
     }
 
     /// <summary>The match check: a kind with exactly three tiles in the holder vanishes; seven tiles and no triple lose.</summary>
     public bool CheckHolder()
     {
-        removeKey.Clear();
-        int count = 0;
-        bool matched = false;
-        foreach ((int kind, List<CardTemplateController> tiles) in CardInHolder)
+        List<List<CardTemplateController>> triples = rules.Match(out bool lost);
+        foreach (List<CardTemplateController> tiles in triples)
         {
-            if (tiles.Count != 3)
-            {
-                count += tiles.Count;
-                continue;
-            }
             foreach (CardTemplateController tile in tiles)
-            {
-                tile.Status = CardStatus.Disappear;
                 World.Tweener.Scale(tile.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => Vanish(tile));
-            }
-            removeKey.Add(kind);
-            matched = true;
             SoundManager.Instance?.PlayMatch();
         }
-        if (count == MAX_HOLDER && !matched)
+        if (lost)
             ShowLose();
-        foreach (int kind in removeKey)
-            CardInHolder.Remove(kind);
-        return matched;
+        return triples.Count > 0;
     }
 
     /// <summary>The loss: a full holder or the end of the countdown, unless the level has already ended (or the board was cleared).</summary>
     public void ShowLose()
     {
-        if (CurrentStatus != GameStatus.Normal || boardCleared)
-            return;
-        CurrentStatus = GameStatus.Lose;
-        TileMatchGame.Instance!.LoseGame();
+        if (rules.Lose())
+            TileMatchGame.Instance!.LoseGame();
     }
 
     /// <summary>The win, once, of a level still in play: the board is cleared and the minigame told.</summary>
     public void WinGame()
     {
-        // A level ends once: a lost level is not won afterwards, and later calls of a win do nothing.
-        if (CurrentStatus != GameStatus.Normal)
+        if (!rules.Win())
             return;
         Backbtn.SetActive(false);
-        CurrentStatus = GameStatus.Win;
         CancelBoardTweens();
         SoundManager.Instance?.PlayWin();
         TileMatchGame.Instance!.SavePoint();
@@ -160,7 +128,7 @@ public sealed partial class PlayGameController
         tile.Transform.Parent?.SetAsLastSibling();
         HolderSlots.Arrange(HolderAnimPos);
         tile.Transform.SetParent(AnimHolder.Transform, false);
-        HolderCard.Remove(tile);
+        rules.Release(tile);
         canClick = true;
     }
 }

@@ -65,18 +65,11 @@ public sealed partial class PlayGameController
     // The same multiset of kinds over the same tiles: places, layers and covering stay.
     private void DealKindsAnew()
     {
-        var kinds = new List<int>();
-        foreach (List<CardTemplateController> layer in CardPerLayer)
-            kinds.AddRange(layer.Select(c => c.CurrentCard.CardIndex));
+        rules.Shuffle(World.Random);
         foreach (List<CardTemplateController> layer in CardPerLayer)
         {
             foreach (CardTemplateController card in layer)
-            {
-                int r = World.Random.Range(0, kinds.Count);
-                card.CurrentCard.CardIndex = kinds[r];
-                kinds.RemoveAt(r);
                 card.ResetImageCardIndex();
-            }
         }
     }
 

@@ -6,14 +6,14 @@ using IdleAcademy.Engine.UI;
 namespace IdleAcademy.Game.TileMatch;
 
 /// <summary>
-/// The tile-match board, reused for every level: it deals the level's tiles in triples of one kind, lays
-/// them out layer by layer, keeps track of which are covered, moves picked tiles into the holder of seven
-/// slots, matches triples, and runs the countdown, the stars, the pause menu and the start animation. It
-/// reports a win and a loss to <see cref="TileMatchGame"/>.
+/// The tile-match board on screen, reused for every level: the rules (deal, covering, holder, boosters, the
+/// result) are a <see cref="TileBoard{TTile}"/>; this view makes and moves the tiles to follow them, and runs
+/// the countdown, the stars, the pause menu and the start animation. It reports a win and a loss to
+/// <see cref="TileMatchGame"/>.
 /// </summary>
 public sealed partial class PlayGameController : Behaviour
 {
-    public const int MAX_HOLDER = 7;
+    public const int MAX_HOLDER = TileBoard<CardTemplateController>.HolderSize;
     public const float Y_VALUE_FOR_CARD_ANIMATION = 1500f;
 
     public int MaxTime;
@@ -22,7 +22,6 @@ public sealed partial class PlayGameController : Behaviour
     public List<Image> StarList = new();
     public Text AreaNumber = null!;
     public Text LevelNumber = null!;
-    public GameStatus CurrentStatus;
     public bool IsHightLight;
     public GameObject Pause = null!;
     public GameObject Win = null!;
@@ -36,10 +35,6 @@ public sealed partial class PlayGameController : Behaviour
     public List<Sprite> ChooseTileType = new();
     public List<GameObject> TemplateGroup = new();
     public List<GameObject> AllCard = new();
-    public List<List<CardTemplateController>> CardPerLayer = new();
-    public List<CardTemplateController> AllCardTemplate = new();
-    public List<CardTemplateController> AllCardTemplateHandler = new();
-    public List<List<int>> CardPerLayerIndex = new();
     public GameObject TemplateCard = null!;
     public GameObject TableCard = null!;
     public RectTransform buttomButtonPanel = null!;
@@ -52,21 +47,16 @@ public sealed partial class PlayGameController : Behaviour
     public GameObject Replay = null!;
     public GameObject PauseBtn = null!;
     public RectTransform HolderAnimPos = null!;
-    public List<CardTemplateController> HolderCard = new();
-    public Dictionary<int, List<CardTemplateController>> CardInHolder = new();
-    public List<CardTemplateController> ListCardCanClick = new();
     public Transform Hand = null!;
     public GameObject Backbtn = null!;
     public Transform specialReturnParent = null!;
 
-    private readonly int MAX_SIZE_TABLE = 20;
     private readonly float m_flySpeed = 0.1f;
     private readonly Vector3 defaultBoardPos = new(0f, 265f, 0f);
     private float StartPosX;
     private float StartPosY;
     private bool canClick = true;
-    // The board has been emptied: the level is won, whatever the clock does before the win shows.
-    private bool boardCleared;
+    private TileBoard<CardTemplateController> rules = null!;
     private int CurrentTime;
     private int currentStar = 3;
     private float boardScale = 1f;
@@ -74,15 +64,33 @@ public sealed partial class PlayGameController : Behaviour
     private List<CardTemplateController> tut_cards = new();
     private int currentTutCard;
     private List<CardInfoAnimation> cardInfoAnimationList = new();
-    private List<int> xPos = new();
-    private List<int> yPos = new();
-    private List<int> zPos = new();
-    private readonly List<int> removeKey = new();
     private bool isClickPause;
     private bool clickingPause;
-    private List<CardTemplateController>? specialListForReturn;
-    private readonly CardTemplateController?[] specialCards = new CardTemplateController?[MAX_HOLDER];
     private Engine.Timing.Coroutine? startSequence;
+
+    /// <summary>In play, won or lost.</summary>
+    public GameStatus CurrentStatus { get => rules.Status; set => rules.Status = value; }
+
+    /// <summary>Entry z: the tiles of layer z on the board, in the order they came onto it.</summary>
+    public List<List<CardTemplateController>> CardPerLayer => rules.Layers;
+
+    /// <summary>Entry z: the cell of every tile of layer z on the board.</summary>
+    public List<List<int>> CardPerLayerIndex => rules.LayerCells;
+
+    /// <summary>Tiles dealt and not yet laid on a cell.</summary>
+    public List<CardTemplateController> AllCardTemplate => rules.Dealt;
+
+    /// <summary>Every tile of the level, in the holder and out of play included.</summary>
+    public List<CardTemplateController> AllCardTemplateHandler => rules.Tiles;
+
+    /// <summary>The tiles in the holder in pick order.</summary>
+    public List<CardTemplateController> HolderCard => rules.Held;
+
+    /// <summary>The tiles in the holder by kind.</summary>
+    public Dictionary<int, List<CardTemplateController>> CardInHolder => rules.HeldByKind;
+
+    /// <summary>The uncovered tiles on the board.</summary>
+    public List<CardTemplateController> ListCardCanClick => rules.Open;
 
     /// <summary>Seconds of the level used so far.</summary>
     public int ElapsedSeconds => CurrentTime;
@@ -107,6 +115,7 @@ public sealed partial class PlayGameController : Behaviour
 
     protected override void Awake()
     {
+        rules = new TileBoard<CardTemplateController>(TemplateGroup.Count);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
         StartPosY = origin.Y;
@@ -170,8 +179,7 @@ public sealed partial class PlayGameController : Behaviour
         foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
             panel.SetActive(false);
         LoadMapData();
-        HolderCard.Clear();
-        CardInHolder.Clear();
+        rules.EmptyHolder();
     }
 
     /// <summary>Clears the old level, deals and lays out the new one, and starts the countdown and the start animation.</summary>
@@ -202,17 +210,11 @@ public sealed partial class PlayGameController : Behaviour
         StopShuffle();
         foreach (GameObject card in AllCard)
             Destroy(card);
-        CardPerLayerIndex.Clear();
-        AllCardTemplate.Clear();
         AllCard.Clear();
-        AllCardTemplateHandler.Clear();
-        CardPerLayer.Clear();
+        rules.Clear();
         currentStar = 3;
         tickHeld = false;
-        specialListForReturn = null;
-        Array.Clear(specialCards);
         canClick = true;
-        boardCleared = false;
     }
 
     // The board's tweens only, tied to the board's objects: cancelling every tween of the scene would leave the
