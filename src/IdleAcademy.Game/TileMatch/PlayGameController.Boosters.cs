@@ -103,7 +103,7 @@ public sealed partial class PlayGameController
             return;
         if (CloseRefill())
             return;
-        if (isClickPause)
+        if (pause.IsOpen)
             OnHidePause();
         else
             OnPauseClick();
@@ -133,7 +133,7 @@ public sealed partial class PlayGameController
     private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
 
     // Not in the second between the last match and the win, and not on the paused board.
-    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !rules.Cleared && !isClickPause;
+    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !rules.Cleared && !pause.IsOpen;
 
     private static void WatchVideo(Action<bool> callback, string placement)
     {

@@ -107,5 +107,5 @@ public sealed partial class PlayGameController
             ResumeCountdown();
     }
 
-    private bool IsClockHeld() => isClickPause || clickingPause || IsRefillOpen || AdsManager.Instance?.Service.IsShowing == true;
+    private bool IsClockHeld() => pause.IsOpen || pause.IsFolding || IsRefillOpen || AdsManager.Instance?.Service.IsShowing == true;
 }

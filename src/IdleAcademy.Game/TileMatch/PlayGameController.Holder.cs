@@ -17,7 +17,7 @@ public sealed partial class PlayGameController
         if (IsTut && (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard]))
             return;
         // A tap on the paused board only closes the menu: the clock stood still, so the board does too.
-        if (isClickPause || clickingPause)
+        if (pause.IsOpen || pause.IsFolding)
         {
             OnHidePause();
             return;

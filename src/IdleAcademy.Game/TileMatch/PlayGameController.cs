@@ -63,9 +63,6 @@ public sealed partial class PlayGameController : Behaviour
     private bool IsTut;
     private List<CardTemplateController> tut_cards = new();
     private int currentTutCard;
-    private List<CardInfoAnimation> cardInfoAnimationList = new();
-    private bool isClickPause;
-    private bool clickingPause;
     private Engine.Timing.Coroutine? startSequence;
 
     /// <summary>In play, won or lost.</summary>
@@ -111,11 +108,13 @@ public sealed partial class PlayGameController : Behaviour
     public CardTemplateController? ExpectedTutCard => IsTut && currentTutCard < tut_cards.Count ? tut_cards[currentTutCard] : null;
 
     /// <summary>Whether the pause menu is folded out.</summary>
-    public bool IsPauseOpen => isClickPause;
+    public bool IsPauseOpen => pause.IsOpen;
 
     protected override void Awake()
     {
         rules = new TileBoard<CardTemplateController>(TemplateGroup.Count);
+        pause = new PauseMenu(World.Tweener, Pause, PauseBtn, (Replay, RepTar), (Quit, QuitTar));
+        drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
         StartPosY = origin.Y;
@@ -146,13 +145,7 @@ public sealed partial class PlayGameController : Behaviour
         if (canvas != null)
             canvas.Enabled = true;
         Transform.LocalPosition = Vector3.Zero;
-        isClickPause = false;
-        foreach (GameObject button in (GameObject[])[Quit, Replay])
-        {
-            button.Transform.LocalScale = Vector3.Zero;
-            button.Transform.Position = PauseBtn.Transform.Position;
-        }
-        clickingPause = false;
+        pause.Reset();
         ResetScore();
         UpdateBooster();
     }
