@@ -39,6 +39,6 @@ public sealed partial class PlayGameController
             card.CardIndex.RaycastTarget = true;
         }
         ShowCover();
-        PlayOnTheClock();
+        clock.PlayOn(ReviveSeconds);
     }
 }

@@ -16,7 +16,6 @@ public sealed partial class PlayGameController : Behaviour
     public const int MAX_HOLDER = TileBoard<CardTemplateController>.HolderSize;
     public const float Y_VALUE_FOR_CARD_ANIMATION = 1500f;
 
-    public int MaxTime;
     public bool IsShowing;
     public Image Slider = null!;
     public List<Image> StarList = new();
@@ -57,8 +56,6 @@ public sealed partial class PlayGameController : Behaviour
     private float StartPosY;
     private bool canClick = true;
     private TileBoard<CardTemplateController> rules = null!;
-    private int CurrentTime;
-    private int currentStar = 3;
     private float boardScale = 1f;
     private bool IsTut;
     private List<CardTemplateController> tut_cards = new();
@@ -90,13 +87,13 @@ public sealed partial class PlayGameController : Behaviour
     public List<CardTemplateController> ListCardCanClick => rules.Open;
 
     /// <summary>Seconds of the level used so far.</summary>
-    public int ElapsedSeconds => CurrentTime;
+    public int ElapsedSeconds => clock.CurrentTime;
 
     /// <summary>The scale the level in play draws its tiles at (its board size).</summary>
     public float BoardScale => boardScale;
 
     /// <summary>Stars the level would earn now: 3, 2 or 1.</summary>
-    public int Stars => currentStar;
+    public int Stars => clock.Stars;
 
     /// <summary>Whether a tap on a tile is taken now (no flight or match under way).</summary>
     public bool AcceptsTaps => canClick;
@@ -114,6 +111,7 @@ public sealed partial class PlayGameController : Behaviour
     {
         rules = new TileBoard<CardTemplateController>(TemplateGroup.Count);
         pause = new PauseMenu(World.Tweener, Pause, PauseBtn, (Replay, RepTar), (Quit, QuitTar));
+        clock = new LevelClock(World.Tweener, GameObject, Slider, StarList, () => CurrentStatus == GameStatus.Normal, IsClockHeld, ShowLose);
         drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
@@ -124,7 +122,7 @@ public sealed partial class PlayGameController : Behaviour
     protected override void Update()
     {
         AnswerEscape();
-        ResumeHeldCountdown();
+        clock.ResumeHeld();
     }
 
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
@@ -178,9 +176,7 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Clears the old level, deals and lays out the new one, and starts the countdown and the start animation.</summary>
     public void LoadMapData()
     {
-        foreach (Image star in StarList)
-            star.Color = Engine.Core.Color.White;
-        CurrentTime = 0;
+        clock.Restart();
         ClearCache();
         InitListCard();
         LoopCreateMap();
@@ -205,8 +201,7 @@ public sealed partial class PlayGameController : Behaviour
             Destroy(card);
         AllCard.Clear();
         rules.Clear();
-        currentStar = 3;
-        tickHeld = false;
+        clock.Clear();
         canClick = true;
     }
 
