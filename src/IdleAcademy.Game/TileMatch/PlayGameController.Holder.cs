@@ -6,15 +6,13 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private static readonly Vector3 HandOffset = new(30f, -100f, 0f);
-
     /// <summary>
     /// A tap on a tile: on level 1 only the guided tile counts; an uncovered tile flies into the holder
     /// next to the tiles of its kind already there, and a triple vanishes when it lands.
     /// </summary>
     public void OnSelectCardClick(CardTemplateController card)
     {
-        if (IsTut && (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard]))
+        if (guide.Ignores(card))
             return;
         // A tap on the paused board only closes the menu: the clock stood still, so the board does too.
         if (pause.IsOpen || pause.IsFolding)
@@ -25,19 +23,7 @@ public sealed partial class PlayGameController
         if (!canClick || !card.CurrentCard.CanClick || CurrentStatus != GameStatus.Normal)
             return;
         // The guide moves on only with a tile taken: a guided tile tapped during a flight stays the one to tap.
-        if (IsTut)
-        {
-            int k = currentTutCard++;
-            if (k == 2 || k + 1 >= tut_cards.Count)
-            {
-                Hand.GameObject.SetActive(false);
-                IsTut = false;
-            }
-            else
-            {
-                Hand.Position = HandPlace(tut_cards[k + 1]);
-            }
-        }
+        guide.Taken();
         canClick = false;
         SoundManager.Instance?.PlayFlip();
         int target = rules.Pick(card);
@@ -89,26 +75,7 @@ public sealed partial class PlayGameController
     }
 
     /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>
-    public void GetTutCards()
-    {
-        tut_cards = new List<CardTemplateController>();
-        currentTutCard = 0;
-        if (TemplateGroup.Count < 2)
-            return;
-        Engine.Core.Transform layer = TemplateGroup[1].Transform;
-        if (layer.ChildCount == 0)
-            return;
-        CardTemplateController first = layer.GetChild(0).GameObject.GetComponent<CardTemplateController>()!;
-        tut_cards.Add(first);
-        for (int i = 1; i < layer.ChildCount; i++)
-        {
-            CardTemplateController card = layer.GetChild(i).GameObject.GetComponent<CardTemplateController>()!;
-            if (card.CardIndex.Sprite == first.CardIndex.Sprite)
-                tut_cards.Add(card);
-        }
-    }
-
-    private Vector3 HandPlace(CardTemplateController card) => card.Transform.Position + HandOffset;
+    public void GetTutCards() => guide.Collect(TemplateGroup.Count < 2 ? null : TemplateGroup[1].Transform);
 
     private void Land(CardTemplateController card, int target)
     {

@@ -13,11 +13,5 @@ public sealed partial class PlayGameController
     public IEnumerator CardAnimationSequence(Action? onReady) => drop.Run(CardPerLayer, onReady);
 
     /// <summary>The end of the start animation: on level 1 the hand points at the first guided tile.</summary>
-    public void OnInitDone()
-    {
-        if (!IsTut || tut_cards.Count == 0)
-            return;
-        Hand.GameObject.SetActive(true);
-        Hand.Position = HandPlace(tut_cards[0]);
-    }
+    public void OnInitDone() => guide.ShowHand();
 }

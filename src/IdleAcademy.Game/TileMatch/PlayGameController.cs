@@ -57,9 +57,7 @@ public sealed partial class PlayGameController : Behaviour
     private bool canClick = true;
     private TileBoard<CardTemplateController> rules = null!;
     private float boardScale = 1f;
-    private bool IsTut;
-    private List<CardTemplateController> tut_cards = new();
-    private int currentTutCard;
+    private GuidedTaps guide = null!;
     private Engine.Timing.Coroutine? startSequence;
 
     /// <summary>In play, won or lost.</summary>
@@ -99,10 +97,10 @@ public sealed partial class PlayGameController : Behaviour
     public bool AcceptsTaps => canClick;
 
     /// <summary>Whether the first level's pointing hand is still guiding the taps.</summary>
-    public bool IsGuiding => IsTut;
+    public bool IsGuiding => guide.IsGuiding;
 
     /// <summary>The tile the guided taps expect next, while they guide.</summary>
-    public CardTemplateController? ExpectedTutCard => IsTut && currentTutCard < tut_cards.Count ? tut_cards[currentTutCard] : null;
+    public CardTemplateController? ExpectedTutCard => guide.Expected;
 
     /// <summary>Whether the pause menu is folded out.</summary>
     public bool IsPauseOpen => pause.IsOpen;
@@ -112,6 +110,7 @@ public sealed partial class PlayGameController : Behaviour
         rules = new TileBoard<CardTemplateController>(TemplateGroup.Count);
         pause = new PauseMenu(World.Tweener, Pause, PauseBtn, (Replay, RepTar), (Quit, QuitTar));
         clock = new LevelClock(World.Tweener, GameObject, Slider, StarList, () => CurrentStatus == GameStatus.Normal, IsClockHeld, ShowLose);
+        guide = new GuidedTaps(Hand);
         drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
@@ -128,10 +127,11 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
     public void StartLevel()
     {
-        IsTut = TileMatchGame.Instance!.LevelNumber == 1;
+        bool guided = TileMatchGame.Instance!.LevelNumber == 1;
+        guide.Begin(guided);
         ShowPlayGame();
         InitTable();
-        if (IsTut)
+        if (guided)
             GetTutCards();
     }
 
