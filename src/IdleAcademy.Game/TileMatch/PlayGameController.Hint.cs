@@ -46,37 +46,15 @@ public sealed partial class PlayGameController
             {
                 if (removedKind)
                     pick.Transform.Parent?.SetAsLastSibling();
-                pick.Transform.SetParent(HintAnimBox[arrived].Transform, false);
-                pick.Transform.LocalPosition = Vector3.Zero;
-                pick.Transform.LocalScale = Vector3.One;
+                HolderSlots.Seat(pick.Transform, HintAnimBox[arrived].Transform);
                 arrived++;
                 World.Tweener.Scale(pick.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => pick.Transform.SetParent(AnimHolder.Transform, false));
                 if (arrived == hintPicks.Count)
                 {
-                    CompactHolder();
+                    HolderSlots.Compact(HolderAnimPos);
                     canClick = true;
                 }
             });
         }
-    }
-
-    // The occupied slots move to the front in their order, so the holder closes up after tiles left it.
-    private void CompactHolder()
-    {
-        Transform slots = HolderAnimPos.Transform;
-        for (int i = MAX_HOLDER - 1, moved = 0; i >= moved;)
-        {
-            Transform slot = slots.GetChild(i);
-            if (slot.ChildCount > 0)
-            {
-                slot.SetAsFirstSibling();
-                moved++;
-            }
-            else
-            {
-                i--;
-            }
-        }
-        HolderSlots.Arrange(HolderAnimPos);
     }
 }

@@ -79,21 +79,14 @@ public sealed partial class PlayGameController
 
     private void Land(CardTemplateController card, int target)
     {
-        Engine.Core.Transform slot = HolderAnimPos.Transform.GetChild(MAX_HOLDER - 1);
-        slot.GameObject.SetActive(true);
-        slot.SetSiblingIndex(target);
-        HolderSlots.Arrange(HolderAnimPos);
-        card.Transform.SetParent(slot, false);
-        card.Transform.LocalPosition = Vector3.Zero;
-        card.Transform.LocalScale = Vector3.One;
+        HolderSlots.Seat(card.Transform, HolderSlots.Open(HolderAnimPos, target));
         if (!CheckHolder())
             canClick = true;
     }
 
     private void Vanish(CardTemplateController tile)
     {
-        tile.Transform.Parent?.SetAsLastSibling();
-        HolderSlots.Arrange(HolderAnimPos);
+        HolderSlots.Free(HolderAnimPos, tile.Transform.Parent);
         tile.Transform.SetParent(AnimHolder.Transform, false);
         rules.Release(tile);
         canClick = true;

@@ -24,8 +24,7 @@ public sealed partial class PlayGameController
     {
         foreach ((CardTemplateController card, int j) in rules.Revive())
         {
-            card.Transform.Parent?.SetAsLastSibling();
-            HolderSlots.Arrange(HolderAnimPos);
+            HolderSlots.Free(HolderAnimPos, card.Transform.Parent);
             card.Transform.SetParent(specialReturnParent, false);
             card.Transform.LocalScale = Vector3.One;
             Vector3 place = positionFixed[j];

@@ -38,8 +38,7 @@ public sealed partial class PlayGameController
         World.Tweener.Scale(tile.Transform, Vector3.One, m_flySpeed);
         World.Tweener.MoveLocal(tile.Transform, cell, m_flySpeed).SetOnComplete(() =>
         {
-            slot?.SetAsLastSibling();
-            HolderSlots.Arrange(HolderAnimPos);
+            HolderSlots.Free(HolderAnimPos, slot);
             canClick = true;
             tile.Transform.SetSiblingIndex(tile.CurrentCard.ChildIndex);
             tile.Status = CardStatus.Normal;
