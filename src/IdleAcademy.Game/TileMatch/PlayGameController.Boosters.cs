@@ -66,34 +66,13 @@ public sealed partial class PlayGameController
     public void OnHideShuffleClick() => HidePanel(AddShuffle);
 
     /// <summary>After the undo refill's video: with its reward the panel closes and two undos are added.</summary>
-    public void OnUndoVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideUndo();
-        Refill(ref Minigame.Data.MyData.UndoTileCount);
-        UndoNum.Content = Minigame.GetUndo().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnUndoVideo(bool IsRv) => Refilled(IsRv, AddUndo, UndoNum, ref Minigame.Data.MyData.UndoTileCount);
 
     /// <summary>After the hint refill's video: with its reward the panel closes and two hints are added.</summary>
-    public void OnHintVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideAdHint();
-        Refill(ref Minigame.Data.MyData.HintTileCount);
-        HintNum.Content = Minigame.GetHint().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnHintVideo(bool IsRv) => Refilled(IsRv, AdHint, HintNum, ref Minigame.Data.MyData.HintTileCount);
 
     /// <summary>After the shuffle refill's video: with its reward the panel closes and two shuffles are added.</summary>
-    public void OnShuffleVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideShuffleClick();
-        Refill(ref Minigame.Data.MyData.ShuffleTileCount);
-        ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnShuffleVideo(bool IsRv) => Refilled(IsRv, AddShuffle, ShuffleNum, ref Minigame.Data.MyData.ShuffleTileCount);
 
     // Escape closes an open refill panel, as its close button does; on the board in play it opens the pause
     // menu, and in the menu it closes it, as the pause button does.
@@ -124,10 +103,14 @@ public sealed partial class PlayGameController
     }
 
     // Saved at once: a refill earned by a video is never lost to a quit before the next save.
-    private static void Refill(ref int stock)
+    private static void Refilled(bool rewarded, GameObject panel, Text counter, ref int stock)
     {
+        if (!rewarded)
+            return;
+        HidePanel(panel);
         stock += RefillAmount;
         Minigame.Data.SaveData();
+        counter.Content = Math.Max(0, stock).ToString(CultureInfo.InvariantCulture);
     }
 
     private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
