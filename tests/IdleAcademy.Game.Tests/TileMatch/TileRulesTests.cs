@@ -40,6 +40,41 @@ public class TileRulesTests
 
     private static RuleTile OpenOf(Rules board, char kind) => board.Open.First(t => t.Kind == kind);
 
+    [Theory]
+    [InlineData(18, 3, 2, 3)]    // three tiles a kind and more: as many kinds as asked
+    [InlineData(30, 9, 5, 5)]    // at most one kind per six tiles
+    [InlineData(12, 9, 1, 9)]    // but on level 1
+    [InlineData(3, 5, 2, 1)]     // and at least one
+    [InlineData(150, 12, 7, 10)] // no more than there are pictures
+    [InlineData(12, 0, 3, 0)]    // a level without kinds picks none
+    public void The_deal_picks_its_kinds_and_lays_every_cell_once_with_triples_of_one_kind(int tiles, int kinds, int level, int picked)
+    {
+        var data = new LevelData { TotalTypeTile = kinds };
+        for (int i = 0; i < tiles; i++)
+        {
+            data.X_Pos.Add((i % 20) + 1);
+            data.Y_Pos.Add((i / 20 % 22) + 1);
+            data.Z_Pos.Add(i / 440);
+        }
+        var random = new GameRandom(level);
+
+        List<int> pictures = Rules.PickPictures(data, level, 10, random);
+        Assert.Equal(picked, pictures.Count);
+        Assert.Equal(picked, pictures.Distinct().Count());
+        if (picked == 0)
+            return;
+        var board = new Rules(layerLimit: 8);
+        board.Deal(tiles, pictures.Count, kind => new RuleTile((char)('A' + kind)));
+        board.Lay(data, random);
+
+        Assert.Empty(board.Dealt);
+        Assert.Equal(tiles - (tiles % 3), board.Tiles.Count);
+        Assert.All(board.Tiles.GroupBy(t => t.Kind), kind => Assert.Equal(0, kind.Count() % 3));
+        Assert.Equal(Math.Min(picked, tiles / 3), board.Tiles.Select(t => t.Kind).Distinct().Count());
+        Assert.Equal(board.Tiles.Count, board.Tiles.Select(t => (t.Record.CardLayer, t.Record.Position)).Distinct().Count());
+        Assert.Equal(Enumerable.Range(0, board.Tiles.Count).Select(i => Rules.Cell(data.X_Pos[i], data.Y_Pos[i])), board.Tiles.Select(t => t.Record.Position));
+    }
+
     public static TheoryData<(char, int, int, int)[], bool> CoverCases => new()
     {
         { [('A', 2, 2, 0), ('B', 3, 3, 2)], true },      // one row and one column off, two layers up, layer 1 empty
