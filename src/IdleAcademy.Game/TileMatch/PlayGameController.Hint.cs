@@ -22,15 +22,8 @@ public sealed partial class PlayGameController
         ResetHintAnim();
         // A holder of seven (after a revive that moved nothing) has no slot to close up, and with nothing held
         // and nothing open there is nothing to take: a hint that cannot act is neither spent nor offered.
-        if (!rules.CanHint)
+        if (!rules.CanHint || !RefillPanels.Spend(Minigame.GetHint, Minigame.AddHint, AdHint, HintNum))
             return;
-        if (Minigame.GetHint() <= 0)
-        {
-            AdHint.SetActive(true);
-            return;
-        }
-        Minigame.AddHint(-1);
-        ShowStock(HintNum, Minigame.GetHint());
         IReadOnlyList<CardTemplateController> hintPicks = rules.ChooseHint();
         canClick = false;
         int arrived = 0;

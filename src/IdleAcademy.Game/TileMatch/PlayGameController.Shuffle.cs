@@ -26,15 +26,8 @@ public sealed partial class PlayGameController
     public void OnShuffleClick()
     {
         BoosterFeedback();
-        if (!CanUseBooster())
+        if (!CanUseBooster() || !RefillPanels.Spend(Minigame.GetShuffle, Minigame.AddShuffle, AddShuffle, ShuffleNum))
             return;
-        if (Minigame.GetShuffle() <= 0)
-        {
-            AddShuffle.SetActive(true);
-            return;
-        }
-        Minigame.AddShuffle(-1);
-        ShowStock(ShuffleNum, Minigame.GetShuffle());
         ShuffleBtn.Interactable = false;
         canClick = false;
         tweenId = World.Tweener.Scale(TableCard.Transform, Vector3.Zero, ShrinkSeconds)

@@ -12,15 +12,8 @@ public sealed partial class PlayGameController
     public void OnUndoClick()
     {
         BoosterFeedback();
-        if (!CanUseBooster() || HolderCard.Count == 0)
+        if (!CanUseBooster() || HolderCard.Count == 0 || !RefillPanels.Spend(Minigame.GetUndo, Minigame.AddUndo, AddUndo, UndoNum))
             return;
-        if (Minigame.GetUndo() <= 0)
-        {
-            AddUndo.SetActive(true);
-            return;
-        }
-        Minigame.AddUndo(-1);
-        ShowStock(UndoNum, Minigame.GetUndo());
         AppearCard(rules.Undo()!);
     }
 

@@ -111,6 +111,7 @@ public sealed partial class PlayGameController : Behaviour
         pause = new PauseMenu(World.Tweener, Pause, PauseBtn, (Replay, RepTar), (Quit, QuitTar));
         clock = new LevelClock(World.Tweener, GameObject, Slider, StarList, () => CurrentStatus == GameStatus.Normal, IsClockHeld, ShowLose);
         guide = new GuidedTaps(Hand);
+        refills = new RefillPanels(AdHint, AddUndo, AddShuffle);
         drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
@@ -167,8 +168,7 @@ public sealed partial class PlayGameController : Behaviour
         Pause.SetActive(false);
         Win.SetActive(false);
         Lose.SetActive(false);
-        foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
-            panel.SetActive(false);
+        refills.HideAll();
         LoadMapData();
         rules.EmptyHolder();
     }
