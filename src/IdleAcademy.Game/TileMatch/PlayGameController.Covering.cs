@@ -39,7 +39,6 @@ public sealed partial class PlayGameController
             World.Tweener.DelayedCall(1f, WinGame).SetTarget(GameObject);
             return;
         }
-        foreach (CardTemplateController card in AllCardTemplateHandler)
-            card.HightLight();
+        HighlightAll();
     }
 }

@@ -112,6 +112,7 @@ public sealed partial class PlayGameController : Behaviour
         clock = new LevelClock(World.Tweener, GameObject, Slider, StarList, () => CurrentStatus == GameStatus.Normal, IsClockHeld, ShowLose);
         guide = new GuidedTaps(Hand);
         refills = new RefillPanels(AdHint, AddUndo, AddShuffle);
+        shuffle = MakeShuffle();
         drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
         Vector3 origin = FirstIndex.Transform.LocalPosition;
         StartPosX = origin.X;
@@ -185,8 +186,7 @@ public sealed partial class PlayGameController : Behaviour
         LoadLevelName();
         ResetHintAnim();
         AnimHolder.Transform.Position = AnimStart.Transform.Position;
-        foreach (CardTemplateController card in AllCardTemplateHandler)
-            card.HightLight();
+        HighlightAll();
         // A level started during the previous one's drop must not have that drop bring its panels back early.
         StopCoroutine(startSequence);
         startSequence = StartCoroutine(CardAnimationSequence(OnInitDone));
@@ -196,7 +196,7 @@ public sealed partial class PlayGameController : Behaviour
     public void ClearCache()
     {
         CancelBoardTweens();
-        StopShuffle();
+        shuffle.Stop();
         foreach (GameObject card in AllCard)
             Destroy(card);
         AllCard.Clear();
