@@ -7,9 +7,10 @@ namespace IdleAcademy.Game.TileMatch;
 
 /// <summary>
 /// The tile-match board on screen, reused for every level: the rules (deal, covering, holder, boosters, the
-/// result) are a <see cref="TileBoard{TTile}"/>; this view makes and moves the tiles to follow them, and runs
-/// the countdown, the stars, the pause menu and the start animation. It reports a win and a loss to
-/// <see cref="TileMatchGame"/>.
+/// result) are a <see cref="TileBoard{TTile}"/>; this view makes and moves the tiles to follow them, with the
+/// pieces it holds: the countdown and stars (<see cref="LevelClock"/>), the <see cref="PauseMenu"/>, the start
+/// drop (<see cref="TileDrop"/>), the <see cref="BoardShuffle"/>, the first level's <see cref="GuidedTaps"/> and
+/// the <see cref="RefillPanels"/>. It reports a win and a loss to <see cref="TileMatchGame"/>.
 /// </summary>
 public sealed partial class PlayGameController : Behaviour
 {
