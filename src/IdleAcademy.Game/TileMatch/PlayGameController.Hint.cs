@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Services;
 
@@ -24,30 +23,18 @@ public sealed partial class PlayGameController
         // and nothing open there is nothing to take: a hint that cannot act is neither spent nor offered.
         if (!rules.CanHint || !RefillPanels.Spend(Minigame.GetHint, Minigame.AddHint, AdHint, HintNum))
             return;
-        IReadOnlyList<CardTemplateController> hintPicks = rules.ChooseHint();
         canClick = false;
-        int arrived = 0;
-        for (int k = 0; k < hintPicks.Count; k++)
-        {
-            CardTemplateController pick = hintPicks[k];
-            pick.LockClick(false);
-            SoundManager.Instance?.PlayFlip();
-            pick.CardIndex.RaycastTarget = false;
-            bool removedKind = rules.TakeHinted(pick);
-            ShowCover();
-            World.Tweener.Move(pick.Transform, HintAnimBox[k].Transform.Position, m_flySpeed).SetOnComplete(() =>
-            {
-                if (removedKind)
-                    pick.Transform.Parent?.SetAsLastSibling();
-                HolderSlots.Seat(pick.Transform, HintAnimBox[arrived].Transform);
-                arrived++;
-                World.Tweener.Scale(pick.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => pick.Transform.SetParent(AnimHolder.Transform, false));
-                if (arrived == hintPicks.Count)
-                {
-                    HolderSlots.Compact(HolderAnimPos);
-                    canClick = true;
-                }
-            });
-        }
+        flights.ToHint(rules.ChooseHint(), HintAnimBox, TakeHinted, () => canClick = true);
+    }
+
+    // One of the hint's picks leaves play, its shade clear and the board's covering checked again.
+    private bool TakeHinted(CardTemplateController pick)
+    {
+        pick.LockClick(false);
+        SoundManager.Instance?.PlayFlip();
+        pick.CardIndex.RaycastTarget = false;
+        bool removedKind = rules.TakeHinted(pick);
+        ShowCover();
+        return removedKind;
     }
 }

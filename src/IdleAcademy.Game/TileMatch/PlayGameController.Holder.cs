@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Services;
 
@@ -33,10 +32,9 @@ public sealed partial class PlayGameController
             return;
         }
         card.CurrentCard.ChildIndex = card.Transform.GetSiblingIndex();
-        Vector3 destination = HolderSlots.PlaceOf(HolderAnimPos, target);
         card.CardIndex.RaycastTarget = false;
         ShowCover();
-        World.Tweener.Move(card.Transform, destination, m_flySpeed).SetOnComplete(() => Land(card, target));
+        flights.ToHolder(card, target, Landed);
     }
 
     /// <summary>The match check: a kind with exactly three tiles in the holder vanishes; seven tiles and no triple lose.</summary>
@@ -46,7 +44,7 @@ public sealed partial class PlayGameController
         foreach (List<CardTemplateController> tiles in triples)
         {
             foreach (CardTemplateController tile in tiles)
-                World.Tweener.Scale(tile.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => Vanish(tile));
+                flights.Vanish(tile, () => Gone(tile));
             SoundManager.Instance?.PlayMatch();
         }
         if (lost)
@@ -77,17 +75,14 @@ public sealed partial class PlayGameController
     /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>
     public void GetTutCards() => guide.Collect(TemplateGroup.Count < 2 ? null : TemplateGroup[1].Transform);
 
-    private void Land(CardTemplateController card, int target)
+    private void Landed()
     {
-        HolderSlots.Seat(card.Transform, HolderSlots.Open(HolderAnimPos, target));
         if (!CheckHolder())
             canClick = true;
     }
 
-    private void Vanish(CardTemplateController tile)
+    private void Gone(CardTemplateController tile)
     {
-        HolderSlots.Free(HolderAnimPos, tile.Transform.Parent);
-        tile.Transform.SetParent(AnimHolder.Transform, false);
         rules.Release(tile);
         canClick = true;
     }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using IdleAcademy.Engine.Core;
 
 namespace IdleAcademy.Game.TileMatch;
 
@@ -23,20 +21,7 @@ public sealed partial class PlayGameController
     public void ReturnCardToButtomRaw()
     {
         foreach ((CardTemplateController card, int j) in rules.Revive())
-        {
-            HolderSlots.Free(HolderAnimPos, card.Transform.Parent);
-            card.Transform.SetParent(specialReturnParent, false);
-            card.Transform.LocalScale = Vector3.One;
-            Vector3 place = positionFixed[j];
-            card.Transform.LocalPosition = new Vector3(place.X, place.Y * 1.5f / specialReturnParent.LocalScale.X, place.Z);
-            card.Transform.SetParent(TemplateGroup[card.CurrentCard.CardLayer].Transform, true);
-            card.Transform.LocalScale = Vector3.One;
-            card.GameObject.Name = card.CurrentCard.Position.ToString(CultureInfo.InvariantCulture);
-            card.Transform.SetSiblingIndex(j);
-            Vector3 local = card.Transform.LocalPosition;
-            card.initialAnchorPosition = new Vector2(local.X, local.Y);
-            card.CardIndex.RaycastTarget = true;
-        }
+            flights.ToReturnRow(card, j, TemplateGroup[card.CurrentCard.CardLayer].Transform);
         ShowCover();
         clock.PlayOn(ReviveSeconds);
     }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using IdleAcademy.Engine.Core;
-
 namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
@@ -21,21 +18,8 @@ public sealed partial class PlayGameController
     public void AppearCard(CardTemplateController tile)
     {
         canClick = false;
-        int layer = tile.CurrentCard.CardLayer;
         tile.CardIndex.RaycastTarget = true;
-        Transform? slot = tile.Transform.Parent;
         ShowCover();
-        tile.Transform.SetParent(TemplateGroup[layer].Transform, true);
-        // Its own place: the grid place of its cell, or its place in the revive's return row.
-        Vector3 cell = new(tile.initialAnchorPosition, 0f);
-        World.Tweener.Scale(tile.Transform, Vector3.One, m_flySpeed);
-        World.Tweener.MoveLocal(tile.Transform, cell, m_flySpeed).SetOnComplete(() =>
-        {
-            HolderSlots.Free(HolderAnimPos, slot);
-            canClick = true;
-            tile.Transform.SetSiblingIndex(tile.CurrentCard.ChildIndex);
-            tile.Status = CardStatus.Normal;
-            tile.LockClick(false);
-        });
+        flights.Back(tile, TemplateGroup[tile.CurrentCard.CardLayer].Transform, () => canClick = true);
     }
 }

@@ -57,6 +57,7 @@ public sealed partial class PlayGameController : Behaviour
     private float StartPosY;
     private bool canClick = true;
     private TileBoard<CardTemplateController> rules = null!;
+    private TileFlights flights = null!;
     private float boardScale = 1f;
     private GuidedTaps guide = null!;
     private Engine.Timing.Coroutine? startSequence;
@@ -112,6 +113,7 @@ public sealed partial class PlayGameController : Behaviour
         pause = new PauseMenu(World.Tweener, Pause, PauseBtn, (Replay, RepTar), (Quit, QuitTar));
         clock = new LevelClock(World.Tweener, GameObject, Slider, StarList, () => CurrentStatus == GameStatus.Normal, IsClockHeld, ShowLose);
         guide = new GuidedTaps(Hand);
+        flights = new TileFlights(World.Tweener, m_flySpeed, HolderAnimPos, AnimHolder.Transform, specialReturnParent);
         refills = new RefillPanels(AdHint, AddUndo, AddShuffle);
         shuffle = MakeShuffle();
         drop = new TileDrop(World.Tweener, cardHolderBg.GameObject, buttomButtonPanel.GameObject, Backbtn);
