@@ -28,44 +28,19 @@ public sealed partial class PlayGameController
     {
         LevelData data = CurrentLevelData;
         rules.Lay(data, World.Random);
-        var keys = new List<int>(data.X_Pos.Count);
-        for (int i = 0; i < data.X_Pos.Count; i++)
-        {
-            CardTemplateController card = AllCardTemplateHandler[i];
-            card.Transform.SetParent(TemplateGroup[data.Z_Pos[i]].Transform, false);
-            keys.Add(DrawingKey(card.CurrentCard));
-            card.Transform.LocalScale = Vector3.One;
-            card.Transform.LocalPosition = new Vector3(StartPosX + (WidthPerCard * (data.X_Pos[i] - 1)), StartPosY - (HeightPerCard * (data.Y_Pos[i] - 1)), 0f);
-            card.GameObject.Name = card.CurrentCard.Position.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            card.CardIndex.RaycastTarget = true;
-        }
-
-        keys.Sort();
-        foreach (int key in keys)
-            AllCardTemplateHandler.First(c => DrawingKey(c.CurrentCard) == key).Transform.SetAsLastSibling();
-
+        BoardLayout.Lay(data, AllCardTemplateHandler, TemplateGroup, new Vector2(StartPosX, StartPosY), new Vector2(WidthPerCard, HeightPerCard));
         boardScale = data.SizeBoard;
         TableCard.Transform.LocalScale = Vector3.One;
         foreach (GameObject group in TemplateGroup)
             group.Transform.LocalScale = new Vector3(boardScale, boardScale, boardScale);
         TableCard.Transform.LocalPosition = defaultBoardPos;
-        foreach (CardTemplateController card in AllCardTemplateHandler)
-        {
-            Vector3 local = card.Transform.LocalPosition;
-            card.initialAnchorPosition = new Vector2(local.X, local.Y);
-        }
+        BoardLayout.Anchor(AllCardTemplateHandler);
     }
 
     /// <summary>Shows the level in groups of 60: level 61 is group 2, number 1.</summary>
     public void LoadLevelName()
     {
-        int group = (CurrentLevel / 60) + 1;
-        int number = CurrentLevel % 60;
-        if (number == 0)
-        {
-            group = CurrentLevel / 60;
-            number = 60;
-        }
+        (int group, int number) = TileLevelLabel.GroupOf(CurrentLevel);
         AreaNumber.Content = group.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LevelNumber.Content = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -80,6 +55,4 @@ public sealed partial class PlayGameController
         AllCard.Add(copy);
         return card;
     }
-
-    private static int DrawingKey(CardBase card) => card.Position + (int)Math.Pow(10, card.CardLayer);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Services;
 
@@ -5,6 +6,15 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
+    private const float ReturnStart = -201.1765f;
+    private const float ReturnStep = 80f;
+
+    /// <summary>The return row's places in its parent: 80 units apart.</summary>
+    public static readonly Vector3[] positionFixed = Enumerable.Range(0, MAX_HOLDER).Select(j => new Vector3(ReturnStart + (ReturnStep * j), 0f, 0f)).ToArray();
+
+    /// <summary>The return row's grid cells: columns 7 to 13 of row 26.</summary>
+    public static readonly (int Column, int Row)[] fixedPos = Enumerable.Range(0, MAX_HOLDER).Select(j => (TileBoard<CardTemplateController>.ReturnFirstColumn + j, TileBoard<CardTemplateController>.ReturnRow)).ToArray();
+
     /// <summary>
     /// A tap on a tile: on level 1 only the guided tile counts; an uncovered tile flies into the holder
     /// next to the tiles of its kind already there, and a triple vanishes when it lands.
@@ -70,6 +80,19 @@ public sealed partial class PlayGameController
         TileMatchGame.Instance!.SavePoint();
         TileMatchGame.Instance.WinGame();
         ClearCache();
+    }
+
+    /// <summary>
+    /// The revive: the board plays on, and up to three of the most recently picked tiles leave the holder
+    /// for the free places of a row below the board, on a layer of their own above every other. The clock
+    /// runs again, with time given back when it had run out.
+    /// </summary>
+    public void ReturnCardToButtomRaw()
+    {
+        foreach ((CardTemplateController card, int j) in rules.Revive())
+            flights.ToReturnRow(card, j, TemplateGroup[card.CurrentCard.CardLayer].Transform);
+        ShowCover();
+        clock.PlayOn(ReviveSeconds);
     }
 
     /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>

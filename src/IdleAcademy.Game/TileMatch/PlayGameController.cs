@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
@@ -61,6 +62,8 @@ public sealed partial class PlayGameController : Behaviour
     private float boardScale = 1f;
     private GuidedTaps guide = null!;
     private Engine.Timing.Coroutine? startSequence;
+    private TileDrop drop = null!;
+    private PauseMenu pause = null!;
 
     /// <summary>In play, won or lost.</summary>
     public GameStatus CurrentStatus { get => rules.Status; set => rules.Status = value; }
@@ -143,24 +146,21 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Shows the board with the pause menu closed and the stars reset.</summary>
     public void ShowPlayGame()
     {
-        IsShowing = true;
-        Canvas? canvas = GetComponent<Canvas>();
-        if (canvas != null)
-            canvas.Enabled = true;
-        Transform.LocalPosition = Vector3.Zero;
+        Place(shown: true);
         pause.Reset();
         ResetScore();
         UpdateBooster();
     }
 
     /// <summary>Hides the board by moving it away; the minigame closes it by hiding its canvas instead.</summary>
-    public void HidePlayGame()
+    public void HidePlayGame() => Place(shown: false);
+
+    private void Place(bool shown)
     {
-        IsShowing = false;
-        Canvas? canvas = GetComponent<Canvas>();
-        if (canvas != null)
-            canvas.Enabled = false;
-        Transform.LocalPosition = new Vector3(10000f, 10000f, 0f);
+        IsShowing = shown;
+        if (GetComponent<Canvas>() is { } canvas)
+            canvas.Enabled = shown;
+        Transform.LocalPosition = shown ? Vector3.Zero : new Vector3(10000f, 10000f, 0f);
     }
 
     /// <summary>Resets the play state and the holder and builds the level.</summary>
@@ -220,4 +220,22 @@ public sealed partial class PlayGameController : Behaviour
     public void OnBlockClick()
     {
     }
+
+    /// <summary>
+    /// The start animation (<see cref="TileDrop"/>): the holder and the buttons hide while the tiles drop into
+    /// place layer by layer, then they return and <paramref name="onReady"/> runs.
+    /// </summary>
+    public IEnumerator CardAnimationSequence(Action? onReady) => drop.Run(CardPerLayer, onReady);
+
+    /// <summary>The end of the start animation: on level 1 the hand points at the first guided tile.</summary>
+    public void OnInitDone() => guide.ShowHand();
+
+    /// <summary>
+    /// The pause button: folds the replay and quit buttons out over the paused board, or back in; a press
+    /// during a fold does nothing. While the menu is open the clock stands still and the board takes no pick.
+    /// </summary>
+    public void OnPauseClick() => pause.Toggle();
+
+    /// <summary>Folds the menu back in when it is open and not already folding (a tap on the paused board does).</summary>
+    public void OnHidePause() => pause.Hide();
 }
