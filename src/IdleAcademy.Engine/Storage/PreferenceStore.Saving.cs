@@ -72,8 +72,11 @@ public sealed partial class PreferenceStore : IDisposable
     public static PreferenceStore Open(string dataFolder, PlatformLog log, bool backgroundWriter = true) =>
         Open(dataFolder, log, backgroundWriter ? WriteInterval : null);
 
-    /// <summary>As <see cref="Open(string, PlatformLog, bool)"/>, with the writer's pause between writes given (null: no writer).</summary>
-    internal static PreferenceStore Open(string dataFolder, PlatformLog log, TimeSpan? writerInterval)
+    /// <summary>
+    /// As <see cref="Open(string, PlatformLog, bool)"/>, with the writer's pause between writes given (null: no
+    /// writer), timed by <paramref name="time"/> (the system's clock when null).
+    /// </summary>
+    internal static PreferenceStore Open(string dataFolder, PlatformLog log, TimeSpan? writerInterval, TimeProvider? time = null)
     {
         ArgumentNullException.ThrowIfNull(dataFolder);
         ArgumentNullException.ThrowIfNull(log);
@@ -86,7 +89,7 @@ public sealed partial class PreferenceStore : IDisposable
         if (loaded.Rewrite)
             store.version = 1;
         if (writerInterval is { } interval)
-            store.StartWriter(interval);
+            store.StartWriter(interval, time ?? TimeProvider.System);
         return store;
     }
 

@@ -5,6 +5,10 @@ public sealed partial class PreferenceStore
 {
     private Thread? writer;
     private TimeSpan writerInterval;
+    private TimeProvider writerTime = TimeProvider.System;
+    // Which hold-off the writer is in, and whether its interval has passed: a late call of an old timer ends no later hold-off.
+    private long holdOff;
+    private bool holdOffOver;
     private bool writerIdle;
     private bool writeSoon;
     private bool stopping;
@@ -35,9 +39,10 @@ public sealed partial class PreferenceStore
         }
     }
 
-    private void StartWriter(TimeSpan interval)
+    private void StartWriter(TimeSpan interval, TimeProvider time)
     {
         writerInterval = interval;
+        writerTime = time;
         writer = new Thread(RunWriter) { IsBackground = true, Name = "PreferenceStore writer" };
         writer.Start();
     }
@@ -72,15 +77,37 @@ public sealed partial class PreferenceStore
                     return;
             }
             WriteOnce();
-            // Hold off for the interval, so a burst of changes (or a failing disk) costs one write a second.
-            long until = Environment.TickCount64 + (long)writerInterval.TotalMilliseconds;
-            lock (gate)
-            {
-                for (long left = until - Environment.TickCount64; !stopping && !writeSoon && left > 0; left = until - Environment.TickCount64)
-                    Monitor.Wait(gate, (int)Math.Min(left, int.MaxValue));
-                if (stopping)
-                    return;
-            }
+            if (!HoldOff())
+                return;
+        }
+    }
+
+    // Holds off for the interval, so a burst of changes (or a failing disk) costs one write a second; false when stopping.
+    private bool HoldOff()
+    {
+        long current;
+        lock (gate)
+        {
+            current = ++holdOff;
+            holdOffOver = false;
+        }
+        using ITimer timer = writerTime.CreateTimer(_ => EndHoldOff(current), null, writerInterval, Timeout.InfiniteTimeSpan);
+        lock (gate)
+        {
+            while (!stopping && !writeSoon && !holdOffOver)
+                Monitor.Wait(gate);
+            return !stopping;
+        }
+    }
+
+    private void EndHoldOff(long which)
+    {
+        lock (gate)
+        {
+            if (which != holdOff)
+                return;
+            holdOffOver = true;
+            Monitor.PulseAll(gate);
         }
     }
 

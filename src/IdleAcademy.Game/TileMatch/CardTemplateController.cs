@@ -11,7 +11,7 @@ namespace IdleAcademy.Game.TileMatch;
 /// drawn while a higher tile covers it). The board moves and parents tiles; the tile only keeps its shade
 /// in line with whether it can be picked.
 /// </summary>
-public sealed class CardTemplateController : Behaviour
+public sealed class CardTemplateController : Behaviour, IBoardTile
 {
     /// <summary>The shade of a covered tile: black at two thirds.</summary>
     public static readonly Color Covered = new(0f, 0f, 0f, 0.6666667f);
@@ -25,6 +25,10 @@ public sealed class CardTemplateController : Behaviour
     public Image Block = null!;
     public CardStatus Status;
     public Vector2 initialAnchorPosition;
+
+    CardBase IBoardTile.Record => CurrentCard;
+
+    CardStatus IBoardTile.Status { get => Status; set => Status = value; }
 
     // The shade has faded out since the tile was last covered.
     private bool IsOpen;

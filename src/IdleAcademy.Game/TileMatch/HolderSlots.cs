@@ -22,6 +22,51 @@ public sealed class HolderSlots : Behaviour
     /// <summary>Puts every slot of the holder at the place of its index.</summary>
     public static void Arrange(RectTransform holder) => holder.GetComponent<HolderSlots>()!.Arrange();
 
+    /// <summary>Makes the last slot slot number <paramref name="index"/> (the slots from there move one place right) and returns it.</summary>
+    public static Transform Open(RectTransform holder, int index)
+    {
+        Transform slot = holder.Transform.GetChild(holder.Transform.ChildCount - 1);
+        slot.GameObject.SetActive(true);
+        slot.SetSiblingIndex(index);
+        Arrange(holder);
+        return slot;
+    }
+
+    /// <summary>Moves a slot a tile left to the end of the holder.</summary>
+    public static void Free(RectTransform holder, Transform? slot)
+    {
+        slot?.SetAsLastSibling();
+        Arrange(holder);
+    }
+
+    /// <summary>Moves the occupied slots to the front in their order, so the holder closes up after tiles left it.</summary>
+    public static void Compact(RectTransform holder)
+    {
+        Transform slots = holder.Transform;
+        for (int i = slots.ChildCount - 1, moved = 0; i >= moved;)
+        {
+            Transform slot = slots.GetChild(i);
+            if (slot.ChildCount > 0)
+            {
+                slot.SetAsFirstSibling();
+                moved++;
+            }
+            else
+            {
+                i--;
+            }
+        }
+        Arrange(holder);
+    }
+
+    /// <summary>Puts <paramref name="tile"/> in <paramref name="place"/>, at its origin and full size.</summary>
+    public static void Seat(Transform tile, Transform place)
+    {
+        tile.SetParent(place, false);
+        tile.LocalPosition = Vector3.Zero;
+        tile.LocalScale = Vector3.One;
+    }
+
     protected override void Awake() => Arrange();
 
     private void Arrange()

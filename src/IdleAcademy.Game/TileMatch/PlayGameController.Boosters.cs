@@ -30,15 +30,17 @@ public sealed partial class PlayGameController
     // The hint button's own colour, which its animation returns to.
     private Engine.Core.Color hintRest = Engine.Core.Color.White;
 
+    private RefillPanels refills = null!;
+
     /// <summary>Whether any refill panel shows.</summary>
-    public bool IsRefillOpen => AdHint.ActiveSelf || AddUndo.ActiveSelf || AddShuffle.ActiveSelf;
+    public bool IsRefillOpen => refills.IsOpen;
 
     /// <summary>The three counters: the stock, or "+" when it is empty (the counter then offers a refill).</summary>
     public void UpdateBooster()
     {
-        ShowStock(HintNum, Minigame.GetHint());
-        ShowStock(UndoNum, Minigame.GetUndo());
-        ShowStock(ShuffleNum, Minigame.GetShuffle());
+        HintNum.Content = StockText(Minigame.GetHint());
+        UndoNum.Content = StockText(Minigame.GetUndo());
+        ShuffleNum.Content = StockText(Minigame.GetShuffle());
     }
 
     /// <summary>The counter text of a stock: its decimal, "+" for none.</summary>
@@ -53,101 +55,46 @@ public sealed partial class PlayGameController
 
     public void OffHint() => ResetHintAnim();
 
-    public void BtnWatchUndoVideo() => WatchVideo(OnUndoVideo, UndoPlacement);
+    public void BtnWatchUndoVideo() => RefillPanels.Watch(OnUndoVideo, UndoPlacement);
 
-    public void BtnWatchHintVideo() => WatchVideo(OnHintVideo, HintPlacement);
+    public void BtnWatchHintVideo() => RefillPanels.Watch(OnHintVideo, HintPlacement);
 
-    public void BtnWatchShuffleVideo() => WatchVideo(OnShuffleVideo, ShufflePlacement);
+    public void BtnWatchShuffleVideo() => RefillPanels.Watch(OnShuffleVideo, ShufflePlacement);
 
-    public void OnHideUndo() => HidePanel(AddUndo);
+    public void OnHideUndo() => RefillPanels.Hide(AddUndo);
 
-    public void OnHideAdHint() => HidePanel(AdHint);
+    public void OnHideAdHint() => RefillPanels.Hide(AdHint);
 
-    public void OnHideShuffleClick() => HidePanel(AddShuffle);
+    public void OnHideShuffleClick() => RefillPanels.Hide(AddShuffle);
 
     /// <summary>After the undo refill's video: with its reward the panel closes and two undos are added.</summary>
-    public void OnUndoVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideUndo();
-        Refill(ref Minigame.Data.MyData.UndoTileCount);
-        UndoNum.Content = Minigame.GetUndo().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnUndoVideo(bool IsRv) => RefillPanels.Refilled(IsRv, AddUndo, UndoNum, ref Minigame.Data.MyData.UndoTileCount, Minigame.Data.SaveData);
 
     /// <summary>After the hint refill's video: with its reward the panel closes and two hints are added.</summary>
-    public void OnHintVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideAdHint();
-        Refill(ref Minigame.Data.MyData.HintTileCount);
-        HintNum.Content = Minigame.GetHint().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnHintVideo(bool IsRv) => RefillPanels.Refilled(IsRv, AdHint, HintNum, ref Minigame.Data.MyData.HintTileCount, Minigame.Data.SaveData);
 
     /// <summary>After the shuffle refill's video: with its reward the panel closes and two shuffles are added.</summary>
-    public void OnShuffleVideo(bool IsRv)
-    {
-        if (!IsRv)
-            return;
-        OnHideShuffleClick();
-        Refill(ref Minigame.Data.MyData.ShuffleTileCount);
-        ShuffleNum.Content = Minigame.GetShuffle().ToString(CultureInfo.InvariantCulture);
-    }
+    public void OnShuffleVideo(bool IsRv) => RefillPanels.Refilled(IsRv, AddShuffle, ShuffleNum, ref Minigame.Data.MyData.ShuffleTileCount, Minigame.Data.SaveData);
 
     // Escape closes an open refill panel, as its close button does; on the board in play it opens the pause
     // menu, and in the menu it closes it, as the pause button does.
     private void AnswerEscape()
     {
-        if (CurrentStatus != GameStatus.Normal || boardCleared || GetComponent<Canvas>() is not { } canvas || !EscapeKey.PressedFor(World, canvas))
+        if (CurrentStatus != GameStatus.Normal || rules.Cleared || GetComponent<Canvas>() is not { } canvas || !EscapeKey.PressedFor(World, canvas))
             return;
         if (CloseRefill())
             return;
-        if (isClickPause)
+        if (pause.IsOpen)
             OnHidePause();
         else
             OnPauseClick();
     }
 
     /// <summary>Closes the open refill panel; true when one was open.</summary>
-    public bool CloseRefill()
-    {
-        foreach (GameObject panel in (GameObject[])[AdHint, AddUndo, AddShuffle])
-        {
-            if (panel.ActiveSelf)
-            {
-                HidePanel(panel);
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // Saved at once: a refill earned by a video is never lost to a quit before the next save.
-    private static void Refill(ref int stock)
-    {
-        stock += RefillAmount;
-        Minigame.Data.SaveData();
-    }
-
-    private static void ShowStock(Text counter, int stock) => counter.Content = StockText(stock);
+    public bool CloseRefill() => refills.CloseOpen();
 
     // Not in the second between the last match and the win, and not on the paused board.
-    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !boardCleared && !isClickPause;
-
-    private static void WatchVideo(Action<bool> callback, string placement)
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-        AdsManager.Instance?.ShowRewardAd(callback, placement);
-    }
-
-    private static void HidePanel(GameObject panel)
-    {
-        panel.SetActive(false);
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !rules.Cleared && !pause.IsOpen;
 
     private static void BoosterFeedback()
     {

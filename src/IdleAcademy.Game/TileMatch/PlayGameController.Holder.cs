@@ -6,7 +6,14 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private static readonly Vector3 HandOffset = new(30f, -100f, 0f);
+    private const float ReturnStart = -201.1765f;
+    private const float ReturnStep = 80f;
+
+    /// <summary>The return row's places in its parent: 80 units apart.</summary>
+    public static readonly Vector3[] positionFixed = Enumerable.Range(0, MAX_HOLDER).Select(j => new Vector3(ReturnStart + (ReturnStep * j), 0f, 0f)).ToArray();
+
+    /// <summary>The return row's grid cells: columns 7 to 13 of row 26.</summary>
+    public static readonly (int Column, int Row)[] fixedPos = Enumerable.Range(0, MAX_HOLDER).Select(j => (TileBoard<CardTemplateController>.ReturnFirstColumn + j, TileBoard<CardTemplateController>.ReturnRow)).ToArray();
 
     /// <summary>
     /// A tap on a tile: on level 1 only the guided tile counts; an uncovered tile flies into the holder
@@ -14,10 +21,10 @@ public sealed partial class PlayGameController
     /// </summary>
     public void OnSelectCardClick(CardTemplateController card)
     {
-        if (IsTut && (currentTutCard >= tut_cards.Count || card != tut_cards[currentTutCard]))
+        if (guide.Ignores(card))
             return;
         // A tap on the paused board only closes the menu: the clock stood still, so the board does too.
-        if (isClickPause || clickingPause)
+        if (pause.IsOpen || pause.IsFolding)
         {
             OnHidePause();
             return;
@@ -25,94 +32,49 @@ public sealed partial class PlayGameController
         if (!canClick || !card.CurrentCard.CanClick || CurrentStatus != GameStatus.Normal)
             return;
         // The guide moves on only with a tile taken: a guided tile tapped during a flight stays the one to tap.
-        if (IsTut)
-        {
-            int k = currentTutCard++;
-            if (k == 2 || k + 1 >= tut_cards.Count)
-            {
-                Hand.GameObject.SetActive(false);
-                IsTut = false;
-            }
-            else
-            {
-                Hand.Position = HandPlace(tut_cards[k + 1]);
-            }
-        }
+        guide.Taken();
         canClick = false;
         SoundManager.Instance?.PlayFlip();
-        int count = HolderCard.Count;
-        if (count > MAX_HOLDER - 1)
+        int target = rules.Pick(card);
+        if (target < 0)
         {
             canClick = true;
             return;
         }
-        int target = count;
-        for (int j = count - 1; j >= 0; j--)
-        {
-            if (HolderCard[j].CurrentCard.CardIndex == card.CurrentCard.CardIndex)
-            {
-                target = j + 1;
-                break;
-            }
-        }
-        Vector3 destination = HolderSlots.PlaceOf(HolderAnimPos, target);
-        HolderCard.Add(card);
         card.CurrentCard.ChildIndex = card.Transform.GetSiblingIndex();
-        DisappearCard(card);
-        CheckBlockPerCard();
-        card.Status = CardStatus.IsInHolder;
-        if (!CardInHolder.TryGetValue(card.CurrentCard.CardIndex, out List<CardTemplateController>? kind))
-            CardInHolder[card.CurrentCard.CardIndex] = kind = new List<CardTemplateController>();
-        kind.Add(card);
-        World.Tweener.Move(card.Transform, destination, m_flySpeed).SetOnComplete(() => Land(card, target));
+        card.CardIndex.RaycastTarget = false;
+        ShowCover();
+        flights.ToHolder(card, target, Landed);
     }
 
     /// <summary>The match check: a kind with exactly three tiles in the holder vanishes; seven tiles and no triple lose.</summary>
     public bool CheckHolder()
     {
-        removeKey.Clear();
-        int count = 0;
-        bool matched = false;
-        foreach ((int kind, List<CardTemplateController> tiles) in CardInHolder)
+        List<List<CardTemplateController>> triples = rules.Match(out bool lost);
+        foreach (List<CardTemplateController> tiles in triples)
         {
-            if (tiles.Count != 3)
-            {
-                count += tiles.Count;
-                continue;
-            }
             foreach (CardTemplateController tile in tiles)
-            {
-                tile.Status = CardStatus.Disappear;
-                World.Tweener.Scale(tile.Transform, Vector3.Zero, m_flySpeed).SetOnComplete(() => Vanish(tile));
-            }
-            removeKey.Add(kind);
-            matched = true;
+                flights.Vanish(tile, () => Gone(tile));
             SoundManager.Instance?.PlayMatch();
         }
-        if (count == MAX_HOLDER && !matched)
+        if (lost)
             ShowLose();
-        foreach (int kind in removeKey)
-            CardInHolder.Remove(kind);
-        return matched;
+        return triples.Count > 0;
     }
 
     /// <summary>The loss: a full holder or the end of the countdown, unless the level has already ended (or the board was cleared).</summary>
     public void ShowLose()
     {
-        if (CurrentStatus != GameStatus.Normal || boardCleared)
-            return;
-        CurrentStatus = GameStatus.Lose;
-        TileMatchGame.Instance!.LoseGame();
+        if (rules.Lose())
+            TileMatchGame.Instance!.LoseGame();
     }
 
     /// <summary>The win, once, of a level still in play: the board is cleared and the minigame told.</summary>
     public void WinGame()
     {
-        // A level ends once: a lost level is not won afterwards, and later calls of a win do nothing.
-        if (CurrentStatus != GameStatus.Normal)
+        if (!rules.Win())
             return;
         Backbtn.SetActive(false);
-        CurrentStatus = GameStatus.Win;
         CancelBoardTweens();
         SoundManager.Instance?.PlayWin();
         TileMatchGame.Instance!.SavePoint();
@@ -120,47 +82,31 @@ public sealed partial class PlayGameController
         ClearCache();
     }
 
-    /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>
-    public void GetTutCards()
+    /// <summary>
+    /// The revive: the board plays on, and up to three of the most recently picked tiles leave the holder
+    /// for the free places of a row below the board, on a layer of their own above every other. The clock
+    /// runs again, with time given back when it had run out.
+    /// </summary>
+    public void ReturnCardToButtomRaw()
     {
-        tut_cards = new List<CardTemplateController>();
-        currentTutCard = 0;
-        if (TemplateGroup.Count < 2)
-            return;
-        Engine.Core.Transform layer = TemplateGroup[1].Transform;
-        if (layer.ChildCount == 0)
-            return;
-        CardTemplateController first = layer.GetChild(0).GameObject.GetComponent<CardTemplateController>()!;
-        tut_cards.Add(first);
-        for (int i = 1; i < layer.ChildCount; i++)
-        {
-            CardTemplateController card = layer.GetChild(i).GameObject.GetComponent<CardTemplateController>()!;
-            if (card.CardIndex.Sprite == first.CardIndex.Sprite)
-                tut_cards.Add(card);
-        }
+        foreach ((CardTemplateController card, int j) in rules.Revive())
+            flights.ToReturnRow(card, j, TemplateGroup[card.CurrentCard.CardLayer].Transform);
+        ShowCover();
+        clock.PlayOn(ReviveSeconds);
     }
 
-    private Vector3 HandPlace(CardTemplateController card) => card.Transform.Position + HandOffset;
+    /// <summary>Collects the first level's guided tiles: the first tile of layer 1 and every later one of its picture.</summary>
+    public void GetTutCards() => guide.Collect(TemplateGroup.Count < 2 ? null : TemplateGroup[1].Transform);
 
-    private void Land(CardTemplateController card, int target)
+    private void Landed()
     {
-        Engine.Core.Transform slot = HolderAnimPos.Transform.GetChild(MAX_HOLDER - 1);
-        slot.GameObject.SetActive(true);
-        slot.SetSiblingIndex(target);
-        HolderSlots.Arrange(HolderAnimPos);
-        card.Transform.SetParent(slot, false);
-        card.Transform.LocalPosition = Vector3.Zero;
-        card.Transform.LocalScale = Vector3.One;
         if (!CheckHolder())
             canClick = true;
     }
 
-    private void Vanish(CardTemplateController tile)
+    private void Gone(CardTemplateController tile)
     {
-        tile.Transform.Parent?.SetAsLastSibling();
-        HolderSlots.Arrange(HolderAnimPos);
-        tile.Transform.SetParent(AnimHolder.Transform, false);
-        HolderCard.Remove(tile);
+        rules.Release(tile);
         canClick = true;
     }
 }

@@ -1,23 +1,11 @@
-using System.Collections;
-using System.Numerics;
-using IdleAcademy.Engine.Core;
-using IdleAcademy.Engine.Timing;
-
 namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private const float ShrinkSeconds = 0.5f;
-    private const float RegrowDelay = 0.2f;
-    private const float GrowSeconds = 0.1f;
-    private const float SettleSeconds = 0.2f;
-
-    private int tweenId;
-    private bool isCheckShuffle;
-    private Coroutine? reShuffle;
+    private BoardShuffle shuffle = null!;
 
     /// <summary>Whether a shuffle is under way.</summary>
-    public bool IsShuffling => isCheckShuffle || !ShuffleBtn.Interactable;
+    public bool IsShuffling => shuffle.IsShuffling;
 
     /// <summary>
     /// The shuffle: the board shrinks away, the kinds of its tiles are dealt anew over the same cells (the
@@ -26,74 +14,29 @@ public sealed partial class PlayGameController
     public void OnShuffleClick()
     {
         BoosterFeedback();
-        if (!CanUseBooster())
+        if (!CanUseBooster() || !RefillPanels.Spend(Minigame.GetShuffle, Minigame.AddShuffle, AddShuffle, ShuffleNum))
             return;
-        if (Minigame.GetShuffle() <= 0)
-        {
-            AddShuffle.SetActive(true);
-            return;
-        }
-        Minigame.AddShuffle(-1);
-        ShowStock(ShuffleNum, Minigame.GetShuffle());
-        ShuffleBtn.Interactable = false;
         canClick = false;
-        tweenId = World.Tweener.Scale(TableCard.Transform, Vector3.Zero, ShrinkSeconds)
-            .SetOnComplete(() => reShuffle = StartCoroutine(ReShuffle())).Id;
+        shuffle.Play();
     }
 
-    private IEnumerator ReShuffle()
-    {
-        ResetHintAnim();
-        if (isCheckShuffle)
-            yield break;
-        isCheckShuffle = true;
-        DealKindsAnew();
-        CheckBlockPerCard();
-        yield return null;
-        World.Tweener.DelayedCall(RegrowDelay, () =>
-        {
-            World.Tweener.Cancel(tweenId);
-            World.Tweener.Scale(TableCard.Transform, Vector3.One, GrowSeconds).SetOnComplete(() =>
-            {
-                World.Tweener.DelayedCall(SettleSeconds, EndShuffle).SetTarget(TableCard);
-                foreach (CardTemplateController card in AllCardTemplateHandler)
-                    card.HightLight();
-            });
-        }).SetTarget(TableCard);
-    }
+    private BoardShuffle MakeShuffle() => new(this, TableCard, ShuffleBtn, ResetHintAnim, DealKindsAnew, HighlightAll, () => canClick = true);
 
     // The same multiset of kinds over the same tiles: places, layers and covering stay.
     private void DealKindsAnew()
     {
-        var kinds = new List<int>();
-        foreach (List<CardTemplateController> layer in CardPerLayer)
-            kinds.AddRange(layer.Select(c => c.CurrentCard.CardIndex));
+        rules.Shuffle(World.Random);
         foreach (List<CardTemplateController> layer in CardPerLayer)
         {
             foreach (CardTemplateController card in layer)
-            {
-                int r = World.Random.Range(0, kinds.Count);
-                card.CurrentCard.CardIndex = kinds[r];
-                kinds.RemoveAt(r);
                 card.ResetImageCardIndex();
-            }
         }
+        CheckBlockPerCard();
     }
 
-    private void EndShuffle()
+    private void HighlightAll()
     {
-        canClick = true;
-        ShuffleBtn.Interactable = true;
-        isCheckShuffle = false;
-    }
-
-    // A new level stops a shuffle under way; its tweens go with the board's.
-    private void StopShuffle()
-    {
-        StopCoroutine(reShuffle);
-        reShuffle = null;
-        isCheckShuffle = false;
-        ShuffleBtn.Interactable = true;
-        TableCard.Transform.LocalScale = Vector3.One;
+        foreach (CardTemplateController card in AllCardTemplateHandler)
+            card.HightLight();
     }
 }

@@ -1,6 +1,3 @@
-using System.Numerics;
-using IdleAcademy.Engine.Core;
-
 namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
@@ -12,44 +9,17 @@ public sealed partial class PlayGameController
     public void OnUndoClick()
     {
         BoosterFeedback();
-        if (!CanUseBooster() || HolderCard.Count == 0)
+        if (!CanUseBooster() || HolderCard.Count == 0 || !RefillPanels.Spend(Minigame.GetUndo, Minigame.AddUndo, AddUndo, UndoNum))
             return;
-        if (Minigame.GetUndo() <= 0)
-        {
-            AddUndo.SetActive(true);
-            return;
-        }
-        Minigame.AddUndo(-1);
-        ShowStock(UndoNum, Minigame.GetUndo());
-        CardTemplateController tile = HolderCard[^1];
-        AppearCard(tile);
-        if (CardInHolder.TryGetValue(tile.CurrentCard.CardIndex, out List<CardTemplateController>? kind))
-            kind.Remove(tile);
-        HolderCard.RemoveAt(HolderCard.Count - 1);
+        AppearCard(rules.Undo()!);
     }
 
-    /// <summary>Puts a tile from the holder back on the board where it was picked, covering again what lies under it.</summary>
+    /// <summary>A tile the undo put back on the board flies from its holder slot to its place there, the shades following the cover check.</summary>
     public void AppearCard(CardTemplateController tile)
     {
         canClick = false;
-        int layer = tile.CurrentCard.CardLayer;
-        CardPerLayerIndex[layer].Add(tile.CurrentCard.Position);
-        CardPerLayer[layer].Add(tile);
         tile.CardIndex.RaycastTarget = true;
-        Transform? slot = tile.Transform.Parent;
-        CheckBlockPerCard();
-        tile.Transform.SetParent(TemplateGroup[layer].Transform, true);
-        // Its own place: the grid place of its cell, or its place in the revive's return row.
-        Vector3 cell = new(tile.initialAnchorPosition, 0f);
-        World.Tweener.Scale(tile.Transform, Vector3.One, m_flySpeed);
-        World.Tweener.MoveLocal(tile.Transform, cell, m_flySpeed).SetOnComplete(() =>
-        {
-            slot?.SetAsLastSibling();
-            HolderSlots.Arrange(HolderAnimPos);
-            canClick = true;
-            tile.Transform.SetSiblingIndex(tile.CurrentCard.ChildIndex);
-            tile.Status = CardStatus.Normal;
-            tile.LockClick(false);
-        });
+        ShowCover();
+        flights.Back(tile, TemplateGroup[tile.CurrentCard.CardLayer].Transform, () => canClick = true);
     }
 }

@@ -12,7 +12,16 @@ public sealed class TileLevelLabel : Behaviour
     public GameData Data = null!;
     public string Format = "Level {0}";
 
+    private const int GroupSize = 60;
+
     private int shown = -1;
+
+    /// <summary>A level in groups of 60, both from 1: level 60 is group 1, number 60; level 61 group 2, number 1.</summary>
+    public static (int Group, int Number) GroupOf(int level)
+    {
+        int number = level % GroupSize;
+        return number == 0 ? (level / GroupSize, GroupSize) : ((level / GroupSize) + 1, number);
+    }
 
     protected override void Update()
     {

@@ -52,9 +52,30 @@ public sealed class PreferenceStoreWriterTests : IDisposable
     }
 
     [Fact]
+    public void The_writer_holds_off_for_its_interval_after_a_write_then_writes_what_changed_meanwhile()
+    {
+        var time = new SteppedTime();
+        using var store = PreferenceStore.Open(folder.Path, log, TimeSpan.FromSeconds(1), time);
+        store.SetInt("v", 1);
+        Assert.True(SpinWait.SpinUntil(() => FileHas("\"v\": 1"), Patience));
+        Assert.True(time.WaitForTimer(Patience));
+
+        store.SetInt("v", 2);
+        time.Advance(TimeSpan.FromMilliseconds(999));
+        // Still holding off: no write, so no next hold-off either.
+        Assert.False(time.WaitForTimer(TimeSpan.FromMilliseconds(100)));
+        Assert.False(FileHas("\"v\": 2"));
+
+        time.Advance(TimeSpan.FromMilliseconds(1));
+        Assert.True(time.WaitForTimer(Patience));
+        Assert.True(FileHas("\"v\": 2"));
+    }
+
+    [Fact]
     public void A_value_that_cannot_be_written_neither_throws_nor_ends_the_writer_and_the_player_can_be_told()
     {
-        using var store = PreferenceStore.Open(folder.Path, log, TimeSpan.FromMilliseconds(10));
+        var time = new SteppedTime();
+        using var store = PreferenceStore.Open(folder.Path, log, TimeSpan.FromSeconds(1), time);
         store.SetString("bad", "\uD800");
         Assert.True(SpinWait.SpinUntil(() => store.SavingNotice is not null, Patience));
         Assert.False(store.Flush());
@@ -62,6 +83,8 @@ public sealed class PreferenceStoreWriterTests : IDisposable
 
         store.DeleteKey("bad");
         store.SetInt("v", 7);
+        Assert.True(time.WaitForTimer(Patience));
+        time.Advance(TimeSpan.FromSeconds(1));
 
         Assert.True(SpinWait.SpinUntil(() => FileHas("\"v\": 7"), Patience));
         Assert.True(SpinWait.SpinUntil(() => store.SavingNotice is null, Patience));
