@@ -23,7 +23,7 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => volume;
-        set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => volume = Loudness.Share(value);
     }
 
     /// <summary>Speed and pitch of playback in [0.05, 3]; 2 plays an octave up in half the time.</summary>

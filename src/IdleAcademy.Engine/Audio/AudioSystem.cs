@@ -27,21 +27,21 @@ public sealed class AudioSystem
     public float MasterVolume
     {
         get => masterVolume;
-        set => masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => masterVolume = Loudness.Share(value);
     }
 
     /// <summary>The player's volume of music sources (<see cref="AudioSource.IsMusic"/>) in [0, 1], under the master volume.</summary>
     public float MusicVolume
     {
         get => musicVolume;
-        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => musicVolume = Loudness.Share(value);
     }
 
     /// <summary>The player's volume of every other source in [0, 1], under the master volume.</summary>
     public float SoundVolume
     {
         get => soundVolume;
-        set => soundVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => soundVolume = Loudness.Share(value);
     }
 
     /// <summary>The sound output; set by the desktop host, none in headless runs.</summary>
