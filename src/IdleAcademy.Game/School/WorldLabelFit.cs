@@ -24,6 +24,9 @@ public sealed class WorldLabelFit : Behaviour
     /// <summary>Pixels kept between two labels, and between a label and the interface.</summary>
     public const float GapPixels = 3f;
 
+    // How far up or down a label may move to clear its place, in its own heights (sideways: its own width).
+    private const float MostMoveInGlyphs = 5f;
+
     private readonly Dictionary<TextLabel3D, (float Font, Vector3 Position)> built = new();
     private readonly List<Placing> placing = new();
     private readonly List<ScreenRect> placed = new();
@@ -118,15 +121,18 @@ public sealed class WorldLabelFit : Behaviour
         across.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
         along.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
         ScreenRect best = rect;
+        // A label with no clear place near its room stays with it (under the interface, as its room is):
+        // carried far off, it would name another room.
+        float reachAcross = rect.Max.X - rect.Min.X, reachAlong = MostMoveInGlyphs * (rect.Max.Y - rect.Min.Y);
         float shortest = float.PositiveInfinity;
         foreach (float dx in across)
         {
-            if (dx * dx >= shortest)
+            if (dx * dx >= shortest || MathF.Abs(dx) > reachAcross)
                 break;
             foreach (float dy in along)
             {
                 float length = (dx * dx) + (dy * dy);
-                if (length >= shortest)
+                if (length >= shortest || MathF.Abs(dy) > reachAlong)
                     break;
                 ScreenRect moved = rect.Moved(new Vector2(dx, dy));
                 if (moved.Min.X >= 0f && moved.Max.X <= World.Screen.Width && moved.Min.Y >= 0f && moved.Max.Y <= World.Screen.Height && IsFree(moved))

@@ -133,8 +133,14 @@ public sealed class BoardClearTests
             .ToList();
         Assert.Contains(hud, e => e.Name == (everyRoomOpen ? "TimeTravel" : "Student"));
         var window = new ScreenRect(Vector2.Zero, new Vector2(width, height));
+        // A room whose board (or lock) the interface covers keeps its labels there, hidden with it.
+        bool Covered(TextLabel3D label)
+        {
+            Vector3 p = camera.WorldToScreenPoint(label.Transform.Parent!.Position);
+            return hud.Any(e => p.X >= e.Rect.Min.X && p.X <= e.Rect.Max.X && p.Y >= e.Rect.Min.Y && p.Y <= e.Rect.Max.Y);
+        }
         var labels = school.World.FindAll<TextLabel3D>()
-            .Where(l => l.FaceCamera && l.IsActiveAndEnabled && l.Content.Length > 0)
+            .Where(l => l.FaceCamera && l.IsActiveAndEnabled && l.Content.Length > 0 && !Covered(l))
             .Select(l => (l.Content, Rect: WorldLabelFit.ScreenRectOf(l, camera)))
             .Where(l => l.Rect.Overlaps(window))
             .ToList();
@@ -156,7 +162,7 @@ public sealed class BoardClearTests
                     failures.Add($"\"{labels[i].Content}\" on \"{labels[j].Content}\"");
             }
         }
-        Assert.Empty(failures);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     private static ScreenRect IconRect(Camera camera, SpriteRenderer icon, float pixelsPerUnit)
