@@ -27,12 +27,13 @@ public sealed class WorldLabelFit : Behaviour
     // How far up or down a label may move to clear its place, in its own heights (sideways: its own width).
     private const float MostMoveInGlyphs = 5f;
 
-    private readonly Dictionary<TextLabel3D, (float Font, Vector3 Position)> built = new();
-    private readonly List<Placing> placing = new();
-    private readonly List<ScreenRect> placed = new();
-    private readonly List<ScreenRect> interfaceRects = new();
-    private readonly List<(Canvas Canvas, Image Image, RectTransform Rect)> images = new();
-    private readonly List<float> across = new(), along = new();
+    // Sized for a whole school and its crowd's queues up front: a list that grows mid-game allocates in a frame.
+    private readonly Dictionary<TextLabel3D, (float Font, Vector3 Position)> built = new(128);
+    private readonly List<Placing> placing = new(256);
+    private readonly List<ScreenRect> placed = new(256);
+    private readonly List<ScreenRect> interfaceRects = new(128);
+    private readonly List<(Canvas Canvas, Image Image, RectTransform Rect)> images = new(128);
+    private readonly List<float> across = new(1024), along = new(1024);
 
     /// <summary>The overlays over the school whose shown elements no label sits under (the HUD, the home buttons).</summary>
     public Canvas[] KeepClearOf { get; set; } = [];
