@@ -10,8 +10,8 @@ namespace IdleAcademy.Game.School;
 /// zoomed out, their glyphs grow to keep at least <see cref="MinGlyphPixels"/> on screen, standing apart
 /// from their board as much as they grew; a label that would run off the window's side is moved in along
 /// the screen until it fits (one wholly out of the window stays with its room); a label that would sit on
-/// another, or under an element of <see cref="KeepClearOf"/>, or on a room's icon, moves the least that clears it
-/// (top labels first).
+/// another, on a room's icon or under an element of <see cref="KeepClearOf"/> moves the least that clears it
+/// (top labels first), and stays with its room when no clear place is near.
 /// </summary>
 public sealed class WorldLabelFit : Behaviour
 {
@@ -107,8 +107,8 @@ public sealed class WorldLabelFit : Behaviour
         return new Placing(label, wanted, rect, onScreen, order);
     }
 
-    // The label's rectangle moved the least that clears it of the interface and of the labels placed before
-    // it, inside the window: each way to try lines it up beside an obstacle, across or along the screen.
+    // The label's rectangle moved the least that clears it of the interface, the icons and the labels placed
+    // before it, inside the window: each way to try lines it up beside an obstacle, across or along the screen.
     private ScreenRect Clear(ScreenRect rect)
     {
         if (IsFree(rect))
