@@ -11,6 +11,13 @@ internal sealed class BillboardPainter
     // Pulled this far towards the camera, a label on a board never flickers into the board.
     private const float DepthBias = 0.02f;
 
+    /// <summary>
+    /// How far towards the camera a camera-facing label or sprite is drawn, in world units: over the figures,
+    /// walls and bubbles in front of its room, so a room's name and count are never hidden by a student's
+    /// head. The view is orthographic, so where it shows on screen does not change.
+    /// </summary>
+    public const float FacingLift = 20f;
+
     private readonly Fonts fonts;
     private readonly SpriteTextures sprites;
     private readonly ConditionalWeakTable<TextLabel3D, TextLayout> layouts = new();
@@ -56,9 +63,9 @@ internal sealed class BillboardPainter
     private static Surface Place(Transform transform, bool faceCamera, in SceneView view)
     {
         Matrix4x4 m = transform.LocalToWorld;
-        Vector3 origin = m.Translation - (view.Forward * DepthBias);
         if (!faceCamera)
-            return Surface.From(m) with { Origin = origin };
+            return Surface.From(m) with { Origin = m.Translation - (view.Forward * DepthBias) };
+        Vector3 origin = m.Translation - (view.Forward * FacingLift);
         Vector3 scale = transform.LossyScale;
         return new Surface(origin, view.Right * MathF.Abs(scale.X), view.Up * MathF.Abs(scale.Y));
     }

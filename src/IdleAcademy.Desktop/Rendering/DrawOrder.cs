@@ -61,12 +61,12 @@ internal sealed class DrawOrder
         foreach (TextLabel3D? label in world.Registry<TextLabel3D>().Items)
         {
             if (label != null && label.IsActiveAndEnabled)
-                seeThrough.Add((view.Depth(label.Transform.LocalToWorld.Translation), label));
+                seeThrough.Add((DrawnDepth(label.Transform, label.FaceCamera, view), label));
         }
         foreach (SpriteRenderer? sprite in world.Registry<SpriteRenderer>().Items)
         {
             if (sprite != null && sprite.IsActiveAndEnabled)
-                seeThrough.Add((view.Depth(sprite.Transform.LocalToWorld.Translation), sprite));
+                seeThrough.Add((DrawnDepth(sprite.Transform, sprite.FaceCamera, view), sprite));
         }
         foreach (Canvas? canvas in world.Registry<Canvas>().Items)
         {
@@ -84,6 +84,10 @@ internal sealed class DrawOrder
         }
         seeThrough.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
     }
+
+    /// <summary>The depth a label or sprite is drawn at: a camera-facing one is lifted over what stands in front of its room.</summary>
+    public static float DrawnDepth(Transform transform, bool faceCamera, in SceneView view) =>
+        view.Depth(transform.LocalToWorld.Translation) - (faceCamera ? BillboardPainter.FacingLift : 0f);
 
     /// <summary>
     /// How far from its centre a world-space canvas may draw, in world units: its whole diagonal, twice what

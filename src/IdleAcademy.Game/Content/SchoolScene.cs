@@ -52,6 +52,7 @@ public static class SchoolScene
         UpgradeView upgrade = UpgradeViewBuilder.Build(world, managers, assets, bottom);
         HomeScreen home = HomeBuilder.Build(world, managers, assets, upgrade, settings, bottom);
         var hud = new HudBuilder().Build(world, assets, home.BtnSetting);
+        manager.CamZoom!.GetComponent<WorldLabelFit>()!.KeepClearOf = [hud.Canvas, home.canvas];
         TileMatch.TileMatchGame tileMatch = TileMatchBuilder.Build(world, managers, assets);
         Button tilePlay = TileMatchBuilder.AddPlayButton(home.canvas.Transform, assets);
         RewardsBuilder.Screens rewards = RewardsBuilder.Build(world, managers);

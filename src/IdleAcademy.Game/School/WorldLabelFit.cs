@@ -8,8 +8,10 @@ namespace IdleAcademy.Game.School;
 /// <summary>
 /// Keeps the school's camera-facing labels (room names and counts, lock prices, the bus stop) readable:
 /// zoomed out, their glyphs grow to keep at least <see cref="MinGlyphPixels"/> on screen, standing apart
-/// from their board as much as they grew; and a label that would run off the window's side is moved in
-/// along the screen until it fits (one wholly out of the window stays with its room).
+/// from their board as much as they grew; a label that would run off the window's side is moved in along
+/// the screen until it fits (one wholly out of the window stays with its room); a label that would sit on
+/// another, on a room's icon or under an element of <see cref="KeepClearOf"/> moves the least that clears it
+/// (top labels first), and stays with its room when no clear place is near.
 /// </summary>
 public sealed class WorldLabelFit : Behaviour
 {
@@ -19,28 +21,63 @@ public sealed class WorldLabelFit : Behaviour
     /// <summary>Pixels kept between a label and the window's side.</summary>
     public const float EdgePixels = 12f;
 
-    // A glyph's width for its height, bold: enough to tell when a label reaches the edge.
-    private const float GlyphWidth = 0.62f;
+    /// <summary>Pixels kept between two labels, and between a label and the interface.</summary>
+    public const float GapPixels = 3f;
 
-    private readonly Dictionary<TextLabel3D, (float Font, Vector3 Position)> built = new();
+    // How far up or down a label may move to clear its place, in its own heights (sideways: its own width).
+    private const float MostMoveInGlyphs = 5f;
+
+    // Sized for a whole school and its crowd's queues up front: a list that grows mid-game allocates in a frame.
+    private readonly Dictionary<TextLabel3D, (float Font, Vector3 Position)> built = new(128);
+    private readonly List<Placing> placing = new(256);
+    private readonly List<ScreenRect> placed = new(256);
+    private readonly List<ScreenRect> interfaceRects = new(128);
+    private readonly List<(Canvas Canvas, Image Image, RectTransform Rect)> images = new(128);
+    private readonly List<float> across = new(1024), along = new(1024);
+
+    /// <summary>The overlays over the school whose shown elements no label sits under (the HUD, the home buttons).</summary>
+    public Canvas[] KeepClearOf { get; set; } = [];
 
     protected override void Update()
     {
         if (World.MainCamera is not { Orthographic: true } camera || camera.OrthographicSize <= 0f || World.Screen.Height <= 0f)
             return;
         float pixelsPerUnit = World.Screen.Height / (2f * camera.OrthographicSize);
+        CollectInterface();
+        placing.Clear();
         List<TextLabel3D?> labels = World.Registry<TextLabel3D>().Items;
         for (int i = 0; i < labels.Count; i++)
         {
             if (labels[i] is { FaceCamera: true } label && label.IsActiveAndEnabled)
-                Fit(label, camera, pixelsPerUnit);
+                placing.Add(Fit(label, camera, pixelsPerUnit, placing.Count));
+        }
+        // Top first: a room's name keeps its place and its count drops below it.
+        placing.Sort(static (a, b) => a.Rect.Min.Y != b.Rect.Min.Y ? a.Rect.Min.Y.CompareTo(b.Rect.Min.Y) : a.Order.CompareTo(b.Order));
+        CollectIcons(camera, pixelsPerUnit);
+        foreach (Placing p in placing)
+        {
+            ScreenRect rect = p.OnScreen && p.Label.Content.Length > 0 ? Clear(p.Rect) : p.Rect;
+            if (p.OnScreen && p.Label.Content.Length > 0)
+                placed.Add(rect);
+            Vector2 moved = rect.Min - p.Rect.Min;
+            Vector3 wanted = p.Wanted + (camera.Transform.Right * (moved.X / pixelsPerUnit)) - (camera.Transform.Up * (moved.Y / pixelsPerUnit));
+            // Written only when it moves, so that a still view leaves the labels' transforms as they are.
+            if (Vector3.DistanceSquared(p.Label.Transform.Position, wanted) > 1e-8f)
+                p.Label.Transform.Position = wanted;
         }
     }
 
     /// <summary>How much a label of glyph height <paramref name="font"/> grows at <paramref name="pixelsPerUnit"/>: at least 1.</summary>
     public static float Growth(float font, float pixelsPerUnit) => font <= 0f ? 1f : MathF.Max(1f, MinGlyphPixels / (font * pixelsPerUnit));
 
-    private void Fit(TextLabel3D label, Camera camera, float pixelsPerUnit)
+    /// <summary>The window rectangle <paramref name="label"/> covers where it stands now, in pixels (y down).</summary>
+    public static ScreenRect ScreenRectOf(TextLabel3D label, Camera camera)
+    {
+        float pixelsPerUnit = camera.World.Screen.Height / (2f * camera.OrthographicSize);
+        return RectAt(label, camera.WorldToScreenPoint(label.Transform.Position), label.FontSize * pixelsPerUnit, camera.World.UI.TextMetrics);
+    }
+
+    private Placing Fit(TextLabel3D label, Camera camera, float pixelsPerUnit, int order)
     {
         if (!built.TryGetValue(label, out (float Font, Vector3 Position) was))
         {
@@ -54,32 +91,149 @@ public sealed class WorldLabelFit : Behaviour
         Vector3 local = new(was.Position.X, was.Position.Y * grow, was.Position.Z);
         Vector3 wanted = label.Transform.Parent is { } parent ? parent.TransformPoint(local) : local;
 
-        float width = LongestLine(label.Content) * GlyphWidth * font * pixelsPerUnit;
-        Vector3 at = camera.WorldToScreenPoint(wanted);
-        float left = label.Alignment is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft ? at.X : at.X - (width / 2f);
+        ScreenRect rect = RectAt(label, camera.WorldToScreenPoint(wanted), font * pixelsPerUnit, World.UI.TextMetrics);
         // A label wholly off the window belongs to a room out of view: it stays with its room.
-        if (left + width >= 0f && left <= World.Screen.Width)
+        bool onScreen = rect.Max.X >= 0f && rect.Min.X <= World.Screen.Width && rect.Max.Y >= 0f && rect.Min.Y <= World.Screen.Height;
+        if (onScreen)
         {
             float shift = 0f;
-            if (left < EdgePixels)
-                shift = EdgePixels - left;
-            else if (left + width > World.Screen.Width - EdgePixels)
-                shift = MathF.Max(EdgePixels - left, World.Screen.Width - EdgePixels - (left + width));
+            if (rect.Min.X < EdgePixels)
+                shift = EdgePixels - rect.Min.X;
+            else if (rect.Max.X > World.Screen.Width - EdgePixels)
+                shift = MathF.Max(EdgePixels - rect.Min.X, World.Screen.Width - EdgePixels - rect.Max.X);
             wanted += camera.Transform.Right * (shift / pixelsPerUnit);
+            rect = rect.Moved(new Vector2(shift, 0f));
         }
-        // Written only when it moves, so that a still view leaves the labels' transforms as they are.
-        if (Vector3.DistanceSquared(label.Transform.Position, wanted) > 1e-8f)
-            label.Transform.Position = wanted;
+        return new Placing(label, wanted, rect, onScreen, order);
     }
 
-    private static int LongestLine(string text)
+    // The label's rectangle moved the least that clears it of the interface, the icons and the labels placed
+    // before it, inside the window: each way to try lines it up beside an obstacle, across or along the screen.
+    private ScreenRect Clear(ScreenRect rect)
     {
-        int longest = 0, run = 0;
-        foreach (char c in text)
+        if (IsFree(rect))
+            return rect;
+        across.Clear();
+        along.Clear();
+        across.Add(0f);
+        along.Add(0f);
+        AddSides(interfaceRects, rect);
+        AddSides(placed, rect);
+        across.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        along.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        ScreenRect best = rect;
+        // A label with no clear place near its room stays with it (under the interface, as its room is):
+        // carried far off, it would name another room.
+        float reachAcross = rect.Max.X - rect.Min.X, reachAlong = MostMoveInGlyphs * (rect.Max.Y - rect.Min.Y);
+        float shortest = float.PositiveInfinity;
+        foreach (float dx in across)
         {
-            run = c == '\n' ? 0 : run + 1;
-            longest = Math.Max(longest, run);
+            if (dx * dx >= shortest || MathF.Abs(dx) > reachAcross)
+                break;
+            foreach (float dy in along)
+            {
+                float length = (dx * dx) + (dy * dy);
+                if (length >= shortest || MathF.Abs(dy) > reachAlong)
+                    break;
+                ScreenRect moved = rect.Moved(new Vector2(dx, dy));
+                if (moved.Min.X >= 0f && moved.Max.X <= World.Screen.Width && moved.Min.Y >= 0f && moved.Max.Y <= World.Screen.Height && IsFree(moved))
+                {
+                    best = moved;
+                    shortest = length;
+                }
+            }
         }
-        return longest;
+        return best;
     }
+
+    private bool IsFree(ScreenRect rect) => !Overlaps(interfaceRects, rect) && !Overlaps(placed, rect);
+
+    private void AddSides(List<ScreenRect> obstacles, ScreenRect rect)
+    {
+        foreach (ScreenRect o in obstacles)
+        {
+            across.Add(o.Max.X + GapPixels - rect.Min.X);
+            across.Add(o.Min.X - GapPixels - rect.Max.X);
+            along.Add(o.Max.Y + GapPixels - rect.Min.Y);
+            along.Add(o.Min.Y - GapPixels - rect.Max.Y);
+        }
+    }
+
+    private static bool Overlaps(List<ScreenRect> rects, ScreenRect rect)
+    {
+        foreach (ScreenRect r in rects)
+        {
+            if (r.Overlaps(rect))
+                return true;
+        }
+        return false;
+    }
+
+    // The rooms' camera-facing icons stay where they are built: the labels keep off them too.
+    private void CollectIcons(Camera camera, float pixelsPerUnit)
+    {
+        placed.Clear();
+        List<SpriteRenderer?> sprites = World.Registry<SpriteRenderer>().Items;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (sprites[i] is { FaceCamera: true, Sprite: not null } sprite && sprite.IsActiveAndEnabled)
+            {
+                Vector3 at = camera.WorldToScreenPoint(sprite.Transform.Position);
+                Vector3 scale = sprite.Transform.LossyScale;
+                var half = new Vector2(sprite.Size.X * MathF.Abs(scale.X), sprite.Size.Y * MathF.Abs(scale.Y)) * (pixelsPerUnit / 2f);
+                placed.Add(new ScreenRect(new Vector2(at.X, at.Y) - half, new Vector2(at.X, at.Y) + half));
+            }
+        }
+    }
+
+    private void CollectInterface()
+    {
+        // The overlays are built whole before the school's first frame; walking them each frame would allocate.
+        if (images.Count == 0)
+        {
+            var found = new List<Image>();
+            foreach (Canvas canvas in KeepClearOf)
+            {
+                found.Clear();
+                canvas.GameObject.GetComponentsInChildren(found, includeInactive: true);
+                foreach (Image image in found)
+                {
+                    if (image.GetComponent<RectTransform>() is { } rect)
+                        images.Add((canvas, image, rect));
+                }
+            }
+        }
+        interfaceRects.Clear();
+        foreach ((Canvas canvas, Image image, RectTransform rect) in images)
+        {
+            if (canvas.IsVisible && image.IsActiveAndEnabled && image.Color.A > 0f)
+                interfaceRects.Add(ScreenRect.Of(rect, World.UI));
+        }
+    }
+
+    private static ScreenRect RectAt(TextLabel3D label, Vector3 at, float glyphPixels, ITextMetrics metrics)
+    {
+        int lines = 1;
+        float widest = 0f;
+        ReadOnlySpan<char> text = label.Content;
+        while (true)
+        {
+            int end = text.IndexOf('\n');
+            widest = MathF.Max(widest, metrics.LineWidth(end < 0 ? text : text[..end], label.Bold));
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
+            lines++;
+        }
+        var size = new Vector2(widest * glyphPixels, lines * glyphPixels);
+        float left = label.Alignment is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft ? at.X
+            : label.Alignment is TextAnchor.MiddleRight or TextAnchor.UpperRight or TextAnchor.LowerRight ? at.X - size.X
+            : at.X - (size.X / 2f);
+        float top = label.Alignment is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight ? at.Y
+            : label.Alignment is TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight ? at.Y - size.Y
+            : at.Y - (size.Y / 2f);
+        return new ScreenRect(new Vector2(left, top), new Vector2(left, top) + size);
+    }
+
+    private readonly record struct Placing(TextLabel3D Label, Vector3 Wanted, ScreenRect Rect, bool OnScreen, int Order);
 }

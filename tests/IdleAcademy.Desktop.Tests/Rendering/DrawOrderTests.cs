@@ -1,4 +1,7 @@
+using System.Numerics;
 using IdleAcademy.Desktop.Rendering;
+using IdleAcademy.Engine.Animation;
+using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Tests.Support;
@@ -51,6 +54,38 @@ public class DrawOrderTests
         Assert.Equal(sortOrders.Order(), sortOrders);
         Assert.Contains(school.Handles.Hud.Canvas, order.Screen.ToArray());
         Assert.All(order.Screen.ToArray(), c => Assert.Equal(CanvasMode.ScreenSpace, c.Mode));
+    }
+
+    [Fact]
+    public void A_rooms_labels_draw_over_the_figures_and_bubbles_in_front_of_it()
+    {
+        school.Host.StepSeconds(2f);
+        for (int i = 0; i < 4; i++)
+            school.Tap(school.Handles.Home.StudentBtn.GameObject.GetComponent<Button>()!);
+        school.Host.StepSeconds(6f);
+        var view = new SceneView(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height);
+        Collect();
+        var items = order.SeeThrough.ToArray().Select(s => s.Item).ToList();
+        var labels = school.World.FindAll<TextLabel3D>().Where(l => l.FaceCamera && l.IsActiveAndEnabled && l.Content.Length > 0).ToList();
+        var figures = school.World.FindAll<MeshRenderer>().Where(m => m.IsActiveAndEnabled && m.GameObject.GetComponentInParent<Animator>() != null).ToList();
+        var bubbles = items.OfType<Canvas>().ToList();
+        var failures = new List<string>();
+        foreach (TextLabel3D label in labels)
+        {
+            Vector3 at = label.Transform.Position;
+            float drawn = DrawOrder.DrawnDepth(label.Transform, true, view);
+            foreach (MeshRenderer part in figures.Where(f => Vector3.Distance(f.Transform.Position, at) < 8f))
+            {
+                if (view.Depth(part.Transform.Position) - 0.5f <= drawn)
+                    failures.Add($"\"{label.Content}\" behind {part.GameObject.Name}");
+            }
+            foreach (Canvas bubble in bubbles.Where(b => Vector3.Distance(b.Transform.Position, at) < 8f))
+            {
+                if (items.IndexOf(bubble) > items.IndexOf(label))
+                    failures.Add($"\"{label.Content}\" under a bubble");
+            }
+        }
+        Assert.Empty(failures.Distinct());
     }
 
     [Fact]

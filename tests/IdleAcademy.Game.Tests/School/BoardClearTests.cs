@@ -100,4 +100,75 @@ public sealed class BoardClearTests
 
         Assert.Empty(failures);
     }
+
+    // A school as saved with every room open, built again as the game starts with it.
+    private static SchoolFixture Reopened(float width, float height)
+    {
+        var saved = new SchoolFixture();
+        foreach (SchoolArea area in saved.Manager.schoolAreas)
+        {
+            area.Data.MyData.Level = Math.Max(1, area.Data.MyData.Level);
+            area.Data.SaveData();
+        }
+        saved.Host.StepSeconds(1f);
+        return new SchoolFixture(store: saved.World.Store, width: width, height: height);
+    }
+
+    [Theory]
+    [InlineData(false, 720f, 1280f)]
+    [InlineData(false, 1280f, 720f)]
+    [InlineData(false, 576f, 1024f)]
+    [InlineData(true, 720f, 1280f)]
+    [InlineData(true, 1280f, 720f)]
+    [InlineData(true, 576f, 1024f)]
+    public void At_the_opening_view_no_label_sits_under_the_hud_or_on_another_label(bool everyRoomOpen, float width, float height)
+    {
+        SchoolFixture school = everyRoomOpen ? Reopened(width, height) : new SchoolFixture(newPlayer: true, width: width, height: height);
+        school.Host.StepSeconds(2.5f);
+        Camera camera = school.Handles.Layout.Camera;
+        Canvas[] overlays = [school.Handles.Hud.Canvas, school.Handles.Home.canvas];
+        var hud = school.World.FindAll<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.Color.A > 0f && overlays.Contains(i.GameObject.GetComponentInParent<Canvas>()))
+            .Select(i => (i.GameObject.Name, Rect: ScreenRect.Of(i.GetComponent<RectTransform>()!, school.World.UI)))
+            .ToList();
+        Assert.Contains(hud, e => e.Name == (everyRoomOpen ? "TimeTravel" : "Student"));
+        var window = new ScreenRect(Vector2.Zero, new Vector2(width, height));
+        // A room whose board (or lock) the interface covers keeps its labels there, hidden with it.
+        bool Covered(TextLabel3D label)
+        {
+            Vector3 p = camera.WorldToScreenPoint(label.Transform.Parent!.Position);
+            return hud.Any(e => p.X >= e.Rect.Min.X && p.X <= e.Rect.Max.X && p.Y >= e.Rect.Min.Y && p.Y <= e.Rect.Max.Y);
+        }
+        var labels = school.World.FindAll<TextLabel3D>()
+            .Where(l => l.FaceCamera && l.IsActiveAndEnabled && l.Content.Length > 0 && !Covered(l))
+            .Select(l => (l.Content, Rect: WorldLabelFit.ScreenRectOf(l, camera)))
+            .Where(l => l.Rect.Overlaps(window))
+            .ToList();
+        Assert.True(labels.Count >= (everyRoomOpen ? 8 : 3), $"{labels.Count} labels shown");
+        float pixelsPerUnit = height / (2f * camera.OrthographicSize);
+        var icons = school.World.FindAll<SpriteRenderer>()
+            .Where(s => s.FaceCamera && s.IsActiveAndEnabled)
+            .Select(s => (s.Transform.Parent!.Parent!.GameObject.Name, Rect: IconRect(camera, s, pixelsPerUnit)))
+            .ToList();
+        Assert.NotEmpty(icons);
+        var failures = new List<string>();
+        for (int i = 0; i < labels.Count; i++)
+        {
+            failures.AddRange(hud.Where(e => e.Rect.Overlaps(labels[i].Rect)).Select(e => $"\"{labels[i].Content}\" under {e.Name}"));
+            failures.AddRange(icons.Where(e => e.Rect.Overlaps(labels[i].Rect)).Select(e => $"\"{labels[i].Content}\" on the icon of {e.Name}"));
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                if (labels[i].Rect.Overlaps(labels[j].Rect))
+                    failures.Add($"\"{labels[i].Content}\" on \"{labels[j].Content}\"");
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    private static ScreenRect IconRect(Camera camera, SpriteRenderer icon, float pixelsPerUnit)
+    {
+        Vector3 at = camera.WorldToScreenPoint(icon.Transform.Position);
+        Vector2 half = icon.Size * icon.Transform.LossyScale.X * pixelsPerUnit / 2f;
+        return new ScreenRect(new Vector2(at.X, at.Y) - half, new Vector2(at.X, at.Y) + half);
+    }
 }
