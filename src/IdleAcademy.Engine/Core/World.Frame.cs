@@ -30,6 +30,7 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float deltaTime)
     {
+        CheckNotLent("a frame");
         InFrame = true;
         try
         {
