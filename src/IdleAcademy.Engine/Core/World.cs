@@ -111,8 +111,11 @@ public sealed partial class World
             return;
         if (delay > 0f)
             Scheduler.Schedule("Destroy", () => Destroy(target), delay);
-        else if (!destroyQueue.Contains(target))
+        else if (!target.IsQueuedForDestroy)
+        {
+            target.IsQueuedForDestroy = true;
             destroyQueue.Add(target);
+        }
     }
 
     /// <summary>Destroys <paramref name="target"/> now: its components are disabled and told at once.</summary>
