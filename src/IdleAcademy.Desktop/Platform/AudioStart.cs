@@ -5,10 +5,10 @@ using IdleAcademy.Engine.Diagnostics;
 namespace IdleAcademy.Desktop.Platform;
 
 /// <summary>
-/// Opens the audio device on a thread of its own once the first frame is shown: the search for one takes
-/// a few tenths of a second where there is none, and the first frame does not wait for it. The device is handed to the world between two
-/// frames once it is open; a looping source (the music) that started before then is started on it, a short
-/// sound that started before is not heard.
+/// Opens the audio device on a thread of its own once the first frame is shown: on some machines without
+/// a device the search for one takes a few tenths of a second, and the first frame does not wait for it.
+/// The device is handed to the world between two frames once it is open; a looping source (the music) that
+/// started before then is started on it, a short sound that started before is not heard.
 /// </summary>
 internal sealed class AudioStart(PlatformLog log) : IDisposable
 {
@@ -16,9 +16,8 @@ internal sealed class AudioStart(PlatformLog log) : IDisposable
 
     /// <summary>
     /// Starts opening the default audio device and gives it to <paramref name="world"/> when it is open, on
-    /// the world's own thread between frames. Called once the first frame is shown: while the device is
-    /// searched for, the dynamic loader is busy with the audio systems' libraries, and the window's first
-    /// frame, loading its own, would wait.
+    /// the world's own thread between frames. Called once the first frame is shown, so that the search never
+    /// competes with the window's first frame.
     /// </summary>
     public void Open(World world)
     {
@@ -45,6 +44,7 @@ internal sealed class AudioStart(PlatformLog log) : IDisposable
         opening.Result.Dispose();
     }
 
+    /// <summary>Makes <paramref name="audio"/> the world's device and starts on it the looping sources already playing.</summary>
     internal static void Attach(World world, IAudioBackend audio)
     {
         world.Audio.Backend = audio;
