@@ -101,10 +101,9 @@ internal sealed class DesktopApp
         if (window == null)
             return Fail(windowError);
 
-        using RaylibAudio audio = RaylibAudio.Open(log);
+        using var audio = new AudioStart(log);
         using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         var world = new World(log, preferences);
-        world.Audio.Backend = audio;
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);
         world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -124,6 +123,7 @@ internal sealed class DesktopApp
         });
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
+        loop.FirstFrameShown = () => audio.Open(world);
         loop.Run(options.Frames, options.ScreenshotPath);
 
         world.NotifyQuit();

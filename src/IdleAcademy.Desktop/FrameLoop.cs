@@ -57,6 +57,9 @@ internal sealed class FrameLoop
 
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>Called once, when the first frame is on the screen: start-up work that need not come before it.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>
     /// Runs until the window is closed, a quit is requested or <paramref name="frames"/> are drawn; the last
     /// one is saved to <paramref name="screenshotPath"/>.
@@ -135,6 +138,7 @@ internal sealed class FrameLoop
             {
                 double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 log.Info($"first frame shown {sinceLaunch:F0} ms after launch");
+                FirstFrameShown?.Invoke();
             }
         }
         Raylib.BeginDrawing();

@@ -99,7 +99,7 @@ internal sealed class FrameTimer
             return;
         if (firstCounted < 0)
             firstCounted = frameStart;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - allocatedWhilePaused;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart - allocatedWhilePaused + stats.PaintingAllocated;
         double work = Work();
         if (earningTicks() != ticksAtStart)
             withTick.Add(allocated);

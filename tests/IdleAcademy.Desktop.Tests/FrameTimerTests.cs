@@ -37,6 +37,28 @@ public class FrameTimerTests
     }
 
     [Fact]
+    public void What_the_painting_thread_allocates_is_counted_with_its_frame()
+    {
+        var timer = new FrameTimer(() => ticks, () => true);
+        using var painting = new BackgroundPass("test painting");
+        Action paint = () => kept = new byte[2000];
+        for (int frame = 0; frame < 30; frame++)
+        {
+            timer.BeginFrame();
+            stats.Reset();
+            long before = painting.AllocatedBytes;
+            painting.Begin(paint);
+            painting.Finish();
+            stats.PaintingAllocated = painting.AllocatedBytes - before;
+            timer.EndFrame(stats);
+        }
+
+        Assert.Equal(20, timer.AllocatedWithoutTick.Allocating);
+        Assert.InRange(timer.AllocatedWithoutTick.Mean, 2000, 2200);
+        Assert.NotNull(kept);
+    }
+
+    [Fact]
     public void The_boot_screen_and_the_schools_load_are_left_out_of_the_measure()
     {
         bool inPlace = false;

@@ -29,10 +29,12 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio Open(PlatformLog log)
     {
         // The search for a device tries every audio system and complains of each one missing.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaQuiet.Run(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool ready = Raylib.IsAudioDeviceReady();
+        log.Info($"audio: device searched for in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         if (ready)
         {
             Raylib.SetMasterVolume(1f);

@@ -1,3 +1,4 @@
+using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -45,6 +46,8 @@ internal sealed unsafe class RaylibWindowPlatform : IWindowPlatform
         try
         {
             Raylib.InitWindow(size.Width, size.Height, title);
+            // The context is this thread's: every GPU call is checked to come from it.
+            _ = GlThread.ClaimCurrent();
         }
         finally
         {

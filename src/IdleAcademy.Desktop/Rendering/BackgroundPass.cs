@@ -17,12 +17,16 @@ internal sealed class BackgroundPass : IDisposable
     private ExceptionDispatchInfo? failure;
     private bool running;
     private bool stopping;
+    private long allocated;
 
     public BackgroundPass(string name)
     {
         thread = new Thread(Run) { Name = name, IsBackground = true };
         thread.Start();
     }
+
+    /// <summary>The managed memory the jobs have allocated on the pass's thread, read once a job is finished.</summary>
+    public long AllocatedBytes => Volatile.Read(ref allocated);
 
     /// <summary>Starts <paramref name="next"/>; the job before it must be finished first.</summary>
     public void Begin(Action next)
@@ -69,6 +73,7 @@ internal sealed class BackgroundPass : IDisposable
             started.Wait();
             if (stopping)
                 return;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
                 job!();
@@ -77,6 +82,7 @@ internal sealed class BackgroundPass : IDisposable
             {
                 failure = ExceptionDispatchInfo.Capture(e);
             }
+            Volatile.Write(ref allocated, allocated + GC.GetAllocatedBytesForCurrentThread() - before);
             finished.Release();
         }
     }

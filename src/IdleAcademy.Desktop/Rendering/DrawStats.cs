@@ -11,8 +11,12 @@ internal sealed class DrawStats
     /// <summary>Flushes forced by a full batch (the rest come from changes of state).</summary>
     public int Overflows { get; set; }
 
+    /// <summary>Managed memory the painting thread allocated this frame (the main thread's is counted apart).</summary>
+    public long PaintingAllocated { get; set; }
+
     public void Reset()
     {
+        PaintingAllocated = 0;
         DrawCalls = 0;
         Vertices = 0;
         Overflows = 0;

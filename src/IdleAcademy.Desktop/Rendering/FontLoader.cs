@@ -90,6 +90,7 @@ internal static class FontLoader
     /// <summary>raylib's built-in font, drawn from its own texture; its outline is the glyph itself, slightly enlarged.</summary>
     public static unsafe FontFace BuiltIn()
     {
+        GlThread.Check(nameof(BuiltIn));
         Font font = Raylib.GetFontDefault();
         var face = new FontFace("raylib default", font.Texture.Id) { LineSpacing = 1.2f };
         float size = font.BaseSize;

@@ -28,6 +28,7 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
 
     public InstancedPrimitives()
     {
+        GlThread.Check(nameof(InstancedPrimitives));
         int copies = CopiesPerDraw(GlCommands.MaxVertexUniformComponents());
         material = Raylib.LoadMaterialDefault();
         material.Shader = Raylib.LoadShaderFromMemory(PrimitiveShaders.CopiesVertex(copies), PrimitiveShaders.Fragment);
@@ -45,6 +46,7 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
 
     public void Draw(InstanceList instances, DrawStats stats)
     {
+        GlThread.Check(nameof(Draw));
         foreach (PrimitiveShape shape in Shapes)
         {
             for (int level = 0; level < PrimitiveMeshes.LevelCount; level++)
@@ -69,6 +71,7 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
 
     public void Dispose()
     {
+        GlThread.Check(nameof(Dispose));
         foreach (Batch batch in batches)
             Raylib.UnloadMesh(batch.Mesh);
         Raylib.UnloadMaterial(material);
@@ -76,6 +79,7 @@ internal sealed unsafe class InstancedPrimitives : IDisposable
 
     private static Batch Upload(CopiedMesh copied)
     {
+        GlThread.Check(nameof(Upload));
         // raylib draws indexed triangles only while the index pointer is set, and frees it with the mesh.
         var indices = (ushort*)Raylib.MemAlloc((uint)(copied.Indices.Length * sizeof(ushort)));
         copied.Indices.CopyTo(new Span<ushort>(indices, copied.Indices.Length));

@@ -30,6 +30,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
 
     public QuadBatch()
     {
+        GlThread.Check(nameof(QuadBatch));
         for (int i = 0; i < FramesInFlight; i++)
             sets[i] = new List<Chunk>();
         chunks = sets[0];
@@ -77,6 +78,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
     /// <summary>Draws the runs written since the last flush, with the matrices and depth state set now.</summary>
     public void Flush()
     {
+        GlThread.Check(nameof(Flush));
         for (int i = drawnUpTo; i <= current; i++)
             DrawChunk(chunks[i]);
         if (chunks[current].Count > 0)
@@ -133,6 +135,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
 
     public void Dispose()
     {
+        GlThread.Check(nameof(Dispose));
         foreach (List<Chunk> set in sets)
         {
             foreach (Chunk c in set)
@@ -145,6 +148,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
 
     private void DrawChunk(Chunk c)
     {
+        GlThread.Check(nameof(DrawChunk));
         if (c.Count == 0)
             return;
         Mesh mesh = c.Mesh;
@@ -209,6 +213,7 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
         {
             get
             {
+                GlThread.Check(nameof(Mesh));
                 if (!uploaded)
                 {
                     Mesh sent = mesh;
@@ -221,7 +226,11 @@ internal sealed unsafe class QuadBatch : ISolidSink, IDisposable
         }
 
         /// <summary>Frees the arrays, and the GPU's copy if there is one.</summary>
-        public void Unload() => Raylib.UnloadMesh(mesh);
+        public void Unload()
+        {
+            GlThread.Check(nameof(Unload));
+            Raylib.UnloadMesh(mesh);
+        }
 
         public float* Positions { get; }
 

@@ -53,6 +53,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public SceneRenderer(string fontFolder, PlatformLog log)
     {
+        GlThread.Check(nameof(SceneRenderer));
         atlas = new TextureAtlas(log);
         Fonts = new Fonts(fontFolder, atlas, log);
         sprites = new SpriteTextures(atlas, batch.Flush);
@@ -80,6 +81,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Draw(World world)
     {
+        GlThread.Check(nameof(Draw));
         Camera? camera = world.MainCamera;
         SceneView view = camera != null ? new SceneView(camera, world.Screen.Width, world.Screen.Height) : default;
         if (camera != null)
@@ -99,6 +101,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        GlThread.Check(nameof(Dispose));
         painting.Dispose();
         instanced.Dispose();
         scenery.Dispose();
@@ -116,6 +119,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     private void DrawScene(in SceneView view)
     {
+        GlThread.Check(nameof(DrawScene));
         batch.Flush();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -177,7 +181,11 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     /// </summary>
     private void DrawSolids(in SceneView view)
     {
+        GlThread.Check(nameof(DrawSolids));
         paintingView = view;
+        long allocatedBefore = painting.AllocatedBytes;
+        // The painting thread walks the world: this one keeps out of it, issuing GPU calls only, until the last finish.
+        paintingWorld!.Lend();
         painting.Begin(poseFigures);
         try
         {
@@ -202,7 +210,9 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         finally
         {
             painting.Finish();
+            paintingWorld.EndLending();
             sprites.Deferring = false;
+            batch.Stats.PaintingAllocated = painting.AllocatedBytes - allocatedBefore;
         }
     }
 
@@ -211,6 +221,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     private void DrawScreen(World world)
     {
+        GlThread.Check(nameof(DrawScreen));
         order.CollectScreen(world);
         if (order.Screen.IsEmpty)
             return;

@@ -17,6 +17,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 
     public SceneryMeshes()
     {
+        GlThread.Check(nameof(SceneryMeshes));
         material = Raylib.LoadMaterialDefault();
         material.Shader = Raylib.LoadShaderFromMemory(PrimitiveShaders.SceneryVertex, PrimitiveShaders.Fragment);
     }
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
     /// <summary>Builds the dirty chunks of <paramref name="scene"/> again.</summary>
     public void Build(SolidScene scene)
     {
+        GlThread.Check(nameof(Build));
         foreach (SceneryChunk chunk in scene.DirtyChunks)
         {
             chunk.Meshes?.Dispose();
@@ -40,6 +42,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 
     public void Draw(SolidScene scene, in SceneView view, DrawStats stats)
     {
+        GlThread.Check(nameof(Draw));
         foreach (SceneryChunk chunk in scene.Chunks)
         {
             if (chunk.Meshes is not ChunkMeshes meshes || !view.MayContain(meshes.Centre, meshes.Radius))
@@ -55,6 +58,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 
     public void Dispose()
     {
+        GlThread.Check(nameof(Dispose));
         foreach (SceneryChunk chunk in built)
         {
             chunk.Meshes?.Dispose();
@@ -66,6 +70,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 
     private ChunkMeshes Upload()
     {
+        GlThread.Check(nameof(Upload));
         var meshes = new ChunkMeshes(geometry.Centre, geometry.Radius);
         for (int piece = 0; piece < geometry.PieceCount; piece++)
         {
@@ -106,6 +111,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 
         public void Dispose()
         {
+            GlThread.Check(nameof(Dispose));
             foreach (Mesh mesh in Parts)
                 Raylib.UnloadMesh(mesh);
             Parts.Clear();

@@ -84,6 +84,7 @@ internal sealed class TextureAtlas : IPictureAtlas, IDisposable
     /// </summary>
     public unsafe void Upload(AtlasRegion region, ReadOnlySpan<byte> rgba, bool extrude)
     {
+        GlThread.Check(nameof(Upload));
         int w = region.Width + (2 * Border), h = region.Height + (2 * Border);
         int size = w * h * 4;
         if (scratch.Length < size)
@@ -112,6 +113,7 @@ internal sealed class TextureAtlas : IPictureAtlas, IDisposable
 
     public void Dispose()
     {
+        GlThread.Check(nameof(Dispose));
         foreach ((Texture2D texture, _) in pages)
             Raylib.UnloadTexture(texture);
         pages.Clear();
@@ -137,6 +139,7 @@ internal sealed class TextureAtlas : IPictureAtlas, IDisposable
 
     private (Texture2D, ShelfPacker) AddPage(int width, int height)
     {
+        GlThread.Check(nameof(AddPage));
         Image blank = Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         Texture2D texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);

@@ -42,6 +42,9 @@ public sealed partial class GameObject
     /// <summary>Whether the object is in its world's root list.</summary>
     internal bool IsRoot { get; set; }
 
+    /// <summary>Waiting in the world's queue to be destroyed at the end of the frame (so it is queued once).</summary>
+    internal bool IsQueuedForDestroy { get; set; }
+
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Behaviour> Components => components;
 

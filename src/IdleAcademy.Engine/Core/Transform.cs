@@ -34,7 +34,20 @@ public sealed class Transform
     /// <summary>Raised after position, rotation or scale of this transform or an ancestor changed.</summary>
     internal int Version => unchecked((int)ChainStamp);
 
-    private long ChainStamp => Parent == null ? stamp : Math.Max(stamp, Parent.ChainStamp);
+    // A loop, not a recursion: every collider reads it every step.
+    private long ChainStamp
+    {
+        get
+        {
+            long newest = stamp;
+            for (Transform? p = Parent; p != null; p = p.Parent)
+            {
+                if (p.stamp > newest)
+                    newest = p.stamp;
+            }
+            return newest;
+        }
+    }
 
     public Transform GetChild(int index) => children[index];
 

@@ -30,6 +30,7 @@ public sealed partial class World
     /// </summary>
     public void RunFrame(float deltaTime)
     {
+        CheckNotLent("a frame");
         InFrame = true;
         try
         {
@@ -84,7 +85,11 @@ public sealed partial class World
     private void DestroyQueued()
     {
         for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            // Cleared after: what its own destruction asks to destroy again is in the queue already.
             destroyQueue[i].DestroyNow();
+            destroyQueue[i].IsQueuedForDestroy = false;
+        }
         destroyQueue.Clear();
     }
 

@@ -72,6 +72,7 @@ public sealed partial class World
     /// <summary>Creates an active object with no components, at the root or under <paramref name="parent"/>.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
+        CheckNotLent("a new object");
         var go = new GameObject(this, name);
         AddRoot(go);
         if (parent != null)
@@ -105,16 +106,24 @@ public sealed partial class World
     /// </summary>
     public void Destroy(GameObject target, float delay = 0f)
     {
+        CheckNotLent("a destruction");
         if (target.IsDestroyed)
             return;
         if (delay > 0f)
             Scheduler.Schedule("Destroy", () => Destroy(target), delay);
-        else if (!destroyQueue.Contains(target))
+        else if (!target.IsQueuedForDestroy)
+        {
+            target.IsQueuedForDestroy = true;
             destroyQueue.Add(target);
+        }
     }
 
     /// <summary>Destroys <paramref name="target"/> now: its components are disabled and told at once.</summary>
-    public void DestroyImmediate(GameObject target) => target.DestroyNow();
+    public void DestroyImmediate(GameObject target)
+    {
+        CheckNotLent("a destruction");
+        target.DestroyNow();
+    }
 
     /// <summary>
     /// Destroys one component now, even from its own creation step: it is disabled and told at once, gets

@@ -71,8 +71,12 @@ internal sealed partial class SpatialGrid
             bucketStarts = new int[buckets + 1];
         if (entryProxy.Length < entries)
         {
-            entryProxy = new int[entries];
-            entryCell = new long[entries];
+            // Grown by doubling: grown to the exact count, a crowd whose count of entries creeps up frame by
+            // frame made a new pair of large arrays at each new high, and the large-object heap grew with
+            // the holes they left.
+            int capacity = (int)BitOperations.RoundUpToPowerOf2((uint)entries);
+            entryProxy = new int[capacity];
+            entryCell = new long[capacity];
         }
         Array.Clear(bucketStarts, 0, buckets + 1);
 
