@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace IdleAcademy.Engine.Core;
 
 /// <summary>
@@ -232,24 +230,19 @@ public sealed partial class GameObject
         ReturnChildren(children, count);
     }
 
-    // The children as they are now, for a walk whose callbacks may reparent them; the copy comes from a
-    // shared pool, so switching an object on or off allocates nothing for it.
+    // The children as they are now, for a walk whose callbacks may reparent them; the copy comes from the
+    // world's pool, so switching an object on or off allocates nothing for it.
     private Transform[] RentChildren(out int count)
     {
         IReadOnlyList<Transform> children = Transform.Children;
         count = children.Count;
-        if (count == 0)
-            return Array.Empty<Transform>();
-        Transform[] copy = ArrayPool<Transform>.Shared.Rent(count);
-        for (int i = 0; i < count; i++)
-            copy[i] = children[i];
-        return copy;
+        return count == 0 ? Array.Empty<Transform>() : World.ChildLists.Rent(children);
     }
 
-    private static void ReturnChildren(Transform[] copy, int count)
+    private void ReturnChildren(Transform[] copy, int count)
     {
         if (count > 0)
-            ArrayPool<Transform>.Shared.Return(copy, clearArray: true);
+            World.ChildLists.Return(copy, count);
     }
 
     /// <summary>Destroys the object, its components and its descendants at once.</summary>

@@ -18,6 +18,9 @@ public sealed partial class World
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = new();
 
+    /// <summary>The copies of children lists that switching objects on and off walks.</summary>
+    internal ChildListPool ChildLists { get; } = new();
+
     /// <param name="log">The platform log.</param>
     /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
     /// <param name="random">The shared random source; unseeded when none is given.</param>
