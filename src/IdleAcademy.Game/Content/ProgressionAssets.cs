@@ -83,12 +83,12 @@ public static class ProgressionAssets
             WaitTime: 11f, MinWaitTime: 4.5f, PerWaitTime: 0.2f,
             Seats: 2, MaxLevel: 80),
         new(
-            AreaEnum.Toilet, "Toilet", UnlockCost: 2.5e12,
+            AreaEnum.Toilet, "Toilet", UnlockCost: 1.5e12,
             UpgradeCost: 6e11, PerUpgrade: 12f, Earning: 2.4e10, PerEarning: 12f,
             WaitTime: 6f, MinWaitTime: 2.5f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 80),
         new(
-            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 9e12,
+            AreaEnum.WaterCooler, "Water Cooler", UnlockCost: 5e12,
             UpgradeCost: 3e12, PerUpgrade: 12f, Earning: 1.2e11, PerEarning: 12f,
             WaitTime: 5f, MinWaitTime: 2f, PerWaitTime: 0.1f,
             Seats: 2, MaxLevel: 80),

@@ -25,8 +25,8 @@ public class ProgressionAssetsTests
     [InlineData(AreaEnum.Computers, "Computer Room", 2e10, 2e9, 8e7, 10f, 4f, 2, 12f, 12f, 0.2f, 75)]
     [InlineData(AreaEnum.Gym, "Gym", 2.2e11, 2.2e10, 8.8e8, 10f, 4f, 2, 12f, 12f, 0.2f, 75)]
     [InlineData(AreaEnum.Canteen, "Canteen", 8e11, 1.55e11, 6.2e9, 11f, 4.5f, 2, 12f, 12f, 0.2f, 80)]
-    [InlineData(AreaEnum.Toilet, "Toilet", 2.5e12, 6e11, 2.4e10, 6f, 2.5f, 2, 12f, 12f, 0.1f, 80)]
-    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 9e12, 3e12, 1.2e11, 5f, 2f, 2, 12f, 12f, 0.1f, 80)]
+    [InlineData(AreaEnum.Toilet, "Toilet", 1.5e12, 6e11, 2.4e10, 6f, 2.5f, 2, 12f, 12f, 0.1f, 80)]
+    [InlineData(AreaEnum.WaterCooler, "Water Cooler", 5e12, 3e12, 1.2e11, 5f, 2f, 2, 12f, 12f, 0.1f, 80)]
     public void Every_area_keeps_the_tuning_it_was_balanced_with(
         AreaEnum area, string name, double unlockCost, double upgradeCost, double earning, float waitTime,
         float minWaitTime, int seats, float perUpgrade, float perEarning, float perWaitTime, int maxLevel)
