@@ -30,8 +30,8 @@ public static class HomeBuilder
         home.settingScreen = settings;
         Transform root = canvas.Transform;
 
-        home.tStudents = Pill(root, "Students", new Vector2(0, 1), new Vector2(24, -214), assets.Icons.Student, "0/0");
-        home.tTileLevel = Pill(root, "TileLevel", new Vector2(1, 1), new Vector2(-24, -214), null, "1", "PUZZLE");
+        home.tStudents = Pill(root, "Students", new Vector2(0, 1), new Vector2(24, -224), assets.Icons.Student, "0/0");
+        home.tTileLevel = Pill(root, "TileLevel", new Vector2(1, 1), new Vector2(-24, -224), null, "1", "PUZZLE");
         BuildLevelUp(root, home);
         // The time-travel button says what it gives: a video, then two minutes of income at once.
         Button timeTravel = UiKit.Button(root, "TimeTravel", new Vector2(0, 1), new Vector2(24, -470), new Vector2(210, 170), Color.FromHex("#6c4bd1"), "", home.btnTimeTravel);

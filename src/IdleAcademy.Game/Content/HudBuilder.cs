@@ -30,18 +30,19 @@ public sealed class HudBuilder
         Canvas = UiKit.Canvas(world, "HUD", SortOrder);
         Transform root = Canvas.Transform;
 
-        // The wallet: a dark pill across the top-left with the coin, the amount and the income under it.
-        RectTransform wallet = UiKit.Rect(root, "Wallet", new Vector2(0, 1), new Vector2(24, -24), new Vector2(540, 170));
+        // The wallet: a dark pill across the top-left with the coin, the amount, the income and what the income is.
+        // The caption has a line of its own: beside the income it ran into long figures.
+        RectTransform wallet = UiKit.Rect(root, "Wallet", new Vector2(0, 1), new Vector2(24, -24), new Vector2(540, 190));
         UiKit.Image(wallet, UiKit.Panel, corner: 48f);
         RectTransform coin = UiKit.Rect(wallet.Transform, "Coin", new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(124, 124));
         UiKit.Image(coin, Engine.Core.Color.White, assets.Icons.Coin);
-        RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -12), new Vector2(360, 96));
+        RectTransform cash = UiKit.Rect(wallet.Transform, "Cash", new Vector2(0, 1), new Vector2(160, -8), new Vector2(360, 86));
         Cash = UiKit.Label(cash, "0", 80f, UiKit.Accent, TextAnchor.MiddleLeft, bold: true);
-        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 0), new Vector2(162, 12), new Vector2(220, 56));
+        RectTransform perSec = UiKit.Rect(wallet.Transform, "EarnPerSec", new Vector2(0, 1), new Vector2(162, -92), new Vector2(358, 50));
         EarnPerSec = UiKit.Label(perSec, "0/sec", 44f, UiKit.Paper, TextAnchor.MiddleLeft);
         // The figure counts the students' own pay (the bus's, per student), not what classes pay: it says so.
-        RectTransform perSecCaption = UiKit.Rect(wallet.Transform, "EarnPerSecCaption", new Vector2(1, 0), new Vector2(-22, 14), new Vector2(150, 52));
-        UiKit.Label(perSecCaption, PerSecondCaption, 30f, UiKit.Paper.WithAlpha(0.7f), TextAnchor.MiddleRight);
+        RectTransform perSecCaption = UiKit.Rect(wallet.Transform, "EarnPerSecCaption", new Vector2(0, 1), new Vector2(162, -142), new Vector2(358, 38));
+        UiKit.Label(perSecCaption, PerSecondCaption, 30f, UiKit.Paper.WithAlpha(0.7f), TextAnchor.MiddleLeft);
 
         // Diamonds and settings on the right.
         RectTransform diamonds = UiKit.Rect(root, "Diamonds", new Vector2(1, 1), new Vector2(-194, -24), new Vector2(270, 120));
@@ -52,7 +53,7 @@ public sealed class HudBuilder
         Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
         Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
         // Under the puzzle's level: frames the whole school again (the Home key does the same).
-        Recentre = UiKit.Button(root, "Recentre", new Vector2(1, 1), new Vector2(-24, -344), new Vector2(170, 100), UiKit.Panel, "", () => GameManager.Instance?.CamZoom?.Recentre());
+        Recentre = UiKit.Button(root, "Recentre", new Vector2(1, 1), new Vector2(-24, -354), new Vector2(170, 100), UiKit.Panel, "", () => GameManager.Instance?.CamZoom?.Recentre());
         UiKit.Label(UiKit.Fill(Recentre.Transform, "Label", 8f), "RECENTRE", 30f, UiKit.Paper, bold: true);
 
         CashEffect = BuildCashEffect(world, root, cash.Transform);

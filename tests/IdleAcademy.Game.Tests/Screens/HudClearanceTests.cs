@@ -68,6 +68,33 @@ public sealed class HudClearanceTests
     }
 
     [Theory]
+    [InlineData(12.0)]
+    [InlineData(14_240.0)]
+    [InlineData(999_990_000.0)]
+    [InlineData(8.88e40)]
+    public void The_income_figure_and_its_caption_are_drawn_apart(double perSecond)
+    {
+        var school = new SchoolFixture();
+        school.Host.StepSeconds(2f);
+        Text figure = school.Handles.Hud.EarnPerSec;
+        var amount = new IdleCurrency(perSecond);
+        LabelText.ShowAmount(figure, ref amount, "/sec");
+        Text caption = figure.Transform.Parent!.Find("EarnPerSecCaption")!.GameObject.GetComponentInChildren<Text>()!;
+        Assert.EndsWith("/sec", figure.Content, StringComparison.Ordinal);
+        Assert.False(SchoolFixture.Overlap(DrawnOnCanvas(figure), DrawnOnCanvas(caption)), $"\"{figure.Content}\" runs into \"{caption.Content}\"");
+        Assert.True(figure.DrawnBounds().Height >= figure.FontSize * 0.9f, $"\"{figure.Content}\" shrinks to fit its box");
+    }
+
+    // Where a label draws its glyphs, in canvas units.
+    private static (Vector2 Min, Vector2 Max) DrawnOnCanvas(Text text)
+    {
+        UIRect drawn = text.DrawnBounds();
+        Matrix4x4 toCanvas = text.GetComponent<RectTransform>()!.ToCanvas();
+        Vector3 a = Vector3.Transform(new Vector3(drawn.Min, 0f), toCanvas), b = Vector3.Transform(new Vector3(drawn.Max, 0f), toCanvas);
+        return (Vector2.Min(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)), Vector2.Max(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+    }
+
+    [Theory]
     [MemberData(nameof(Windows))]
     public void The_flying_offer_never_covers_a_home_button_along_its_whole_flight(float width, float height)
     {
