@@ -122,7 +122,7 @@ public static class RewardsBuilder
             decline.SetActive(false);
         ParticleSystem confetti = Confetti(canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
         ParticleSystem? rain = look.Rain ? Confetti(canvas.Transform, "ConfettiRain", new Vector2(0, 1100), 90, 300f) : null;
-        var popup = new ClaimPopup(screen, canvas, decline, look.DeclineShownBy, rays, confetti, rain);
+        var popup = new ClaimPopup(screen, canvas, decline, look.Decline.OnClick, look.DeclineShownBy, rays, confetti, rain);
         return new ClaimPanel(popup, amount, claim, caption, confetti, rain);
     }
 

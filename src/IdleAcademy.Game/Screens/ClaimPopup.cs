@@ -16,22 +16,25 @@ public sealed class ClaimPopup
 {
     private readonly Behaviour screen;
     private readonly string? showDecline;
+    private readonly Action onDecline;
     private readonly ParticleSystem?[] confetti;
 
     /// <param name="screen">The popup's screen, on which the decline's showing is scheduled.</param>
     /// <param name="canvas">The popup's canvas.</param>
     /// <param name="decline">The decline button (for the level-up bonus, its plain claim).</param>
+    /// <param name="onDecline">What the decline button does, done too by the Escape key once it shows.</param>
     /// <param name="showDecline">
     /// The screen's method that shows <paramref name="decline"/> (by calling <see cref="ShowDecline"/>),
     /// scheduled by its name <see cref="Popup.DeclineDelay"/> after opening; null where the decline shows throughout.
     /// </param>
     /// <param name="rays">The rays turned behind the amount, if the popup has them.</param>
     /// <param name="confetti">The confetti played as the popup opens.</param>
-    public ClaimPopup(Behaviour screen, Canvas canvas, GameObject decline, string? showDecline, Transform? rays, params ParticleSystem?[] confetti)
+    public ClaimPopup(Behaviour screen, Canvas canvas, GameObject decline, Action onDecline, string? showDecline, Transform? rays, params ParticleSystem?[] confetti)
     {
         this.screen = screen;
         Canvas = canvas;
         Decline = decline;
+        this.onDecline = onDecline;
         this.showDecline = showDecline;
         Rays = rays;
         this.confetti = confetti;
@@ -43,8 +46,12 @@ public sealed class ClaimPopup
 
     public Transform? Rays { get; }
 
-    /// <summary>Whether the player asked to decline now: the escape key over the popup, once its decline shows.</summary>
-    public bool DeclineAsked => Decline.ActiveSelf && EscapeKey.PressedFor(screen.World, Canvas);
+    /// <summary>Run every frame by the screen: the Escape key over the popup declines it, once its decline shows.</summary>
+    public void DeclineOnEscape()
+    {
+        if (Decline.ActiveSelf && EscapeKey.PressedFor(screen.World, Canvas))
+            onDecline();
+    }
 
     /// <summary>
     /// Shows the popup over the school with its confetti and its rays turning; the decline hides until its
@@ -63,6 +70,18 @@ public sealed class ClaimPopup
         foreach (ParticleSystem? ps in confetti)
             ps?.Play();
         SoundManager.Instance?.PlayConfetti();
+    }
+
+    /// <summary>
+    /// Opens the popup on <paramref name="seconds"/> of the income per second now, shown on
+    /// <paramref name="label"/>; returns the amount as shown, fixed from here.
+    /// </summary>
+    public IdleCurrency OpenOn(int seconds, Text label)
+    {
+        IdleCurrency amount = UIManager.Instance!.EarnPerSecCash * seconds;
+        LabelText.ShowAmount(label, ref amount);
+        Open();
+        return amount;
     }
 
     public void ShowDecline() => Decline.SetActive(true);

@@ -26,11 +26,7 @@ public sealed class LevelUpScreen : Behaviour
     /// <summary>The opening, the decline's delay, the paying and the closing it shares with the other claim popups.</summary>
     public ClaimPopup Claim = null!;
 
-    protected override void Update()
-    {
-        if (Claim.DeclineAsked)
-            BtnNoThanks();
-    }
+    protected override void Update() => Claim.DeclineOnEscape();
 
     /// <summary>Opens with the amounts fixed from the income per second now.</summary>
     public void OpenScreen()

@@ -22,18 +22,9 @@ public sealed class TimeTravelScreen : Behaviour
     /// <summary>The opening, the paying and the closing it shares with the other claim popups.</summary>
     public ClaimPopup Claim = null!;
 
-    protected override void Update()
-    {
-        if (Claim.DeclineAsked)
-            BtnNoThanks();
-    }
+    protected override void Update() => Claim.DeclineOnEscape();
 
-    public void OpenScreen()
-    {
-        rvCash = UIManager.Instance!.EarnPerSecCash * RewardSeconds;
-        LabelText.ShowAmount(tCash, ref rvCash);
-        Claim.Open();
-    }
+    public void OpenScreen() => rvCash = Claim.OpenOn(RewardSeconds, tCash);
 
     public void BtnClaim()
     {
