@@ -44,41 +44,90 @@ public static class RewardsBuilder
     private static LevelUpScreen LevelUp(World world, GameObject owner)
     {
         LevelUpScreen screen = owner.AddComponent<LevelUpScreen>();
-        RectTransform panel = Panel(world, "LevelUp", out screen.canvas, "Level up!", "Your school grows: a bonus");
-        screen.tLevelupCash = Amount(panel, 150f);
-        Button video = UiKit.Button(panel.Transform, "LevelUpVideo", new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 180), Video, "", screen.BtnGetReward);
-        screen.tRewardCash = Caption(video.Transform, "WATCH VIDEO  +2 DIAMONDS");
-        screen.VideoBtn = video.GameObject;
         // The plain claim pays: it looks like a button that gives, not like a refusal.
-        screen.NoThanksBtn = Decline(panel, "LevelUpClaim", "TAKE", screen.BtnNoThanks, UiKit.Go);
-        screen.ConfettiPS = Confetti(screen.canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
-        screen.ConfettiRainPS = Confetti(screen.canvas.Transform, "ConfettiRain", new Vector2(0, 1100), 90, 300f);
+        ClaimPanel built = Claim(world, screen, new ClaimLook("LevelUp", "Level up!", "Your school grows: a bonus",
+            new ClaimButton("LevelUpVideo", new Vector2(560, 180), Video, "", screen.BtnGetReward) { Caption = "WATCH VIDEO  +2 DIAMONDS" },
+            new ClaimButton("LevelUpClaim", DeclineSize, UiKit.Go, "TAKE", screen.BtnNoThanks)) { Rain = true, DeclineShownBy = nameof(LevelUpScreen.ShowNB) });
+        screen.Claim = built.Popup;
+        screen.canvas = built.Popup.Canvas;
+        screen.tLevelupCash = built.Amount;
+        screen.tRewardCash = built.Caption!;
+        screen.ConfettiPS = built.Confetti;
+        screen.ConfettiRainPS = built.Rain;
+        screen.NoThanksBtn = built.Popup.Decline;
+        screen.VideoBtn = built.Claim.GameObject;
         return screen;
     }
 
     private static RewardScreen Reward(World world, GameObject owner)
     {
         RewardScreen screen = owner.AddComponent<RewardScreen>();
-        RectTransform panel = Panel(world, "Reward", out screen.canvas, "Free cash!", "Watch a short video to collect");
-        screen.rays = Rays(panel);
-        screen.tCash = Amount(panel, 150f);
-        UiKit.Button(panel.Transform, "RewardVideo", new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 170), Video, "WATCH VIDEO", screen.BtnClaim);
-        screen.NothanksBtn = Decline(panel, "RewardDecline", "NO THANKS", screen.BtnNoThanks);
-        screen.ConfettiPS = Confetti(screen.canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
+        ClaimPanel built = Claim(world, screen, new ClaimLook("Reward", "Free cash!", "Watch a short video to collect",
+            new ClaimButton("RewardVideo", new Vector2(560, 170), Video, "WATCH VIDEO", screen.BtnClaim),
+            new ClaimButton("RewardDecline", DeclineSize, Refusal, "NO THANKS", screen.BtnNoThanks)) { Rays = true, DeclineShownBy = nameof(RewardScreen.ShowNB) });
+        screen.Claim = built.Popup;
+        screen.canvas = built.Popup.Canvas;
+        screen.tCash = built.Amount;
+        screen.rays = built.Popup.Rays;
+        screen.ConfettiPS = built.Confetti;
+        screen.NothanksBtn = built.Popup.Decline;
         return screen;
     }
 
     private static TimeTravelScreen TimeTravel(World world, GameObject owner)
     {
         TimeTravelScreen screen = owner.AddComponent<TimeTravelScreen>();
-        RectTransform panel = Panel(world, "TimeTravel", out screen.canvas, "Time travel!", "Two minutes of your school's income, now");
-        screen.rays = Rays(panel);
-        screen.tCash = Amount(panel, 150f);
-        UiKit.Button(panel.Transform, "TimeTravelClaim", new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(480, 170), UiKit.Go, "CLAIM", screen.BtnClaim);
-        Decline(panel, "TimeTravelDecline", "NO THANKS", screen.BtnNoThanks).SetActive(true);
-        screen.ConfettiPS = Confetti(screen.canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
+        ClaimPanel built = Claim(world, screen, new ClaimLook("TimeTravel", "Time travel!", "Two minutes of your school's income, now",
+            new ClaimButton("TimeTravelClaim", new Vector2(480, 170), UiKit.Go, "CLAIM", screen.BtnClaim),
+            new ClaimButton("TimeTravelDecline", DeclineSize, Refusal, "NO THANKS", screen.BtnNoThanks)) { Rays = true });
+        screen.Claim = built.Popup;
+        screen.canvas = built.Popup.Canvas;
+        screen.tCash = built.Amount;
+        screen.rays = built.Popup.Rays;
+        screen.ConfettiPS = built.Confetti;
         return screen;
     }
+
+    // A claim popup's look: its canvas's name, its title and line, its claim and decline buttons; whether rays
+    // turn behind its amount and a second confetti rains from the top; the screen's method that shows the
+    // decline after its delay (none: it shows throughout).
+    private sealed record ClaimLook(string Name, string Title, string Line, ClaimButton Claim, ClaimButton Decline)
+    {
+        public bool Rays { get; init; }
+
+        public bool Rain { get; init; }
+
+        public string? DeclineShownBy { get; init; }
+    }
+
+    // A button of a claim popup; a caption makes it a two-line button whose amount the screen fills.
+    private sealed record ClaimButton(string Name, Vector2 Size, Color Colour, string Label, Action OnClick)
+    {
+        public string? Caption { get; init; }
+    }
+
+    private sealed record ClaimPanel(ClaimPopup Popup, Text Amount, Button Claim, Text? Caption, ParticleSystem Confetti, ParticleSystem? Rain);
+
+    private static readonly Vector2 DeclineSize = new(400, 130);
+
+    private static ClaimPanel Claim(World world, Behaviour screen, ClaimLook look)
+    {
+        RectTransform panel = Panel(world, look.Name, out Canvas canvas, look.Title, look.Line);
+        Transform? rays = look.Rays ? Rays(panel) : null;
+        Text amount = Amount(panel, 150f);
+        Button claim = Button(panel, look.Claim, new Vector2(0, 230));
+        Text? caption = look.Claim.Caption is { } line ? Caption(claim.Transform, line) : null;
+        GameObject decline = Button(panel, look.Decline, new Vector2(0, 60)).GameObject;
+        if (look.DeclineShownBy != null)
+            decline.SetActive(false);
+        ParticleSystem confetti = Confetti(canvas.Transform, "Confetti", new Vector2(0, 0), 120, 1600f);
+        ParticleSystem? rain = look.Rain ? Confetti(canvas.Transform, "ConfettiRain", new Vector2(0, 1100), 90, 300f) : null;
+        var popup = new ClaimPopup(screen, canvas, decline, look.Decline.OnClick, look.DeclineShownBy, rays, confetti, rain);
+        return new ClaimPanel(popup, amount, claim, caption, confetti, rain);
+    }
+
+    private static Button Button(RectTransform panel, ClaimButton button, Vector2 position) =>
+        UiKit.Button(panel.Transform, button.Name, new Vector2(0.5f, 0), position, button.Size, button.Colour, button.Label, button.OnClick);
 
     // A hidden popup: a shade over the school and a paper panel with a title and a line under it.
     private static RectTransform Panel(World world, string name, out Canvas canvas, string title, string line)
@@ -103,13 +152,6 @@ public static class RewardsBuilder
     }
 
     private static readonly Color Refusal = Color.FromHex("#9aa5b1");
-
-    private static GameObject Decline(RectTransform panel, string name, string label, Action onClick, Color? color = null)
-    {
-        Button button = UiKit.Button(panel.Transform, name, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 130), color ?? Refusal, label, onClick);
-        button.GameObject.SetActive(false);
-        return button.GameObject;
-    }
 
     // A star of pale wedges behind the amount, turned by the popup: first of the panel's children, drawn under the texts.
     private static Transform Rays(RectTransform panel)

@@ -2,7 +2,6 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -24,11 +23,10 @@ public sealed class LevelUpScreen : Behaviour
     public GameObject VideoBtn = null!;
     private IdleCurrency LevelupCash;
 
-    protected override void Update()
-    {
-        if (NoThanksBtn.ActiveSelf && EscapeKey.PressedFor(World, canvas))
-            BtnNoThanks();
-    }
+    /// <summary>The opening, the decline's delay, the paying and the closing it shares with the other claim popups.</summary>
+    public ClaimPopup Claim = null!;
+
+    protected override void Update() => Claim.DeclineOnEscape();
 
     /// <summary>Opens with the amounts fixed from the income per second now.</summary>
     public void OpenScreen()
@@ -37,23 +35,13 @@ public sealed class LevelUpScreen : Behaviour
         LabelText.ShowAmount(tLevelupCash, ref LevelupCash);
         IdleCurrency video = LevelupCash * 10;
         LabelText.ShowAmount(tRewardCash, ref video);
-        NoThanksBtn.SetActive(false);
         VideoBtn.SetActive(true);
-        Popup.Open(canvas);
-        ConfettiPS?.Play();
-        ConfettiRainPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
-        CancelInvoke(nameof(ShowNB));
-        Invoke(nameof(ShowNB), Popup.DeclineDelay);
+        Claim.Open();
     }
 
-    public void ShowNB() => NoThanksBtn.SetActive(true);
+    public void ShowNB() => Claim.ShowDecline();
 
-    public void BtnGetReward()
-    {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnReward, "Levelup");
-    }
+    public void BtnGetReward() => Claim.Watch("Levelup", OnReward);
 
     /// <summary>After the video: earned, ten times the bonus and the diamonds; not earned, the popup stays.</summary>
     public void OnReward(bool isRv)
@@ -61,20 +49,18 @@ public sealed class LevelUpScreen : Behaviour
         if (!isRv)
             return;
         UIManager.Instance!.UpdateDiamond(VideoDiamonds);
-        Claim(LevelupCash * 10);
+        Take(LevelupCash * 10);
     }
 
     public void BtnNoThanks()
     {
         Popup.Feedback();
-        Claim(LevelupCash);
+        Take(LevelupCash);
     }
 
-    private void Claim(IdleCurrency amount)
+    private void Take(IdleCurrency amount)
     {
-        CancelInvoke(nameof(ShowNB));
-        Popup.PayOut(amount);
-        Popup.Close(canvas);
+        Claim.Pay(amount);
         UIManager.Instance!.homeScreen?.StartProgress();
     }
 }

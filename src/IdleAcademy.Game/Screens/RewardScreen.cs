@@ -2,7 +2,6 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -21,53 +20,24 @@ public sealed class RewardScreen : Behaviour
     public GameObject NothanksBtn = null!;
     private IdleCurrency rvCash;
 
-    protected override void Update()
-    {
-        if (NothanksBtn.ActiveSelf && EscapeKey.PressedFor(World, canvas))
-            BtnNoThanks();
-    }
+    /// <summary>The opening, the decline's delay, the paying and the closing it shares with the other claim popups.</summary>
+    public ClaimPopup Claim = null!;
 
-    public void OpenScreen()
-    {
-        Popup.Open(canvas);
-        rvCash = UIManager.Instance!.EarnPerSecCash * RewardSeconds;
-        LabelText.ShowAmount(tCash, ref rvCash);
-        NothanksBtn.SetActive(false);
-        CancelInvoke(nameof(ShowNB));
-        Invoke(nameof(ShowNB), Popup.DeclineDelay);
-        Popup.TurnRays(World, rays);
-        ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
-    }
+    protected override void Update() => Claim.DeclineOnEscape();
 
-    public void ShowNB() => NothanksBtn.SetActive(true);
+    public void OpenScreen() => rvCash = Claim.OpenOn(RewardSeconds, tCash);
 
-    public void BtnClaim()
-    {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnReward, "RV_FlyingCash");
-    }
+    public void ShowNB() => Claim.ShowDecline();
+
+    public void BtnClaim() => Claim.Watch("RV_FlyingCash", OnReward);
 
     /// <summary>After the video: earned, the cash; not earned, the popup stays.</summary>
     public void OnReward(bool IsRV)
     {
-        if (!IsRV)
-            return;
-        Close();
-        Popup.PayOut(rvCash);
+        if (IsRV)
+            Claim.Pay(rvCash);
     }
 
     /// <summary>Declined: the popup goes and nothing is paid.</summary>
-    public void BtnNoThanks()
-    {
-        Popup.Feedback();
-        Close();
-    }
-
-    private void Close()
-    {
-        CancelInvoke(nameof(ShowNB));
-        Popup.StopRays(World, rays);
-        Popup.Close(canvas);
-    }
+    public void BtnNoThanks() => Claim.Refuse();
 }

@@ -2,7 +2,6 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -20,21 +19,12 @@ public sealed class TimeTravelScreen : Behaviour
     public ParticleSystem? ConfettiPS;
     private IdleCurrency rvCash;
 
-    protected override void Update()
-    {
-        if (EscapeKey.PressedFor(World, canvas))
-            BtnNoThanks();
-    }
+    /// <summary>The opening, the paying and the closing it shares with the other claim popups.</summary>
+    public ClaimPopup Claim = null!;
 
-    public void OpenScreen()
-    {
-        Popup.Open(canvas);
-        rvCash = UIManager.Instance!.EarnPerSecCash * RewardSeconds;
-        LabelText.ShowAmount(tCash, ref rvCash);
-        Popup.TurnRays(World, rays);
-        ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
-    }
+    protected override void Update() => Claim.DeclineOnEscape();
+
+    public void OpenScreen() => rvCash = Claim.OpenOn(RewardSeconds, tCash);
 
     public void BtnClaim()
     {
@@ -42,22 +32,8 @@ public sealed class TimeTravelScreen : Behaviour
         OnReward();
     }
 
-    public void OnReward()
-    {
-        Close();
-        Popup.PayOut(rvCash);
-    }
+    public void OnReward() => Claim.Pay(rvCash);
 
     /// <summary>Declined: the popup goes and nothing is paid.</summary>
-    public void BtnNoThanks()
-    {
-        Popup.Feedback();
-        Close();
-    }
-
-    private void Close()
-    {
-        Popup.StopRays(World, rays);
-        Popup.Close(canvas);
-    }
+    public void BtnNoThanks() => Claim.Refuse();
 }

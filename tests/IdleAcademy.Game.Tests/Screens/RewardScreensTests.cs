@@ -103,6 +103,71 @@ public sealed class RewardScreensTests
         Assert.True(school.Button(decline).GameObject.ActiveSelf);
     }
 
+    // A player's claim on each popup and what it pays; a second tap where the claim was finds the popup gone.
+    [Theory]
+    [InlineData("LevelUp", "LevelUpClaim", false, 250000)]
+    [InlineData("LevelUp", "LevelUpVideo", true, 2500000)]
+    [InlineData("FlyingCash", "RewardVideo", true, 300000)]
+    [InlineData("TimeTravel", "TimeTravelClaim", false, 300000)]
+    public void A_claim_pays_once_and_closes_its_popup_so_a_second_tap_pays_nothing(string offer, string claim, bool video, double paid)
+    {
+        Canvas canvas = Open(offer);
+        school.Handles.Assets.Data.MyData.TotalStudents = 0;
+        school.Host.StepSeconds(Popup.DeclineDelay + 0.1f);
+        double cash = Cash;
+        Button button = school.Button(claim);
+
+        if (video)
+            RewardedVideo.Watch(school, button, toTheEnd: true);
+        else
+            school.Tap(button);
+        Assert.Equal(cash + paid, Cash, 2);
+        Assert.False(canvas.Enabled);
+        Assert.True(school.Handles.Home.canvas.Enabled);
+
+        school.Tap(button);
+        school.Host.Step();
+
+        Assert.Equal(cash + paid, Cash, 2);
+        Assert.False(canvas.Enabled);
+        Assert.False(school.Handles.Ads.Service.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("LevelUp", "LevelUpClaim", Popup.DeclineDelay)]
+    [InlineData("FlyingCash", "RewardDecline", Popup.DeclineDelay)]
+    [InlineData("TimeTravel", "TimeTravelDecline", 0f)]
+    public void The_decline_and_its_key_wait_for_the_popups_delay_at_every_opening(string offer, string decline, float delay)
+    {
+        GameObject button = school.Button(decline).GameObject;
+        foreach (string opening in new[] { "first", "again" })
+        {
+            Canvas canvas = Open(offer);
+            if (delay > 0f)
+            {
+                school.Host.StepSeconds(delay - 0.2f);
+                PressEscape();
+                Assert.False(button.ActiveSelf, $"{opening}: the decline shows early");
+                Assert.True(canvas.Enabled, $"{opening}: the key declined early");
+            }
+            school.Host.StepSeconds(0.5f);
+            Assert.True(button.ActiveSelf, $"{opening}: no decline after its delay");
+
+            PressEscape();
+
+            Assert.False(canvas.Enabled);
+            Assert.True(school.Handles.Home.canvas.Enabled);
+        }
+    }
+
+    private void PressEscape()
+    {
+        school.World.Input.KeyDown(Engine.Input.Key.Escape);
+        school.Host.Step();
+        school.World.Input.KeyUp(Engine.Input.Key.Escape);
+        school.Host.Step();
+    }
+
     [Fact]
     public void Declining_the_flying_cash_stops_its_rays()
     {
