@@ -7,6 +7,7 @@ using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
+using IdleAcademy.Engine.Tests.Support;
 using IdleAcademy.Engine.UI;
 
 namespace IdleAcademy.Engine.Tests.Core;
@@ -34,9 +35,9 @@ public class TemplateCopyTests
         GameObject template = host.World.CreateObject("Template");
         Image part = host.World.CreateObject("Part", template.Transform).AddComponent<Image>();
         Behaviour component = template.AddComponent(type);
-        List<MemberInfo> settings = Settings(component.GetType());
+        List<MemberInfo> settings = ComponentSettings.Of(type);
         foreach (MemberInfo member in settings)
-            Write(member, component, Changed(Type(member), Read(member, component), part));
+            ComponentSettings.Write(member, component, Changed(ComponentSettings.TypeOf(member), ComponentSettings.Read(member, component), part));
         template.SetActive(false);
 
         GameObject copy = GameObject.Instantiate(template);
@@ -45,7 +46,7 @@ public class TemplateCopyTests
         Image copiedPart = copy.Transform.Find("Part")!.GameObject.GetComponent<Image>()!;
         foreach (MemberInfo member in settings)
         {
-            object? expected = Read(member, component), actual = Read(member, copied);
+            object? expected = ComponentSettings.Read(member, component), actual = ComponentSettings.Read(member, copied);
             if (ReferenceEquals(expected, part))
                 Assert.Same(copiedPart, actual);
             else if (expected is IList list && actual is IList copiedList)
@@ -53,29 +54,6 @@ public class TemplateCopyTests
             else
                 Assert.True(Equals(expected, actual), $"{kind}.{member.Name}: {expected} on the template, {actual} on the copy");
         }
-    }
-
-    // The public members a scene sets on a component: writable fields and properties with a public setter.
-    private static List<MemberInfo> Settings(Type type)
-    {
-        var members = new List<MemberInfo>();
-        members.AddRange(type.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => !f.IsInitOnly));
-        members.AddRange(type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(p => p.GetIndexParameters().Length == 0 && p.CanRead && p.SetMethod is { IsPublic: true }));
-        return members;
-    }
-
-    private static Type Type(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
-
-    private static object? Read(MemberInfo member, object target) =>
-        member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)member).GetValue(target);
-
-    private static void Write(MemberInfo member, object target, object? value)
-    {
-        if (member is FieldInfo f)
-            f.SetValue(target, value);
-        else
-            ((PropertyInfo)member).SetValue(target, value);
     }
 
     // A value other than the default, within what every setter accepts.
