@@ -193,7 +193,6 @@ public class SceneGraphTests
                     button.AddListener(view.OnTap);
                     break;
                 case "handler of a bound listener":
-                    button.AddListener(face, _ => { });
                     button.AddListener(face, view.Touch);
                     break;
                 default:
