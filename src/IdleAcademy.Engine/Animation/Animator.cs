@@ -80,4 +80,12 @@ public sealed class Animator : Behaviour
         if (World.Clock.FrameCount > playedOnFrame)
             StateTime = MathF.Max(0f, StateTime + (World.Clock.DeltaTime * Speed));
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Animator)template;
+        // A copy starts afresh in the default state, with no parameters set.
+        DefaultState = from.DefaultState;
+        Speed = from.Speed;
+    }
 }

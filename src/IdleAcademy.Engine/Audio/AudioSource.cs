@@ -113,4 +113,16 @@ public sealed class AudioSource : Behaviour
         }
         World.Audio.Updated(this);
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (AudioSource)template;
+        Clip = from.Clip;
+        Volume = from.Volume;
+        Pitch = from.Pitch;
+        Loop = from.Loop;
+        PlayOnAwake = from.PlayOnAwake;
+        Mute = from.Mute;
+        IsMusic = from.IsMusic;
+    }
 }

@@ -144,6 +144,15 @@ public abstract class Behaviour
     /// <summary>Copies <paramref name="template"/> (see <see cref="GameObject.Instantiate"/>).</summary>
     public GameObject Instantiate(GameObject template, Transform? parent = null) => GameObject.Instantiate(template, parent);
 
+    /// <summary>
+    /// Takes what a copy keeps of <paramref name="template"/>, this component's counterpart on the template that
+    /// <see cref="GameObject.Instantiate"/> is copying: its editor state, written out member by member, with each
+    /// reference passed through <paramref name="copy"/> so that one into the template lands on the copy. It runs
+    /// while the copy is inactive, once every part of the copy exists. A component whose copies keep nothing of
+    /// their template needs none.
+    /// </summary>
+    protected internal virtual void CopyFrom(Behaviour template, TemplateCopy copy) { }
+
     public void Destroy(GameObject target, float delay = 0f) => World.Destroy(target, delay);
 
     public override string ToString() => gameObject == null ? GetType().Name : $"{gameObject.Name} ({GetType().Name})";
@@ -154,12 +163,6 @@ public abstract class Behaviour
 
     /// <summary>The object was moved under another parent, keeping its world placement or its local one.</summary>
     internal virtual void OnParentChanged(bool worldPositionStays) { }
-
-    /// <summary>Copies engine-held state that is not public editor state when a template is copied.</summary>
-    internal virtual void CopyEngineState(Behaviour source) { }
-
-    /// <summary>As <see cref="CopyEngineState(Behaviour)"/>, for state holding references that <paramref name="map"/> points into the copy.</summary>
-    internal virtual void CopyEngineState(Behaviour source, CopyMap map) => CopyEngineState(source);
 
     /// <summary>Brings the component in line with its object's activity: awake, enabled or disabled.</summary>
     internal void RefreshLive()

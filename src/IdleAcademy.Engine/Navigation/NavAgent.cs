@@ -152,11 +152,20 @@ public sealed partial class NavAgent : Behaviour
         placed = false;
     }
 
-    internal override void CopyEngineState(Behaviour source)
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {
-        // The template's destination came across as a property; only a destination the template really has counts.
-        if (!((NavAgent)source).hasDestination)
-            ResetPath();
+        var from = (NavAgent)template;
+        Speed = from.Speed;
+        AngularSpeed = from.AngularSpeed;
+        StoppingDistance = from.StoppingDistance;
+        IsStopped = from.IsStopped;
+        // Only a destination the template really has is walked to.
+        destination = from.destination;
+        if (from.hasDestination)
+        {
+            hasDestination = true;
+            RequestPath();
+        }
     }
 
     private void RequestPath()

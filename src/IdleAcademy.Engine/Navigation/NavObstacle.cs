@@ -27,4 +27,11 @@ public sealed class NavObstacle : Behaviour
         var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Z * scale.Z));
         builder.AddObstacle(new Vector2(center.X, center.Z), size, NavigationSystem.YawOf(Transform));
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (NavObstacle)template;
+        Center = from.Center;
+        Size = from.Size;
+    }
 }

@@ -23,4 +23,10 @@ public sealed class NavSurface : Behaviour
         var size = new Vector2(MathF.Abs(Size.X * scale.X), MathF.Abs(Size.Y * scale.Z));
         builder.AddFloor(new Vector2(center.X, center.Z), size, NavigationSystem.YawOf(Transform), center.Y);
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (NavSurface)template;
+        Size = from.Size;
+    }
 }

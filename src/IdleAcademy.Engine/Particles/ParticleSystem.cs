@@ -176,4 +176,27 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     private void Wake() => World.SetResting(this, false);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (ParticleSystem)template;
+        StartLifetime = from.StartLifetime;
+        StartSpeed = from.StartSpeed;
+        StartSize = from.StartSize;
+        StartColor = from.StartColor;
+        ColorPalette = from.ColorPalette?.ToArray();
+        Variation = from.Variation;
+        GravityModifier = from.GravityModifier;
+        MaxParticles = from.MaxParticles;
+        BurstCount = from.BurstCount;
+        EmissionRate = from.EmissionRate;
+        Shape = from.Shape;
+        ShapeRadius = from.ShapeRadius;
+        ShapeAngle = from.ShapeAngle;
+        Loop = from.Loop;
+        Duration = from.Duration;
+        PlayOnAwake = from.PlayOnAwake;
+        SimulationSpace = from.SimulationSpace;
+        IsDecoration = from.IsDecoration;
+    }
 }

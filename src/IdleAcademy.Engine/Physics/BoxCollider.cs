@@ -30,4 +30,11 @@ public sealed class BoxCollider : Collider
             (MathF.Abs(m.M13) * half.X) + (MathF.Abs(m.M23) * half.Y) + (MathF.Abs(m.M33) * half.Z));
         return WorldShape.Box(Bounds.FromCenterAndExtents(Vector3.Transform(Center, m), extents));
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        base.CopyFrom(template, copy);
+        var from = (BoxCollider)template;
+        Size = from.Size;
+    }
 }

@@ -100,4 +100,12 @@ public abstract class Collider : Behaviour
     private protected void MarkShapeDirty() => shapeDirty = true;
 
     private protected abstract WorldShape ComputeShape(Transform transform);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Collider)template;
+        IsTrigger = from.IsTrigger;
+        Layer = from.Layer;
+        Center = from.Center;
+    }
 }

@@ -167,4 +167,17 @@ public sealed class Rigidbody : Behaviour
         Quaternion turn = Quaternion.CreateFromAxisAngle(axis, degreesPerSecond * deltaTime * DegreesToRadians);
         Transform.Rotation = Quaternion.Normalize(turn * Transform.Rotation);
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Rigidbody)template;
+        IsKinematic = from.IsKinematic;
+        UseGravity = from.UseGravity;
+        Velocity = from.Velocity;
+        AngularVelocity = from.AngularVelocity;
+        Mass = from.Mass;
+        Drag = from.Drag;
+        Bounciness = from.Bounciness;
+        Friction = from.Friction;
+    }
 }

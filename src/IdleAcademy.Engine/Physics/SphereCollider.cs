@@ -25,4 +25,11 @@ public sealed class SphereCollider : Collider
         float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         return WorldShape.Sphere(transform.TransformPoint(Center), MathF.Abs(radius) * largest);
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        base.CopyFrom(template, copy);
+        var from = (SphereCollider)template;
+        Radius = from.Radius;
+    }
 }

@@ -103,4 +103,16 @@ public sealed class Camera : Behaviour
 
     private (float X, float Y) ToNormalised(Vector2 screenPoint) =>
         ((screenPoint.X / World.Screen.Width * 2f) - 1f, 1f - (screenPoint.Y / World.Screen.Height * 2f));
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Camera)template;
+        Orthographic = from.Orthographic;
+        OrthographicSize = from.OrthographicSize;
+        FieldOfView = from.FieldOfView;
+        NearClip = from.NearClip;
+        FarClip = from.FarClip;
+        BackgroundColor = from.BackgroundColor;
+        Depth = from.Depth;
+    }
 }

@@ -46,4 +46,11 @@ public sealed class MeshRenderer : Behaviour
     protected internal override void OnEnable() => World.Registry<MeshRenderer>().Add(this);
 
     protected internal override void OnDisable() => World.Registry<MeshRenderer>().Remove(this);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (MeshRenderer)template;
+        Shape = from.Shape;
+        Color = from.Color;
+    }
 }

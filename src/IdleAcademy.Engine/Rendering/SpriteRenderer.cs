@@ -22,4 +22,13 @@ public sealed class SpriteRenderer : Behaviour
     protected internal override void OnEnable() => World.Registry<SpriteRenderer>().Add(this);
 
     protected internal override void OnDisable() => World.Registry<SpriteRenderer>().Remove(this);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (SpriteRenderer)template;
+        Sprite = from.Sprite;
+        Color = from.Color;
+        Size = from.Size;
+        FaceCamera = from.FaceCamera;
+    }
 }

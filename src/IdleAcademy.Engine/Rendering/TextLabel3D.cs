@@ -37,4 +37,18 @@ public sealed class TextLabel3D : Behaviour
     protected internal override void OnDisable() => World.Registry<TextLabel3D>().Remove(this);
 
     public override string ToString() => $"{base.ToString()} \"{Content}\"";
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (TextLabel3D)template;
+        Content = from.Content;
+        FontSize = from.FontSize;
+        Color = from.Color;
+        Bold = from.Bold;
+        Outline = from.Outline;
+        OutlineColor = from.OutlineColor;
+        FaceCamera = from.FaceCamera;
+        Alignment = from.Alignment;
+        MaxWidth = from.MaxWidth;
+    }
 }

@@ -8,4 +8,6 @@ public sealed class AdServiceDriver : Behaviour
     public AdService? Service { get; set; }
 
     protected internal override void Update() => Service?.Tick(World.Clock.UnscaledDeltaTime);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy) => Service = ((AdServiceDriver)template).Service;
 }

@@ -5,10 +5,12 @@ namespace IdleAcademy.Engine.UI;
 /// <summary>
 /// A pressable element. A click is a press and a release over the button (or its children) while it is
 /// interactable; the handlers then run in the order they were added, within the input step of the frame.
+/// A copy of a button runs the same handlers; one added with a part of a template (see
+/// <see cref="AddListener{T}(T, Action{T})"/>) is passed that part's copy instead.
 /// </summary>
 public sealed class Button : Behaviour
 {
-    private readonly List<Action> handlers = new();
+    private readonly List<ClickListener> handlers = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -30,9 +32,21 @@ public sealed class Button : Behaviour
     /// <summary>Clicks so far; handy for tests and the tutorial's hints.</summary>
     public int ClickCount { get; private set; }
 
-    public void AddListener(Action handler) => handlers.Add(handler);
+    public void AddListener(Action handler) => handlers.Add(new ClickListener.Plain(handler));
 
-    public void RemoveListener(Action handler) => handlers.Remove(handler);
+    /// <summary>
+    /// Adds a handler that is passed <paramref name="part"/> at each click: a tile's face tells the board which
+    /// tile was tapped. The copy of a template's button passes the copy of the part.
+    /// </summary>
+    public void AddListener<T>(T part, Action<T> handler) where T : class => handlers.Add(new ClickListener.Bound<T>(part, handler));
+
+    /// <summary>Removes the first handler added as <paramref name="handler"/> by <see cref="AddListener(Action)"/>.</summary>
+    public void RemoveListener(Action handler)
+    {
+        int index = handlers.FindIndex(listener => listener is ClickListener.Plain plain && plain.Handler == handler);
+        if (index >= 0)
+            handlers.RemoveAt(index);
+    }
 
     public void RemoveAllListeners() => handlers.Clear();
 
@@ -40,11 +54,15 @@ public sealed class Button : Behaviour
 
     protected internal override void OnDisable() => IsPressed = false;
 
-    /// <summary>A copied button's handlers that were aimed at the template's parts are aimed at the copy's.</summary>
-    internal override void CopyEngineState(Behaviour source, CopyMap map)
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {
-        foreach (Action handler in ((Button)source).handlers)
-            handlers.Add((Action)map.Remap(handler)!);
+        var from = (Button)template;
+        Interactable = from.Interactable;
+        Spends = from.Spends;
+        Refused = copy.Shared(from.Refused);
+        TargetGraphic = copy.Of(from.TargetGraphic);
+        foreach (ClickListener listener in from.handlers)
+            handlers.Add(listener.For(copy));
     }
 
     /// <summary>A tap on the greyed button: its <see cref="Refused"/> handler.</summary>
@@ -68,11 +86,11 @@ public sealed class Button : Behaviour
         if (!Interactable || !IsActiveAndEnabled)
             return;
         ClickCount++;
-        foreach (Action handler in handlers.ToArray())
+        foreach (ClickListener listener in handlers.ToArray())
         {
             try
             {
-                handler();
+                listener.Run();
             }
             catch (Exception e)
             {

@@ -109,4 +109,13 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => World.Registry<Canvas>().Remove(this);
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Canvas)template;
+        Mode = from.Mode;
+        SortOrder = from.SortOrder;
+        WorldSize = from.WorldSize;
+        OpeningGuard = from.OpeningGuard;
+    }
 }

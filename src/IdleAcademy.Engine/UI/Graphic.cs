@@ -20,4 +20,11 @@ public abstract class Graphic : Behaviour, IColorTarget
         if (GameObject.GetComponent<RectTransform>() == null)
             GameObject.AddComponent<RectTransform>();
     }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Graphic)template;
+        Color = from.Color;
+        RaycastTarget = from.RaycastTarget;
+    }
 }

@@ -1,3 +1,4 @@
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Tweening;
 
@@ -42,4 +43,16 @@ public sealed class Image : Graphic, IFillTarget
 
     /// <summary>Corner rounding of a plain rectangle, in UI units.</summary>
     public float CornerRadius { get; set; }
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        base.CopyFrom(template, copy);
+        var from = (Image)template;
+        Sprite = from.Sprite;
+        FillMethod = from.FillMethod;
+        FillFromEnd = from.FillFromEnd;
+        FillAmount = from.FillAmount;
+        PreserveAspect = from.PreserveAspect;
+        CornerRadius = from.CornerRadius;
+    }
 }

@@ -166,9 +166,9 @@ public sealed class RectTransform : Behaviour
         Place();
     }
 
-    internal override void CopyEngineState(Behaviour source)
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {
-        var from = (RectTransform)source;
+        var from = (RectTransform)template;
         anchorMin = from.anchorMin;
         anchorMax = from.anchorMax;
         pivot = from.pivot;

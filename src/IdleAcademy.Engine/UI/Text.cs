@@ -1,3 +1,5 @@
+using IdleAcademy.Engine.Core;
+
 namespace IdleAcademy.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>
@@ -73,4 +75,18 @@ public sealed class Text : Graphic
     }
 
     public override string ToString() => $"{base.ToString()} \"{Content}\"";
+
+    protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        base.CopyFrom(template, copy);
+        var from = (Text)template;
+        Content = from.Content;
+        FontSize = from.FontSize;
+        Alignment = from.Alignment;
+        Wrap = from.Wrap;
+        AutoShrink = from.AutoShrink;
+        MinFontSize = from.MinFontSize;
+        Bold = from.Bold;
+        Outline = from.Outline;
+    }
 }

@@ -53,7 +53,7 @@ public static partial class TileMatchBuilder
         RectTransform face = UiKit.Fill(tile.Transform, "Face");
         card.CardIndex = UiKit.Image(face, Color.White, raycast: true);
         card.CardIndex.PreserveAspect = false;
-        face.GameObject.AddComponent<Button>().AddListener(() => board.OnSelectCardClick(card));
+        face.GameObject.AddComponent<Button>().AddListener(card, board.OnSelectCardClick);
         RectTransform shade = UiKit.Fill(tile.Transform, "Shade");
         card.Block = UiKit.Image(shade, CardTemplateController.Clear);
         card.Block.PreserveAspect = false;

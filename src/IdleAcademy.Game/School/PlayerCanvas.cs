@@ -39,6 +39,19 @@ public sealed class PlayerCanvas : Behaviour
             LookCanvas();
     }
 
+    protected override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (PlayerCanvas)template;
+        canvas = copy.Of(from.canvas);
+        WaitingGO = copy.Of(from.WaitingGO);
+        NextClassGO = copy.Of(from.NextClassGO);
+        iProgress = copy.Of(from.iProgress);
+        iNextClass = copy.Of(from.iNextClass);
+        IsNextClassWaiting = from.IsNextClassWaiting;
+        LookTarget = copy.Of(from.LookTarget);
+        HeldBack = from.HeldBack;
+    }
+
     protected override void Update()
     {
         if (nextLook <= 0f)

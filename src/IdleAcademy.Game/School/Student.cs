@@ -94,6 +94,21 @@ public sealed partial class Student : Behaviour
         SadPS = EffectsUnder("Sad");
     }
 
+    protected override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (Student)template;
+        studentLevel = from.studentLevel;
+        IsWaiting = from.IsWaiting;
+        playerCanvas = copy.Of(from.playerCanvas);
+        IsOfflineStudnet = from.IsOfflineStudnet;
+        TapPS = copy.Of(from.TapPS);
+        HappyPS = copy.Of(from.HappyPS);
+        SadPS = copy.Of(from.SadPS);
+        IsFirstStudents = from.IsFirstStudents;
+        IsCrowd = from.IsCrowd;
+        TutorialPoint = from.TutorialPoint;
+    }
+
     /// <summary>Right after spawning: to an admission seat or queue.</summary>
     public void GoToSchool() => MyArea?.AssignRoomPoint(this, false);
 

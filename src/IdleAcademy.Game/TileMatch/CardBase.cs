@@ -20,4 +20,15 @@ public sealed class CardBase
 
     /// <summary>Made empty with the record; nothing fills it.</summary>
     public List<int> PositionBlock { get; set; } = new();
+
+    /// <summary>A record of its own with the same values.</summary>
+    public CardBase Copy() => new()
+    {
+        CardIndex = CardIndex,
+        CardLayer = CardLayer,
+        ChildIndex = ChildIndex,
+        CanClick = CanClick,
+        Position = Position,
+        PositionBlock = new List<int>(PositionBlock),
+    };
 }

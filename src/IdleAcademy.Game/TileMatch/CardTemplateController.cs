@@ -34,6 +34,17 @@ public sealed class CardTemplateController : Behaviour, IBoardTile
     private bool IsOpen;
     private bool IsLevelOpen;
 
+    protected override void CopyFrom(Behaviour template, TemplateCopy copy)
+    {
+        var from = (CardTemplateController)template;
+        MainController = copy.Of(from.MainController);
+        CurrentCard = from.CurrentCard.Copy();
+        CardIndex = copy.Of(from.CardIndex);
+        Block = copy.Of(from.Block);
+        Status = from.Status;
+        initialAnchorPosition = from.initialAnchorPosition;
+    }
+
     /// <summary>Sets whether the tile can be picked (<paramref name="lockClick"/> = covered) and the shade to match.</summary>
     public void LockClick(bool lockClick)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 
@@ -95,6 +96,14 @@ public class SceneGraphTests
         public int PrivateCount => privateState.Count;
 
         public void Remember() => privateState.Add(1);
+
+        protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
+        {
+            var from = (Holder)template;
+            Target = copy.Of(from.Target);
+            Parts = copy.Of(from.Parts);
+            Editor = from.Editor;
+        }
     }
 
     [Fact]
@@ -125,50 +134,41 @@ public class SceneGraphTests
         Assert.Equal(0, copied.PrivateCount);
     }
 
-    // A tile's logical record, as the board keeps one per tile: public fields and nothing else.
-    private sealed class Card
-    {
-        public int Kind;
-        public List<int> Covers = new();
-        public GameObject? Shadow;
-    }
-
     private sealed class TileView : Behaviour
     {
-        public Card Card = new();
-        public Card? SameCard;
-        public Action? OnPicked;
         public int Taps;
         public int PickedKind = -1;
 
         public void OnTap() => Taps++;
 
         public void Pick(int kind) => PickedKind = kind;
+
+        public void Touch(GameObject part) => Taps++;
     }
 
-    private static Button NewTile(World world, Func<TileView, GameObject, Action> handler)
+    private static Button NewTile(World world, Action<Button, TileView, GameObject> bind)
     {
         GameObject tile = world.CreateObject("Tile");
         GameObject face = world.CreateObject("Face", tile.Transform);
         TileView view = tile.AddComponent<TileView>();
         Button button = face.AddComponent<Button>();
-        button.AddListener(handler(view, face));
+        bind(button, view, face);
         return button;
     }
 
     [Theory]
-    [InlineData("method of the component")]
-    [InlineData("lambda capturing the component")]
-    [InlineData("lambda capturing the object")]
+    [InlineData("bound to the component")]
+    [InlineData("bound to the component, with an argument")]
+    [InlineData("bound to the object")]
     public void A_copied_buttons_click_reaches_the_copys_component_not_the_templates(string handlerKind)
     {
-        Func<TileView, GameObject, Action> handler = handlerKind switch
+        Action<Button, TileView, GameObject> bind = handlerKind switch
         {
-            "method of the component" => (view, _) => view.OnTap,
-            "lambda capturing the component" => (view, _) => () => view.Pick(4),
-            _ => (_, face) => () => face.Transform.Parent!.GameObject.GetComponent<TileView>()!.OnTap(),
+            "bound to the component" => (button, view, _) => button.AddListener(view, v => v.OnTap()),
+            "bound to the component, with an argument" => (button, view, _) => button.AddListener(view, v => v.Pick(4)),
+            _ => (button, _, face) => button.AddListener(face, f => f.Transform.Parent!.GameObject.GetComponent<TileView>()!.OnTap()),
         };
-        Button template = NewTile(World, handler);
+        Button template = NewTile(World, bind);
 
         GameObject copy = GameObject.Instantiate(template.Transform.Parent!.GameObject);
         copy.Transform.Find("Face")!.GameObject.GetComponent<Button>()!.Click();
@@ -176,35 +176,64 @@ public class SceneGraphTests
         TileView original = template.Transform.Parent!.GameObject.GetComponent<TileView>()!;
         TileView copied = copy.GetComponent<TileView>()!;
         Assert.Equal((0, -1), (original.Taps, original.PickedKind));
-        Assert.Equal(handlerKind == "lambda capturing the component" ? (0, 4) : (1, -1), (copied.Taps, copied.PickedKind));
+        Assert.Equal(handlerKind.EndsWith("argument", StringComparison.Ordinal) ? (0, 4) : (1, -1), (copied.Taps, copied.PickedKind));
+    }
+
+    [Theory]
+    [InlineData("click handler")]
+    [InlineData("handler of a bound listener")]
+    [InlineData("refusal handler")]
+    public void A_handler_that_is_a_method_of_the_templates_own_part_is_refused_and_leaves_no_copy_behind(string handlerKind)
+    {
+        Button template = NewTile(World, (button, view, face) =>
+        {
+            switch (handlerKind)
+            {
+                case "click handler":
+                    button.AddListener(view.OnTap);
+                    break;
+                case "handler of a bound listener":
+                    button.AddListener(face, view.Touch);
+                    break;
+                default:
+                    button.Refused = view.OnTap;
+                    break;
+            }
+        });
+        int roots = World.Roots.Count;
+
+        Assert.Throws<InvalidOperationException>(() => GameObject.Instantiate(template.Transform.Parent!.GameObject));
+
+        host.Step();
+        Assert.Equal(roots, World.Roots.Count);
     }
 
     [Fact]
-    public void A_copy_gets_its_own_plain_records_and_delegates_aimed_at_itself()
+    public void A_copys_components_are_its_own_and_share_only_what_lies_outside_the_template()
     {
-        Button button = NewTile(World, (view, _) => view.OnTap);
-        GameObject template = button.Transform.Parent!.GameObject;
-        TileView view = template.GetComponent<TileView>()!;
-        view.Card.Kind = 7;
-        view.Card.Covers.Add(3);
-        view.Card.Shadow = button.GameObject;
-        view.SameCard = view.Card;
-        view.OnPicked = view.OnTap;
         Sprite sprite = new("tile", 4, 4);
-        template.AddComponent<Image>().Sprite = sprite;
+        var taps = new List<string>();
+        Button button = NewTile(World, (b, _, _) => b.AddListener(() => taps.Add("shared")));
+        GameObject template = button.Transform.Parent!.GameObject;
+        Image image = template.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        ParticleSystem sparks = template.AddComponent<ParticleSystem>();
+        sparks.ColorPalette = [Color.White];
 
         GameObject copy = GameObject.Instantiate(template);
-        TileView copied = copy.GetComponent<TileView>()!;
-        copied.Card.Kind = 9;
-        copied.Card.Covers.Add(5);
-        copied.OnPicked!();
+        Image copiedImage = copy.GetComponent<Image>()!;
+        copiedImage.Color = new Color(1f, 0f, 0f);
+        copy.GetComponent<ParticleSystem>()!.ColorPalette![0] = new Color(0f, 0f, 1f);
+        Button copiedButton = copy.Transform.Find("Face")!.GameObject.GetComponent<Button>()!;
+        copiedButton.AddListener(() => taps.Add("copy only"));
+        copiedButton.Click();
+        button.Click();
 
-        Assert.Equal((7, "3"), (view.Card.Kind, string.Join(",", view.Card.Covers)));
-        Assert.Equal((9, "3,5"), (copied.Card.Kind, string.Join(",", copied.Card.Covers)));
-        Assert.Same(copy.Transform.Find("Face")!.GameObject, copied.Card.Shadow);
-        Assert.Same(copied.Card, copied.SameCard);
-        Assert.Equal((0, 1), (view.Taps, copied.Taps));
-        Assert.Same(sprite, copy.GetComponent<Image>()!.Sprite);
+        Assert.Same(sprite, copiedImage.Sprite);
+        Assert.Equal(Color.White, image.Color);
+        Assert.Equal(Color.White, sparks.ColorPalette[0]);
+        Assert.Equal(new[] { "shared", "copy only", "shared" }, taps);
     }
 
     [Fact]
