@@ -20,7 +20,7 @@ public sealed partial class GameObject
     {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"cannot copy destroyed object '{template.Name}'");
-        World world = template.World;
+        IWorldHost world = template.Host;
         var map = new CopyMap();
 
         // Build the copy inactive so nothing runs before every reference is in place.
@@ -37,7 +37,7 @@ public sealed partial class GameObject
         return copy;
     }
 
-    private static GameObject CloneStructure(GameObject source, World world, CopyMap map)
+    private static GameObject CloneStructure(GameObject source, IWorldHost world, CopyMap map)
     {
         var copy = new GameObject(world, source.Name) { Tag = source.Tag, activeSelf = source.activeSelf };
         world.AddRoot(copy);

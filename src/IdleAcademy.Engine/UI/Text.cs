@@ -1,3 +1,5 @@
+using IdleAcademy.Engine.Hosting;
+
 namespace IdleAcademy.Engine.UI;
 
 /// <summary>Where text sits in its rectangle.</summary>

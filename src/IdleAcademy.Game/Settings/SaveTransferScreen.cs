@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
@@ -101,7 +102,7 @@ public sealed class SaveTransferScreen : Behaviour
                 return;
             }
         }
-        World world = World;
+        IWorld world = World;
         // After this frame's work, so no part of the old school writes its records over the imported ones.
         world.Post(() =>
         {
