@@ -19,7 +19,6 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static class SchoolScene
 {
-    public const int BuildIndex = 1;
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
@@ -99,7 +98,7 @@ public static class SchoolScene
     }
 
     /// <summary>The school as a scene by build index.</summary>
-    public static SceneDefinition Definition => new(BuildIndex, Name, null, w => Build(w));
+    public static SceneDefinition Definition => new(SceneIndex.School, Name, null, w => Build(w));
 
     private static NoticeToast BuildNotice(World world, GameObject managers)
     {

@@ -108,7 +108,7 @@ public sealed class SaveTransferScreen : Behaviour
         {
             world.Store.ReplaceAll(copy);
             world.Log.Info($"save imported from the clipboard ({copy.KeyCount} keys); the school loads again");
-            world.Scenes.LoadScene(SchoolScene.BuildIndex);
+            world.Scenes.LoadScene(SceneIndex.School);
         });
     }
 
