@@ -1,5 +1,4 @@
 using System.Collections;
-using IdleAcademy.Engine.Timing;
 
 namespace IdleAcademy.Engine.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleAcademy.Engine.Audio;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;

@@ -1,4 +1,3 @@
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Screens;
 

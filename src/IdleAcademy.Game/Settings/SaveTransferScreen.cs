@@ -4,7 +4,6 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
-using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.Settings;

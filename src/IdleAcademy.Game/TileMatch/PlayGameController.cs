@@ -62,7 +62,7 @@ public sealed partial class PlayGameController : Behaviour
     private TileFlights flights = null!;
     private float boardScale = 1f;
     private GuidedTaps guide = null!;
-    private Engine.Timing.Coroutine? startSequence;
+    private Engine.Core.Coroutine? startSequence;
     private TileDrop drop = null!;
     private PauseMenu pause = null!;
 

@@ -1,7 +1,8 @@
 using System.Collections;
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Timing;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The world's side of what objects and components ask of it (see <see cref="IWorldHost"/>).</summary>
 public sealed partial class World : IWorldHost
