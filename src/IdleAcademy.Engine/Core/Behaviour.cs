@@ -12,7 +12,7 @@ namespace IdleAcademy.Engine.Core;
 /// inactive receives nothing until activated.
 /// </para>
 /// <para>
-/// Frame order (see <see cref="World.RunFrame"/>): input and pointer events, pending starts, physics and
+/// Frame order (see <see cref="Hosting.World.RunFrame"/>): input and pointer events, pending starts, physics and
 /// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, actions posted to the
 /// main thread, end-of-frame destruction, upkeep (background scene loads, layout), then drawing.
 /// </para>

@@ -3,7 +3,8 @@ namespace IdleAcademy.Engine.Core;
 /// <summary>
 /// The world as its objects and components see it: creating, finding and destroying objects, the live
 /// components of a kind, the hand-over to the main thread and the window's size. The world that hosts them
-/// implements it; what else it holds (its clock, its systems) is reached through the world itself.
+/// implements it; its clock and systems are reached from here through the world's extension members
+/// (<c>World.Physics</c> in a component), so that nothing in Core names them.
 /// </summary>
 public interface IWorld
 {
