@@ -1,6 +1,5 @@
 using System.Collections;
 using IdleAcademy.Engine.Core;
-using IdleAcademy.Engine.Timing;
 
 namespace IdleAcademy.Engine.Hosting;
 
