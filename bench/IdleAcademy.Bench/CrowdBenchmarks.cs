@@ -84,11 +84,11 @@ public class CrowdBenchmarks
     }
 
     /// <summary>Counts students arriving, as a queue point does.</summary>
-    private sealed class SpotCounter : Behaviour
+    private sealed class SpotCounter : Behaviour, ITriggerListener
     {
         public int Arrivals;
 
-        protected override void OnTriggerEnter(Collider other)
+        void ITriggerListener.OnTriggerEnter(Collider other)
         {
             if (other.GameObject.Tag == "Student")
                 Arrivals++;

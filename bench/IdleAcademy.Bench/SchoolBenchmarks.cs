@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;

@@ -1,7 +1,6 @@
 using System.Reflection;
 using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Desktop.Rendering;
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;

@@ -151,7 +151,7 @@ internal sealed class FrameLoop
     /// the end of a drawn frame reads them, and the frame waits for its beat. raylib's frame time only
     /// moves with drawn frames, so the step is measured here.
     /// </summary>
-    private void StepUndrawn(IdleAcademy.Engine.Core.World world)
+    private void StepUndrawn(IdleAcademy.Engine.Hosting.World world)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.PollInputEvents();
@@ -164,7 +164,7 @@ internal sealed class FrameLoop
     /// <summary>Marks where the simulation ends and drawing begins inside the host's frame.</summary>
     private sealed class TimedRenderer(IRenderer inner, FrameTimer timer) : IRenderer
     {
-        public void Draw(IdleAcademy.Engine.Core.World world)
+        public void Draw(IdleAcademy.Engine.Hosting.World world)
         {
             timer.SimulationDone();
             inner.Draw(world);

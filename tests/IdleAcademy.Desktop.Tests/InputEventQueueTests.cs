@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Input;
 
 namespace IdleAcademy.Desktop.Tests;

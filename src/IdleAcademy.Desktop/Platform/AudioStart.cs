@@ -1,6 +1,6 @@
 using IdleAcademy.Engine.Audio;
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Desktop.Platform;
 

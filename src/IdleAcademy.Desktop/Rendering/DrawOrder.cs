@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;

@@ -1,6 +1,4 @@
 using System.Collections;
-using IdleAcademy.Engine.Physics;
-using IdleAcademy.Engine.Timing;
 
 namespace IdleAcademy.Engine.Core;
 
@@ -14,7 +12,7 @@ namespace IdleAcademy.Engine.Core;
 /// inactive receives nothing until activated.
 /// </para>
 /// <para>
-/// Frame order (see <see cref="World.RunFrame"/>): input and pointer events, pending starts, physics and
+/// Frame order (see <see cref="Hosting.World.RunFrame"/>): input and pointer events, pending starts, physics and
 /// trigger contacts, updates, timed sequences, tweens, delayed and repeating calls, actions posted to the
 /// main thread, end-of-frame destruction, upkeep (background scene loads, layout), then drawing.
 /// </para>
@@ -28,7 +26,11 @@ public abstract class Behaviour
 
     public Transform Transform => GameObject.Transform;
 
-    public World World => GameObject.World;
+    /// <summary>The world the component's object lives in.</summary>
+    public IWorld World => GameObject.World;
+
+    /// <summary>The world's side of the component's life, its calls and its sequences.</summary>
+    internal IWorldHost Host => GameObject.Host;
 
     public LifeStage Stage { get; private set; } = LifeStage.Constructed;
 
@@ -89,12 +91,6 @@ public abstract class Behaviour
     /// <summary>Runs once, when the component or its object is destroyed.</summary>
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>A trigger contact between this object's collider and <paramref name="other"/> began (physics step).</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>A trigger contact ended: they stopped overlapping, or one was switched off or destroyed.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
-
     /// <summary>The primary pointer went down on this object's collider (input step).</summary>
     protected internal virtual void OnPointerDown() { }
 
@@ -110,30 +106,30 @@ public abstract class Behaviour
     // ---- delayed calls and timed sequences ------------------------------------------------------
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string methodName, float delay) => World.Scheduler.Invoke(this, methodName, delay);
+    public void Invoke(string methodName, float delay) => Host.Invoke(this, methodName, delay);
 
     /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/> game seconds and then every <paramref name="rate"/> seconds.</summary>
-    public void InvokeRepeating(string methodName, float delay, float rate) => World.Scheduler.InvokeRepeating(this, methodName, delay, rate);
+    public void InvokeRepeating(string methodName, float delay, float rate) => Host.InvokeRepeating(this, methodName, delay, rate);
 
     /// <summary>Cancels every pending call of <paramref name="methodName"/> made by this component.</summary>
-    public void CancelInvoke(string methodName) => World.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => Host.CancelInvoke(this, methodName);
 
     /// <summary>Cancels every pending call made by this component.</summary>
-    public void CancelInvoke() => World.Scheduler.Cancel(this, null);
+    public void CancelInvoke() => Host.CancelInvoke(this, null);
 
-    public bool IsInvoking(string methodName) => World.Scheduler.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => Host.IsInvoking(this, methodName);
 
     /// <summary>Starts a timed sequence; it runs to its first wait at once. It stops when the object is deactivated.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine, null);
+    public Coroutine StartCoroutine(IEnumerator routine) => Host.StartCoroutine(this, routine);
 
     /// <summary>Starts the sequence returned by the parameterless method <paramref name="methodName"/>, stoppable by that name.</summary>
-    public Coroutine? StartCoroutine(string methodName) => World.Coroutines.Start(this, methodName);
+    public Coroutine? StartCoroutine(string methodName) => Host.StartCoroutine(this, methodName);
 
-    public void StopCoroutine(string methodName) => World.Coroutines.Stop(this, methodName);
+    public void StopCoroutine(string methodName) => Host.StopCoroutine(this, methodName);
 
-    public void StopCoroutine(Coroutine? routine) => World.Coroutines.Stop(routine);
+    public void StopCoroutine(Coroutine? routine) => Host.StopCoroutine(routine);
 
-    public void StopAllCoroutines() => World.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => Host.StopAllCoroutines(this);
 
     // ---- convenience --------------------------------------------------------------------------
 
@@ -177,13 +173,13 @@ public abstract class Behaviour
         IsLive = shouldLive;
         if (shouldLive)
         {
-            World.Track(this);
-            World.RunGuarded(this, "OnEnable", static b => b.OnEnable());
+            Host.Track(this);
+            Host.RunGuarded(this, "OnEnable", static b => b.OnEnable());
         }
         else
         {
-            World.Untrack(this);
-            World.RunGuarded(this, "OnDisable", static b => b.OnDisable());
+            Host.Untrack(this);
+            Host.RunGuarded(this, "OnDisable", static b => b.OnDisable());
         }
     }
 
@@ -193,13 +189,13 @@ public abstract class Behaviour
         if (Stage != LifeStage.Constructed || gameObject == null)
             return;
         MoveTo(LifeStage.Awake);
-        World.RunGuarded(this, "Awake", Awake);
+        Host.RunGuarded(this, "Awake", Awake);
     }
 
     internal void RunStart()
     {
         MoveTo(LifeStage.Started);
-        World.RunGuarded(this, "Start", Start);
+        Host.RunGuarded(this, "Start", Start);
     }
 
     private void MoveTo(LifeStage next) => Stage = LifeStageTransitions.Check(this, Stage, next);
@@ -211,14 +207,14 @@ public abstract class Behaviour
         if (IsLive)
         {
             IsLive = false;
-            World.Untrack(this);
-            World.RunGuarded(this, "OnDisable", OnDisable);
+            Host.Untrack(this);
+            Host.RunGuarded(this, "OnDisable", OnDisable);
         }
         bool wasAwake = Stage != LifeStage.Constructed;
         MoveTo(LifeStage.Destroyed);
         if (wasAwake)
-            World.RunGuarded(this, "OnDestroy", OnDestroy);
-        World.Scheduler.Cancel(this, null);
-        World.Coroutines.StopAll(this);
+            Host.RunGuarded(this, "OnDestroy", OnDestroy);
+        Host.CancelInvoke(this, null);
+        Host.StopAllCoroutines(this);
     }
 }

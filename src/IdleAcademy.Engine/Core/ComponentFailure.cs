@@ -1,6 +1,6 @@
 namespace IdleAcademy.Engine.Core;
 
-/// <summary>A component threw in one of its steps (see <see cref="World.ComponentFailed"/>).</summary>
+/// <summary>A component threw in one of its steps (see <see cref="IWorld.ComponentFailed"/>).</summary>
 /// <param name="Component">The component that threw.</param>
 /// <param name="Step">The step it threw in: "Awake", "Start", "Update", "call 'ShowTrivia'", "click handler" and so on.</param>
 /// <param name="Exception">What it threw.</param>

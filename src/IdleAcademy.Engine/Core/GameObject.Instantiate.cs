@@ -13,7 +13,7 @@ public sealed partial class GameObject
     {
         if (template.IsDestroyed)
             throw new InvalidOperationException($"cannot copy destroyed object '{template.Name}'");
-        World world = template.World;
+        IWorldHost world = template.Host;
         var copies = new TemplateCopy();
 
         // Build the copy inactive so nothing runs before every reference is in place.
@@ -39,7 +39,7 @@ public sealed partial class GameObject
         return copy;
     }
 
-    private static GameObject CloneStructure(GameObject source, World world, TemplateCopy copies)
+    private static GameObject CloneStructure(GameObject source, IWorldHost world, TemplateCopy copies)
     {
         var copy = new GameObject(world, source.Name) { Tag = source.Tag, activeSelf = source.activeSelf };
         world.AddRoot(copy);

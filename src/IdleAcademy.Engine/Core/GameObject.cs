@@ -2,7 +2,7 @@ namespace IdleAcademy.Engine.Core;
 
 /// <summary>
 /// An object of the scene: a name, a tag, an active flag, a <see cref="Core.Transform"/> with children, and
-/// components. Create one with <see cref="World.CreateObject"/> or by copying a template with
+/// components. Create one with <see cref="IWorld.CreateObject"/> or by copying a template with
 /// <see cref="Instantiate"/>.
 /// </summary>
 public sealed partial class GameObject
@@ -10,14 +10,18 @@ public sealed partial class GameObject
     private readonly List<Behaviour> components = new();
     private bool activeSelf = true;
 
-    internal GameObject(World world, string name)
+    internal GameObject(IWorldHost host, string name)
     {
-        World = world;
+        Host = host;
         Name = name;
         Transform = new Transform(this);
     }
 
-    public World World { get; }
+    /// <summary>The world the object lives in.</summary>
+    public IWorld World => Host;
+
+    /// <summary>The world's side of the object's place in the scene and of its components' lives.</summary>
+    internal IWorldHost Host { get; }
 
     public string Name { get; set; }
 
@@ -216,7 +220,7 @@ public sealed partial class GameObject
         for (int i = 0; i < components.Count; i++)
         {
             components[i].RefreshLive();
-            World.Coroutines.StopAll(components[i]);
+            Host.StopAllCoroutines(components[i]);
         }
         Transform[] children = RentChildren(out int count);
         for (int i = 0; i < count; i++)
@@ -236,13 +240,13 @@ public sealed partial class GameObject
     {
         IReadOnlyList<Transform> children = Transform.Children;
         count = children.Count;
-        return count == 0 ? Array.Empty<Transform>() : World.ChildLists.Rent(children);
+        return count == 0 ? Array.Empty<Transform>() : Host.ChildLists.Rent(children);
     }
 
     private void ReturnChildren(Transform[] copy, int count)
     {
         if (count > 0)
-            World.ChildLists.Return(copy, count);
+            Host.ChildLists.Return(copy, count);
     }
 
     /// <summary>Destroys the object, its components and its descendants at once.</summary>
@@ -259,7 +263,7 @@ public sealed partial class GameObject
         if (Transform.Parent != null)
             Transform.DetachFromParent();
         else
-            World.RemoveRoot(this);
+            Host.RemoveRoot(this);
     }
 
     /// <summary>Destroys one component now.</summary>

@@ -81,13 +81,13 @@ public sealed class Transform
         if (Parent != null)
             Parent.children.Remove(this);
         else
-            GameObject.World.RemoveRoot(GameObject);
+            GameObject.Host.RemoveRoot(GameObject);
 
         Parent = parent;
         if (parent != null)
             parent.children.Add(this);
         else
-            GameObject.World.AddRoot(GameObject);
+            GameObject.Host.AddRoot(GameObject);
 
         if (worldPositionStays)
         {
@@ -118,13 +118,13 @@ public sealed class Transform
     }
 
     public int GetSiblingIndex() =>
-        Parent != null ? Parent.children.IndexOf(this) : GameObject.World.RootIndexOf(GameObject);
+        Parent != null ? Parent.children.IndexOf(this) : GameObject.Host.RootIndexOf(GameObject);
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
         {
-            GameObject.World.MoveRoot(GameObject, index);
+            GameObject.Host.MoveRoot(GameObject, index);
             return;
         }
         Parent.children.Remove(this);

@@ -1,5 +1,3 @@
-using IdleAcademy.Engine.Core;
-
 namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>

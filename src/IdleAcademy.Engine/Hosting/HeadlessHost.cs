@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Randomness;
 using IdleAcademy.Engine.Storage;

@@ -1,5 +1,3 @@
-using IdleAcademy.Engine.Core;
-
 namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>Draws a world as it stands after a frame. The desktop implements it; the headless host has none.</summary>

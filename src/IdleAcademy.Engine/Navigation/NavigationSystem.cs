@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.Navigation;
 

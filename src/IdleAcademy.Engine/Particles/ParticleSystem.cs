@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.Particles;
 
@@ -172,10 +173,10 @@ public sealed partial class ParticleSystem : Behaviour
         if (playing || count > 0)
             Simulate(World.Clock.DeltaTime);
         else
-            World.SetResting(this, true);
+            Host.SetResting(this, true);
     }
 
-    private void Wake() => World.SetResting(this, false);
+    private void Wake() => Host.SetResting(this, false);
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {

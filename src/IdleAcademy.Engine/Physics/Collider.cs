@@ -1,13 +1,14 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.Physics;
 
 /// <summary>
 /// A collision shape on an object, a <see cref="BoxCollider"/> or a <see cref="SphereCollider"/>. It takes part
 /// in physics while enabled on an active object: rays and overlap queries find it, and when either side of a
-/// touching pair is a trigger, both objects hear <see cref="Behaviour.OnTriggerEnter"/> and later
-/// <see cref="Behaviour.OnTriggerExit"/> (see <see cref="PhysicsWorld"/> for the rules). A solid collider on an
+/// touching pair is a trigger, both objects hear <see cref="ITriggerListener.OnTriggerEnter"/> and later
+/// <see cref="ITriggerListener.OnTriggerExit"/> (see <see cref="PhysicsWorld"/> for the rules). A solid collider on an
 /// object with a dynamic <see cref="Rigidbody"/> collides with the other solid colliders. The tag is the object's.
 /// </summary>
 public abstract class Collider : Behaviour

@@ -76,19 +76,19 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             Behaviour component = components[i];
-            if (!component.IsActiveAndEnabled)
+            if (component is not ITriggerListener listener || !component.IsActiveAndEnabled)
                 continue;
             // Inline rather than World.RunGuarded: a closure per call would allocate in every step with contacts.
             try
             {
                 if (entering)
-                    component.OnTriggerEnter(other);
+                    listener.OnTriggerEnter(other);
                 else
-                    component.OnTriggerExit(other);
+                    listener.OnTriggerExit(other);
             }
             catch (Exception e)
             {
-                world.ReportFailure(component, entering ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), e);
+                world.ReportFailure(component, entering ? nameof(ITriggerListener.OnTriggerEnter) : nameof(ITriggerListener.OnTriggerExit), e);
             }
         }
     }

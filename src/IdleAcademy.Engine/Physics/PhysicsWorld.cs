@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.Physics;
 
@@ -23,9 +24,9 @@ namespace IdleAcademy.Engine.Physics;
 /// </para>
 /// <para>
 /// Contacts. A pair of colliders on different live objects is in contact while their shapes overlap or touch
-/// and at least one of them is a trigger. A contact new this step sends <see cref="Behaviour.OnTriggerEnter"/>
-/// to every live component of each object, each side getting the other collider; a contact that ended sends
-/// <see cref="Behaviour.OnTriggerExit"/> the same way, before any contact of the step begins. A contact ends
+/// and at least one of them is a trigger. A contact new this step sends <see cref="ITriggerListener.OnTriggerEnter"/>
+/// to every live component of each object that listens, each side getting the other collider; a contact that ended sends
+/// <see cref="ITriggerListener.OnTriggerExit"/> the same way, before any contact of the step begins. A contact ends
 /// when the shapes part, when a collider stops being a trigger, and when a collider is switched off (component
 /// disabled, object deactivated or destroyed): then only the components still live hear the exit, so a
 /// destroyed object hears nothing. A collider switched on again is a new party, so if it still overlaps it

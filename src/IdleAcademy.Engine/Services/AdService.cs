@@ -10,7 +10,7 @@ namespace IdleAcademy.Engine.Services;
 /// <para>
 /// Time is stepped by <see cref="Tick"/> (an <see cref="AdServiceDriver"/> does it each frame on real
 /// time). Like a real mediation service's callbacks, every event is handed to the main thread through the
-/// poster given to the constructor (the world's <see cref="Core.World.Post"/>) and heard there in the order
+/// poster given to the constructor (the world's <see cref="Hosting.World.Post"/>) and heard there in the order
 /// raised; the state it announces (<see cref="IsRewardedVideoAvailable"/> and the like) is already set when
 /// the call that causes it returns.
 /// </para>
@@ -32,7 +32,7 @@ public sealed partial class AdService
     private float bannerLoadLeft = -1f;
 
     /// <param name="log">The platform log.</param>
-    /// <param name="post">Hands an event to the main thread: the world's <see cref="Core.World.Post"/>.</param>
+    /// <param name="post">Hands an event to the main thread: the world's <see cref="Hosting.World.Post"/>.</param>
     public AdService(PlatformLog log, Action<Action> post)
     {
         this.log = log;

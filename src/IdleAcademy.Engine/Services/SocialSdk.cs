@@ -5,7 +5,7 @@ namespace IdleAcademy.Engine.Services;
 /// <summary>
 /// The social SDK, as a stand-in that keeps everything on the machine. Like the real one it initialises on
 /// a worker thread; its completion callback is handed from that thread to the main thread through the
-/// poster given to the constructor (the world's <see cref="Core.World.Post"/>), so it runs within a frame
+/// poster given to the constructor (the world's <see cref="Hosting.World.Post"/>), so it runs within a frame
 /// where the scene is in reach. <see cref="IsInitialized"/> may be read from any thread.
 /// </summary>
 public sealed class SocialSdk
@@ -16,7 +16,7 @@ public sealed class SocialSdk
     private int activations;
 
     /// <param name="log">The platform log.</param>
-    /// <param name="post">Delivers the completion callback: the world's <see cref="Core.World.Post"/> hands it to the main thread; running it at once delivers it on the worker thread, as a real SDK does, for a caller that hands it over itself.</param>
+    /// <param name="post">Delivers the completion callback: the world's <see cref="Hosting.World.Post"/> hands it to the main thread; running it at once delivers it on the worker thread, as a real SDK does, for a caller that hands it over itself.</param>
     public SocialSdk(PlatformLog log, Action<Action> post)
     {
         this.log = log;

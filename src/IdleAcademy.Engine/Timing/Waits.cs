@@ -2,7 +2,7 @@ namespace IdleAcademy.Engine.Timing;
 
 /// <summary>
 /// What a timed sequence may yield: null waits one frame; these wait longer. A nested
-/// <see cref="System.Collections.IEnumerator"/> runs to its end first; a <see cref="Coroutine"/> waits until
+/// <see cref="System.Collections.IEnumerator"/> runs to its end first; a <see cref="Core.Coroutine"/> waits until
 /// that sequence has finished.
 /// </summary>
 public abstract class Wait

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Randomness;
 
 namespace IdleAcademy.Engine.Tweening;

@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.UI;
 
@@ -76,7 +77,7 @@ public sealed class Button : Behaviour
         }
         catch (Exception e)
         {
-            World.ReportFailure(this, "refusal handler", e);
+            Host.ReportFailure(this, "refusal handler", e);
         }
     }
 
@@ -94,7 +95,7 @@ public sealed class Button : Behaviour
             }
             catch (Exception e)
             {
-                World.ReportFailure(this, "click handler", e);
+                Host.ReportFailure(this, "click handler", e);
             }
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.UI;
 

@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.Timing;
@@ -62,7 +63,7 @@ public static partial class AnalyticsController
     /// <paramref name="service"/>, for the application <paramref name="applicationId"/> at <paramref name="version"/>.
     /// The set-up runs at the next use.
     /// </summary>
-    public static void Bind(World world, AnalyticsService service, string applicationId, string version)
+    public static void Bind(IWorld world, AnalyticsService service, string applicationId, string version)
     {
         Reset();
         binding = new Binding(service, world.Store, world.Clock, applicationId, version);

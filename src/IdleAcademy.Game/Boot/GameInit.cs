@@ -1,8 +1,8 @@
 using System.Collections;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Engine.Timing;
-using IdleAcademy.Game.Content;
 
 namespace IdleAcademy.Game.Boot;
 
@@ -60,7 +60,7 @@ public sealed class GameInit : Behaviour
     public void InitGame() => GameStart();
 
     /// <summary>Starts loading the school in the background.</summary>
-    public void GameStart() => asyncOperation = World.Scenes.LoadSceneAsync(SchoolScene.BuildIndex);
+    public void GameStart() => asyncOperation = World.Scenes.LoadSceneAsync(SceneIndex.School);
 
     public void VersionText() => World.Log.Info(VersionLog);
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
-using IdleAcademy.Game.Content;
 
 namespace IdleAcademy.Game.Boot;
 
@@ -13,6 +13,6 @@ public sealed class SplashScene : Behaviour
     private IEnumerator LoadSchool()
     {
         yield return new WaitForSeconds(1f);
-        World.Scenes.LoadScene(SchoolScene.BuildIndex);
+        World.Scenes.LoadScene(SceneIndex.School);
     }
 }

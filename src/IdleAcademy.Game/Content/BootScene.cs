@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Boot;
@@ -13,7 +14,6 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static class BootScene
 {
-    public const int BuildIndex = 0;
     public const string Name = "Boot";
     public const int ScreenSortOrder = 0;
     public const int NoticeSortOrder = 10;
@@ -38,7 +38,7 @@ public static class BootScene
     /// <summary>Handles on the built scene for tests and hosts.</summary>
     public sealed record Handles(AppTrackingTransparencyManagerWithSocialSdk Consent, AnalyticsIntegration Analytics, ConsentNotice Notice, GameInit Loader, Image Bar, Text Version);
 
-    public static SceneDefinition Definition(BootServices services) => new(BuildIndex, Name, null, w => Build(w, services));
+    public static SceneDefinition Definition(BootServices services) => new(SceneIndex.Boot, Name, null, w => Build(w, services));
 
     public static Handles Build(World world, BootServices services)
     {

@@ -1,4 +1,4 @@
-using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Content.Art;
 using IdleAcademy.Game.Economy;
 

@@ -1,4 +1,4 @@
-using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Game.Content;
 
@@ -12,7 +12,7 @@ public static class GameScenes
     public static void Register(World world, BootServices services, Action<SchoolScene.Handles>? schoolBuilt = null)
     {
         world.Scenes.Register(BootScene.Definition(services));
-        world.Scenes.Register(new SceneDefinition(SchoolScene.BuildIndex, SchoolScene.Name, SchoolPreparation.Steps, w =>
+        world.Scenes.Register(new SceneDefinition(SceneIndex.School, SchoolScene.Name, SchoolPreparation.Steps, w =>
         {
             SchoolScene.Handles school = SchoolScene.Build(w);
             schoolBuilt?.Invoke(school);
@@ -23,6 +23,6 @@ public static class GameScenes
     public static void Start(World world, BootServices services, Action<SchoolScene.Handles>? schoolBuilt = null)
     {
         Register(world, services, schoolBuilt);
-        world.Scenes.LoadScene(BootScene.BuildIndex);
+        world.Scenes.LoadScene(SceneIndex.Boot);
     }
 }

@@ -1,4 +1,4 @@
-using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Content.Art;
 
 namespace IdleAcademy.Game.Content;

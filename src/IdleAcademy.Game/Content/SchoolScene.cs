@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdleAcademy.Engine.Audio;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.UI;
@@ -19,7 +20,6 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static class SchoolScene
 {
-    public const int BuildIndex = 1;
     public const string Name = "School";
 
     /// <summary>Handles on the built scene: the objects and components a test or the host reaches directly.</summary>
@@ -99,7 +99,7 @@ public static class SchoolScene
     }
 
     /// <summary>The school as a scene by build index.</summary>
-    public static SceneDefinition Definition => new(BuildIndex, Name, null, w => Build(w));
+    public static SceneDefinition Definition => new(SceneIndex.School, Name, null, w => Build(w));
 
     private static NoticeToast BuildNotice(World world, GameObject managers)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Tweening;
 
@@ -10,7 +11,7 @@ namespace IdleAcademy.Game.School;
 /// if another is still inside. Each contact restarts the swing from where the door is. The door turns
 /// itself rather than through a tween, so the stream of students through a door costs nothing but time.
 /// </summary>
-public sealed class Door : Behaviour
+public sealed class Door : Behaviour, ITriggerListener
 {
     private const float SwingTime = 1f;
 
@@ -36,13 +37,13 @@ public sealed class Door : Behaviour
         doorT.LocalEulerAngles = Vector3.Lerp(swingFrom, swingTo, Easing.Evaluate(Ease.OutQuad, swung / SwingTime));
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag("Student"))
             Swing(OpenDoor);
     }
 
-    protected override void OnTriggerExit(Collider other)
+    void ITriggerListener.OnTriggerExit(Collider other)
     {
         if (other.GameObject.CompareTag("Student"))
             Swing(CloseDoor);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
 using IdleAcademy.Game.Screens;
 

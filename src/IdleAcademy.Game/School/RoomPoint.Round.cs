@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Animation;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Tweening;
 

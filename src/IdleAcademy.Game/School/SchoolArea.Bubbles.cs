@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 
 namespace IdleAcademy.Game.School;

@@ -1,4 +1,5 @@
 using System.Collections;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;

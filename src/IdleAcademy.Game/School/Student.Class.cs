@@ -1,11 +1,12 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
 
-public sealed partial class Student
+public sealed partial class Student : ITriggerListener
 {
     private const float SettleTime = 0.5f;
     private const float FirstClassTime = 3f;
@@ -21,7 +22,7 @@ public sealed partial class Student
     /// <summary>The class timer runs.</summary>
     public bool InClass => IsTeaching;
 
-    protected override void OnTriggerEnter(Collider other)
+    void ITriggerListener.OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag("RoomPoint") && roomPoint != null && roomPoint.ID == InstanceIds.Of(other.Transform))
             SitDown();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Animation;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Physics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 
 namespace IdleAcademy.Game.School;
@@ -17,7 +18,7 @@ public static class StudentTarget
     public const float Top = BubbleMiddle + BubbleHalf;
 
     /// <summary>The waiting student nearest the camera whose body or bubble is drawn at <paramref name="screenPoint"/>, or null.</summary>
-    public static Student? WaitingAt(World world, Vector2 screenPoint)
+    public static Student? WaitingAt(IWorld world, Vector2 screenPoint)
     {
         if (world.MainCamera is not { } camera || GameManager.Instance is not { } school)
             return null;
@@ -42,14 +43,14 @@ public static class StudentTarget
     }
 
     // One tap sends one student: the world and frame of the last tap that did.
-    private static (World? World, long Frame) lastTap;
+    private static (IWorld? World, long Frame) lastTap;
 
     /// <summary>
     /// A tap released at <paramref name="screenPoint"/>: <paramref name="hit"/> (the student the camera ray
     /// met) when it waits, else the waiting student drawn there goes to class. False when none went, or
     /// when a student already went at this frame's tap.
     /// </summary>
-    public static bool TapAt(World world, Vector2 screenPoint, Student? hit = null)
+    public static bool TapAt(IWorld world, Vector2 screenPoint, Student? hit = null)
     {
         if (lastTap.World == world && lastTap.Frame == world.Clock.FrameCount)
             return false;

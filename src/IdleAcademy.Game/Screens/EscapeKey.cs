@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.UI;
 
@@ -23,12 +24,12 @@ public static class EscapeKey
 
     // One press closes one popup: the first to take it in a frame uses it up for the others.
     [ThreadStatic]
-    private static World? usedIn;
+    private static IWorld? usedIn;
     [ThreadStatic]
     private static long usedOnFrame;
 
     /// <summary>Whether Escape was pressed this frame and belongs to the popup of <paramref name="canvas"/>; a true uses the press up.</summary>
-    public static bool PressedFor(World world, Canvas canvas)
+    public static bool PressedFor(IWorld world, Canvas canvas)
     {
         if (!canvas.Enabled || !world.Input.WasKeyPressed(Key.Escape) || (usedIn == world && usedOnFrame == world.Clock.FrameCount))
             return false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Services;

@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
@@ -52,7 +53,7 @@ public static class Popup
     }
 
     /// <summary>The rays turn one full turn every <see cref="RaysTurnSeconds"/>, for ever.</summary>
-    public static void TurnRays(World world, Transform? rays)
+    public static void TurnRays(IWorld world, Transform? rays)
     {
         if (rays == null)
             return;
@@ -61,7 +62,7 @@ public static class Popup
         world.Tweener.RotateLocal(rays, new System.Numerics.Vector3(0f, 0f, 360f), RaysTurnSeconds).SetEase(Ease.Linear).SetLoops(-1);
     }
 
-    public static void StopRays(World world, Transform? rays)
+    public static void StopRays(IWorld world, Transform? rays)
     {
         if (rays != null)
             world.Tweener.Cancel(rays.GameObject);

@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Services;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;

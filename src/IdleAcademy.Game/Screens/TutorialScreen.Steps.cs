@@ -1,5 +1,6 @@
 using System.Collections;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
 using IdleAcademy.Game.School;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Game.School;

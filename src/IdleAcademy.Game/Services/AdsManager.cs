@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 
 namespace IdleAcademy.Game.Services;

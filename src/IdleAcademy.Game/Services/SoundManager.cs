@@ -1,5 +1,6 @@
 using IdleAcademy.Engine.Audio;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Economy;
 
 namespace IdleAcademy.Game.Services;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
-using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.Settings;
@@ -101,13 +101,13 @@ public sealed class SaveTransferScreen : Behaviour
                 return;
             }
         }
-        World world = World;
+        IWorld world = World;
         // After this frame's work, so no part of the old school writes its records over the imported ones.
         world.Post(() =>
         {
             world.Store.ReplaceAll(copy);
             world.Log.Info($"save imported from the clipboard ({copy.KeyCount} keys); the school loads again");
-            world.Scenes.LoadScene(SchoolScene.BuildIndex);
+            world.Scenes.LoadScene(SceneIndex.School);
         });
     }
 

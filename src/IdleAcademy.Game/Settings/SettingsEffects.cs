@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Economy;
 
 namespace IdleAcademy.Game.Settings;
@@ -6,7 +7,7 @@ namespace IdleAcademy.Game.Settings;
 /// <summary>Puts the player's settings that live in the world into effect: notation, volumes, motion and text size.</summary>
 public static class SettingsEffects
 {
-    public static void Apply(World world)
+    public static void Apply(IWorld world)
     {
         var settings = new PlayerSettings(world.Store);
         IdleCurrency.Notation = settings.Notation;

@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;

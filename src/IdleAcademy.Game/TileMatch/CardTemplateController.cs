@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
 using Color = IdleAcademy.Engine.Core.Color;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;

@@ -1,3 +1,5 @@
+using IdleAcademy.Engine.Hosting;
+
 namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.UI;
 
@@ -61,7 +62,7 @@ public sealed partial class PlayGameController : Behaviour
     private TileFlights flights = null!;
     private float boardScale = 1f;
     private GuidedTaps guide = null!;
-    private Engine.Timing.Coroutine? startSequence;
+    private Engine.Core.Coroutine? startSequence;
     private TileDrop drop = null!;
     private PauseMenu pause = null!;
 

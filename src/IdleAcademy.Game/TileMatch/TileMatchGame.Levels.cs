@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Game.TileMatch;
 

@@ -1,6 +1,5 @@
 using IdleAcademy.Desktop.Platform;
 using IdleAcademy.Engine.Audio;
-using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Hosting;
 

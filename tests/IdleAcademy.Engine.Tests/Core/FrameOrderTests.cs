@@ -15,7 +15,7 @@ public class FrameOrderTests
     private readonly HeadlessHost host = new(1080, 1920, frameTime: 0.1f);
     private readonly List<string> order = new();
 
-    private sealed class Probe : Behaviour
+    private sealed class Probe : Behaviour, ITriggerListener
     {
         public List<string> Order = null!;
 
@@ -32,7 +32,7 @@ public class FrameOrderTests
 
         protected internal override void Update() => Note("update");
 
-        protected internal override void OnTriggerEnter(Collider other) => Note("contact");
+        void ITriggerListener.OnTriggerEnter(Collider other) => Note("contact");
 
         private IEnumerator Sequence()
         {

@@ -124,12 +124,12 @@ public class BroadPhaseTests
     }
 
     /// <summary>Keeps the set of (self, other) contacts in effect; a second enter or an unmatched exit is logged as an error.</summary>
-    private sealed class PairJournal : Behaviour
+    private sealed class PairJournal : Behaviour, ITriggerListener
     {
         public HashSet<string> Heard = new();
 
-        protected internal override void OnTriggerEnter(Collider other) => Assert.True(Heard.Add($"{Name}|{other.Name}"), $"{Name} entered {other.Name} twice");
+        void ITriggerListener.OnTriggerEnter(Collider other) => Assert.True(Heard.Add($"{Name}|{other.Name}"), $"{Name} entered {other.Name} twice");
 
-        protected internal override void OnTriggerExit(Collider other) => Assert.True(Heard.Remove($"{Name}|{other.Name}"), $"{Name} left {other.Name} without entering");
+        void ITriggerListener.OnTriggerExit(Collider other) => Assert.True(Heard.Remove($"{Name}|{other.Name}"), $"{Name} left {other.Name} without entering");
     }
 }

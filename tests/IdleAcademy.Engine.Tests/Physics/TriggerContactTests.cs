@@ -138,9 +138,9 @@ public class TriggerContactTests
     }
 
     /// <summary>Switches its collider off for 0.2 s when a contact begins, as a student does at a queue spot.</summary>
-    private sealed class PauseOnEnter : Behaviour
+    private sealed class PauseOnEnter : Behaviour, ITriggerListener
     {
-        protected internal override void OnTriggerEnter(Collider other) => StartCoroutine(PauseCollider());
+        void ITriggerListener.OnTriggerEnter(Collider other) => StartCoroutine(PauseCollider());
 
         private IEnumerator PauseCollider()
         {
@@ -188,9 +188,9 @@ public class TriggerContactTests
         Assert.DoesNotContain(scene.World.Log.Recent, line => line.Contains("[error]", StringComparison.Ordinal));
     }
 
-    private sealed class DestroyOther : Behaviour
+    private sealed class DestroyOther : Behaviour, ITriggerListener
     {
-        protected internal override void OnTriggerEnter(Collider other) => World.DestroyImmediate(other.GameObject);
+        void ITriggerListener.OnTriggerEnter(Collider other) => World.DestroyImmediate(other.GameObject);
     }
 
     [Fact]
@@ -214,9 +214,9 @@ public class TriggerContactTests
         Assert.Equal(("zone", "OnTriggerEnter"), (Assert.Single(failures).ObjectName, failures[0].Step));
     }
 
-    private sealed class Throwing : Behaviour
+    private sealed class Throwing : Behaviour, ITriggerListener
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
+        void ITriggerListener.OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
     }
 
     [Fact]
@@ -235,11 +235,11 @@ public class TriggerContactTests
         Assert.Equal(("WaitPoint", spot.Transform), (studentSaw.Others.Single().Tag, studentSaw.Others.Single().Transform));
     }
 
-    private sealed class Seen : Behaviour
+    private sealed class Seen : Behaviour, ITriggerListener
     {
         public List<Collider> Others = new();
 
-        protected internal override void OnTriggerEnter(Collider other) => Others.Add(other);
+        void ITriggerListener.OnTriggerEnter(Collider other) => Others.Add(other);
     }
 
     [Fact]

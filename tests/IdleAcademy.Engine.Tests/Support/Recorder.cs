@@ -4,7 +4,7 @@ using IdleAcademy.Engine.Physics;
 namespace IdleAcademy.Engine.Tests.Support;
 
 /// <summary>A component that writes every callback it receives into a shared journal.</summary>
-internal class Recorder : Behaviour
+internal class Recorder : Behaviour, ITriggerListener
 {
     public List<string> Journal = new();
 
@@ -22,9 +22,9 @@ internal class Recorder : Behaviour
 
     protected internal override void OnDestroy() => Note("OnDestroy");
 
-    protected internal override void OnTriggerEnter(Collider other) => Note($"Enter({other.Name})");
+    void ITriggerListener.OnTriggerEnter(Collider other) => Note($"Enter({other.Name})");
 
-    protected internal override void OnTriggerExit(Collider other) => Note($"Exit({other.Name})");
+    void ITriggerListener.OnTriggerExit(Collider other) => Note($"Exit({other.Name})");
 
     protected internal override void OnPointerDown() => Note("PointerDown");
 

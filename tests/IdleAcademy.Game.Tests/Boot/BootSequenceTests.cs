@@ -1,4 +1,5 @@
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Analytics;
@@ -42,7 +43,7 @@ public sealed class BootSequenceTests : IDisposable
         boot.Consent.onGameReadyToInit!.AddListener(() => journal.Add(
             $"ready on {(Environment.CurrentManagedThreadId == main ? "main" : "worker")} in {boot.World.FramePhase}, loader {(boot.Loader.GameObject.ActiveSelf ? "on" : "off")}"));
         // The school's stand-in, so the journal shows when its load begins and ends.
-        boot.World.Scenes.Register(new SceneDefinition(SchoolScene.BuildIndex, SchoolScene.Name, Prepare, _ => journal.Add("school built")));
+        boot.World.Scenes.Register(new SceneDefinition(SceneIndex.School, SchoolScene.Name, Prepare, _ => journal.Add("school built")));
         IEnumerable<float> Prepare(World world)
         {
             journal.Add("loading");

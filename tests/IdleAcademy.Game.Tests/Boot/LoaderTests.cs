@@ -14,9 +14,9 @@ public class LoaderTests
     public LoaderTests()
     {
         // The school's stand-in: its preparation reports the progress the test gives it, a step a frame.
-        World.Scenes.Register(new SceneDefinition(BootScene.BuildIndex, BootScene.Name, null, _ => { }));
-        World.Scenes.Register(new SceneDefinition(SchoolScene.BuildIndex, SchoolScene.Name, _ => progress, w => w.CreateObject("School")));
-        World.Scenes.LoadScene(BootScene.BuildIndex);
+        World.Scenes.Register(new SceneDefinition(SceneIndex.Boot, BootScene.Name, null, _ => { }));
+        World.Scenes.Register(new SceneDefinition(SceneIndex.School, SchoolScene.Name, _ => progress, w => w.CreateObject("School")));
+        World.Scenes.LoadScene(SceneIndex.Boot);
     }
 
     private World World => host.World;
@@ -116,7 +116,7 @@ public class LoaderTests
         kept.AddComponent<DonotDestroy>();
         World.CreateObject("Screen");
 
-        World.Scenes.LoadScene(SchoolScene.BuildIndex);
+        World.Scenes.LoadScene(SceneIndex.School);
 
         Assert.Equal(new[] { "Sdk", "School" }, World.Roots.Select(r => r.Name));
         Assert.NotNull(World.Find("Sdk/Child"));

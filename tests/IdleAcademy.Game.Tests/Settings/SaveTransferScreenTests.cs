@@ -1,4 +1,4 @@
-using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
@@ -19,7 +19,7 @@ public sealed class SaveTransferScreenTests : IDisposable
     public SaveTransferScreenTests()
     {
         // The school loads again by its build index after an import, as the game registers it.
-        school.World.Scenes.Register(new SceneDefinition(SchoolScene.BuildIndex, SchoolScene.Name, null, w => reloaded = SchoolScene.Build(w)));
+        school.World.Scenes.Register(new SceneDefinition(SceneIndex.School, SchoolScene.Name, null, w => reloaded = SchoolScene.Build(w)));
         SaveTransferScreen transfer = Transfer;
         transfer.Clipboard = clipboard;
         transfer.DataFolder = folder;

@@ -57,7 +57,7 @@ internal sealed class BootFixture : IDisposable
 
     public GameInit Loader => World.FindFirst<GameInit>(includeInactive: true)!;
 
-    public bool SchoolInPlace => World.Scenes.ActiveBuildIndex == SchoolScene.BuildIndex;
+    public bool SchoolInPlace => World.Scenes.ActiveBuildIndex == SceneIndex.School;
 
     /// <summary>The school once it has been built behind the boot scene.</summary>
     public SchoolScene.Handles? School { get; private set; }

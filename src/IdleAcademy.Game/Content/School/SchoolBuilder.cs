@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Game.Content.Art;

@@ -1,4 +1,4 @@
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The phases of a frame, in the order <see cref="World.RunFrame"/> runs them.</summary>
 public enum FramePhase

@@ -1,4 +1,4 @@
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 public sealed partial class World
 {

@@ -1,6 +1,4 @@
-using IdleAcademy.Engine.Core;
-
-namespace IdleAcademy.Engine.Timing;
+namespace IdleAcademy.Engine.Core;
 
 /// <summary>A pending delayed or repeating call. Cancel it through its owner or <see cref="Cancel"/>.</summary>
 public sealed class ScheduledCall

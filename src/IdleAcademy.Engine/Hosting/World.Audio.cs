@@ -1,6 +1,6 @@
 using IdleAcademy.Engine.Audio;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 public sealed partial class World
 {

@@ -1,4 +1,6 @@
-namespace IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>
 /// Loads scenes by build index. Loading replaces every root object except those kept across loads, then

@@ -1,10 +1,11 @@
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Navigation;
 using IdleAcademy.Engine.Physics;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 public sealed partial class World
 {

@@ -1,4 +1,4 @@
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>A scene loading in the background: its preparation runs one step per frame, then the scene replaces the current one.</summary>
 public sealed class SceneLoadOperation

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using IdleAcademy.Engine.Core;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The world's side of the component lifecycle: who starts next and who is updated, in order of enabling.</summary>
 public sealed partial class World

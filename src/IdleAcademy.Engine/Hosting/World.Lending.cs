@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>
 /// The world lent to another thread for reading (a renderer's painting thread walks it while the main

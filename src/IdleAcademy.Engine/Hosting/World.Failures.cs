@@ -1,4 +1,6 @@
-namespace IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The world's side of a component that throws: it is caught, logged and reported, and the frame goes on.</summary>
 public sealed partial class World

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using IdleAcademy.Engine.Core;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The hand-over to the main thread: work posted from any thread runs in the frame's posted phase.</summary>
 public sealed partial class World

@@ -1,7 +1,6 @@
 using System.Collections;
-using IdleAcademy.Engine.Core;
 
-namespace IdleAcademy.Engine.Timing;
+namespace IdleAcademy.Engine.Core;
 
 /// <summary>A running timed sequence. It ends when its steps run out or it is stopped.</summary>
 public sealed class Coroutine

@@ -1,6 +1,7 @@
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Physics;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The world's pointer dispatch: a press and its release reach the UI or, through the camera ray, a collider.</summary>
 public sealed partial class World

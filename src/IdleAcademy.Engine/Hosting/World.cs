@@ -1,4 +1,5 @@
 using System.Reflection;
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Diagnostics;
 using IdleAcademy.Engine.Input;
 using IdleAcademy.Engine.Randomness;
@@ -6,7 +7,7 @@ using IdleAcademy.Engine.Resources;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Engine.Timing;
 
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>
 /// Everything a running game holds: its objects, its clock and the systems that step them. Hosts (the

@@ -1,4 +1,6 @@
-namespace IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Core;
+
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>The frame: its phases, in the order they run.</summary>
 public sealed partial class World

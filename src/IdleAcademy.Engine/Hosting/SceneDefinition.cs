@@ -1,4 +1,4 @@
-namespace IdleAcademy.Engine.Core;
+namespace IdleAcademy.Engine.Hosting;
 
 /// <summary>
 /// A scene by build index: <see cref="Prepare"/> does the heavy work that creates no objects (painting
