@@ -2,10 +2,11 @@ namespace IdleAcademy.Engine.Core;
 
 /// <summary>
 /// The components of one world that its parts reach by their type rather than through a field: the first
-/// one of a type to claim its place is the one found, a later one does not take over, and one that was
-/// released or destroyed is no longer found. Each world holds its own, so two worlds (two tests, a
-/// reloaded game) never see each other's, whichever thread asks. It is written on the world's own thread,
-/// in the components' creation and destruction steps.
+/// one of a type to claim its place is the one found, a later one does not take over while it lives, and
+/// one that released its place is no longer found (a destroyed one that did not is found until another
+/// claims the place). Each world holds its own, so two worlds (two tests, a reloaded game) never see each
+/// other's, whichever thread asks. It is written on the world's own thread, in the components' creation
+/// and destruction steps.
 /// </summary>
 public sealed class WorldRegistry
 {
@@ -19,7 +20,8 @@ public sealed class WorldRegistry
     }
 
     /// <summary>Whether another live component of type <typeparamref name="T"/> holds the place.</summary>
-    public bool IsTaken<T>(T candidate) where T : Behaviour => Get<T>() is { } holder && holder != candidate;
+    public bool IsTaken<T>(T candidate) where T : Behaviour =>
+        Get<T>() is { } holder && holder != candidate && holder.Stage != LifeStage.Destroyed;
 
     /// <summary>Gives up the place when <paramref name="leaving"/> holds it; another's stays.</summary>
     public void Release<T>(T leaving) where T : Behaviour
@@ -28,7 +30,6 @@ public sealed class WorldRegistry
             held.Remove(typeof(T));
     }
 
-    /// <summary>The live component holding the place of type <typeparamref name="T"/>, or null.</summary>
-    public T? Get<T>() where T : Behaviour =>
-        held.TryGetValue(typeof(T), out Behaviour? holder) && holder.Stage != LifeStage.Destroyed ? (T)holder : null;
+    /// <summary>The component holding the place of type <typeparamref name="T"/>, or null.</summary>
+    public T? Get<T>() where T : Behaviour => held.TryGetValue(typeof(T), out Behaviour? holder) ? (T)holder : null;
 }

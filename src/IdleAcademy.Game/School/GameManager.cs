@@ -13,10 +13,6 @@ namespace IdleAcademy.Game.School;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    // One per thread: the game runs on one thread, and tests run their worlds side by side.
-    [ThreadStatic]
-    public static GameManager? Instance;
-
     public PanZoom? CamZoom;
 
     /// <summary>The student templates.</summary>
@@ -35,8 +31,7 @@ public sealed partial class GameManager : Behaviour
     private int MaxStudents = 5;
 
     /// <summary>The upgrade view's selected tab: 0 the bus, k the area of value k - 1.</summary>
-    [ThreadStatic]
-    public static int LastSelectRoom;
+    public int LastSelectRoom;
     private float AdIntervalTime = 200f;
 
     private readonly List<int> openRooms = new();
@@ -44,11 +39,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The school's capacity figure: 15 and the seats and queue spots of the open class rooms.</summary>
     public int Capacity => MaxStudents;
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => World.Instances.Claim(this);
 
     protected override void Start() => StartCoroutine(StartUp());
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     private IEnumerator StartUp()
     {
@@ -63,7 +58,7 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public bool InstStudents()
     {
-        if (schoolAreas.Length == 0 || UIManager.Instance is not { } wallet)
+        if (schoolAreas.Length == 0 || World.Instances.Get<UIManager>() is not { } wallet)
             return false;
         if (!schoolAreas[0].IsAdmissionAvailable())
         {

@@ -16,25 +16,25 @@ public sealed partial class SchoolArea
     {
         if (IsUnlocking)
             return;
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        World.Instances.Get<SoundManager>()?.PlayBtn();
+        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
         if (IsOpen())
         {
-            GameManager.LastSelectRoom = (int)area + 1;
-            UIManager.Instance?.upgradeView?.Open();
+            World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;
+            World.Instances.Get<UIManager>()?.upgradeView?.Open();
             return;
         }
-        UIManager? wallet = UIManager.Instance;
+        UIManager? wallet = World.Instances.Get<UIManager>();
         if (wallet == null || wallet.Data.MyData.Cash < Data.AreaUnlockCost)
         {
-            UIManager.Instance?.homeScreen?.ShowNEC();
+            World.Instances.Get<UIManager>()?.homeScreen?.ShowNEC();
             return;
         }
-        SoundManager.Instance?.PlayNewUnlock();
+        World.Instances.Get<SoundManager>()?.PlayNewUnlock();
         Buy(wallet);
         Unlock();
         if (area == AreaEnum.ClassRoom)
-            UIManager.Instance?.tutorial?.FinishTut2();
+            World.Instances.Get<UIManager>()?.tutorial?.FinishTut2();
     }
 
     // The price and the unlock reach the save in one write: a quit at any moment after the tap finds the
@@ -54,7 +54,7 @@ public sealed partial class SchoolArea
         IsUnlocking = true;
         foreach (UnlockAnimation piece in UnlockGo)
             piece.HideGo();
-        GameManager.Instance?.CamZoom?.MoveToArea((int)area + 1);
+        World.Instances.Get<GameManager>()?.CamZoom?.MoveToArea((int)area + 1);
         LockGo?.SetActive(false);
         RoomGO?.SetActive(true);
         StartCoroutine(UnlockSequence());
@@ -64,11 +64,11 @@ public sealed partial class SchoolArea
     private IEnumerator UnlockSequence()
     {
         ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
         foreach (UnlockAnimation piece in UnlockGo)
         {
             piece.Play();
-            VibrationManager.Instance?.TriggerHeavyImpact();
+            World.Instances.Get<VibrationManager>()?.TriggerHeavyImpact();
             yield return new WaitForSeconds(piece.animTime / 2f);
         }
         SwitchOnNearRooms();
@@ -77,7 +77,7 @@ public sealed partial class SchoolArea
         IsUnlocking = false;
         IsOpenByCash = true;
         LayoutSeats();
-        UIManager.Instance?.upgradeView?.SetMenuBtn();
-        GameManager.Instance?.SetMaxStudnets();
+        World.Instances.Get<UIManager>()?.upgradeView?.SetMenuBtn();
+        World.Instances.Get<GameManager>()?.SetMaxStudnets();
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class SchoolArea : Behaviour
     {
         LayoutSeats();
         if (area != AreaEnum.Admission)
-            GameManager.Instance?.SetMaxStudnets();
+            World.Instances.Get<GameManager>()?.SetMaxStudnets();
         else
             MoveUpQueuedStudent();
     }

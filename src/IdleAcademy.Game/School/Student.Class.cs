@@ -91,14 +91,14 @@ public sealed partial class Student
     {
         IsWaitByTap = true;
         if (!IsCrowd)
-            VibrationManager.Instance?.TriggerMediumImpact();
+            World.Instances.Get<VibrationManager>()?.TriggerMediumImpact();
         ResetPoints();
         playerCanvas.HideCanvas();
         MyArea?.AssignRoomPoint(this, true);
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            UIManager.Instance?.tutorial?.FinishTut3();
+            World.Instances.Get<UIManager>()?.tutorial?.FinishTut3();
         }
     }
 
@@ -133,7 +133,7 @@ public sealed partial class Student
             GoToClass();
             return;
         }
-        AreaEnum next = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        AreaEnum next = World.Instances.Get<GameManager>()?.GetStudentArea() ?? AreaEnum.ClassRoom;
         if (next == studentLevel)
         {
             MyArea?.AssignWaitingPoint(this, true);
@@ -214,7 +214,7 @@ public sealed partial class Student
         else
         {
             SwitchAgent(true);
-            if (GameManager.Instance?.AddmissionExitPoint is { } exit)
+            if (World.Instances.Get<GameManager>()?.AddmissionExitPoint is { } exit)
                 SetPosition(exit.Position, false);
             MyArea?.AdmissionDone(this);
         }

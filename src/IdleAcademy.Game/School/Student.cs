@@ -80,7 +80,7 @@ public sealed partial class Student : Behaviour
     /// <summary>The queue spot the student holds, if any.</summary>
     public WaitingPoint? Spot => waitingPoint;
 
-    private static SchoolArea[] Areas => GameManager.Instance?.schoolAreas ?? Array.Empty<SchoolArea>();
+    private SchoolArea[] Areas => World.Instances.Get<GameManager>()?.schoolAreas ?? Array.Empty<SchoolArea>();
 
     private SchoolArea? MyArea => (int)studentLevel >= 0 && (int)studentLevel < Areas.Length ? Areas[(int)studentLevel] : null;
 
@@ -159,7 +159,7 @@ public sealed partial class Student : Behaviour
     /// <summary>Picks the next area and queues there.</summary>
     public void SetNextRoom()
     {
-        studentLevel = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        studentLevel = World.Instances.Get<GameManager>()?.GetStudentArea() ?? AreaEnum.ClassRoom;
         MyArea?.AssignWaitingPoint(this, false);
     }
 
@@ -182,7 +182,7 @@ public sealed partial class Student : Behaviour
             TapPS?.Play();
             // A crowd seats itself all the time; its cheers would drown the player's own.
             if (!IsCrowd)
-                SoundManager.Instance?.PlayYay();
+                World.Instances.Get<SoundManager>()?.PlayYay();
             PlayOneOf(HappyPS);
         }
         else
@@ -213,7 +213,7 @@ public sealed partial class Student : Behaviour
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        UIManager.Instance?.tutorial?.ShowTut3(Transform);
+        World.Instances.Get<UIManager>()?.tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

@@ -33,7 +33,7 @@ public sealed class LevelUpScreen : Behaviour
     /// <summary>Opens with the amounts fixed from the income per second now.</summary>
     public void OpenScreen()
     {
-        LevelupCash = PlainSeconds * UIManager.Instance!.EarnPerSecCash;
+        LevelupCash = PlainSeconds * World.Instances.Get<UIManager>()!.EarnPerSecCash;
         LabelText.ShowAmount(tLevelupCash, ref LevelupCash);
         IdleCurrency video = LevelupCash * 10;
         LabelText.ShowAmount(tRewardCash, ref video);
@@ -42,7 +42,7 @@ public sealed class LevelUpScreen : Behaviour
         Popup.Open(canvas);
         ConfettiPS?.Play();
         ConfettiRainPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
         CancelInvoke(nameof(ShowNB));
         Invoke(nameof(ShowNB), Popup.DeclineDelay);
     }
@@ -51,8 +51,8 @@ public sealed class LevelUpScreen : Behaviour
 
     public void BtnGetReward()
     {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnReward, "Levelup");
+        Popup.Feedback(World);
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnReward, "Levelup");
     }
 
     /// <summary>After the video: earned, ten times the bonus and the diamonds; not earned, the popup stays.</summary>
@@ -60,21 +60,21 @@ public sealed class LevelUpScreen : Behaviour
     {
         if (!isRv)
             return;
-        UIManager.Instance!.UpdateDiamond(VideoDiamonds);
+        World.Instances.Get<UIManager>()!.UpdateDiamond(VideoDiamonds);
         Claim(LevelupCash * 10);
     }
 
     public void BtnNoThanks()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         Claim(LevelupCash);
     }
 
     private void Claim(IdleCurrency amount)
     {
         CancelInvoke(nameof(ShowNB));
-        Popup.PayOut(amount);
+        Popup.PayOut(World, amount);
         Popup.Close(canvas);
-        UIManager.Instance!.homeScreen?.StartProgress();
+        World.Instances.Get<UIManager>()!.homeScreen?.StartProgress();
     }
 }

@@ -30,22 +30,22 @@ public sealed class RewardScreen : Behaviour
     public void OpenScreen()
     {
         Popup.Open(canvas);
-        rvCash = UIManager.Instance!.EarnPerSecCash * RewardSeconds;
+        rvCash = World.Instances.Get<UIManager>()!.EarnPerSecCash * RewardSeconds;
         LabelText.ShowAmount(tCash, ref rvCash);
         NothanksBtn.SetActive(false);
         CancelInvoke(nameof(ShowNB));
         Invoke(nameof(ShowNB), Popup.DeclineDelay);
         Popup.TurnRays(World, rays);
         ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
     }
 
     public void ShowNB() => NothanksBtn.SetActive(true);
 
     public void BtnClaim()
     {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnReward, "RV_FlyingCash");
+        Popup.Feedback(World);
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnReward, "RV_FlyingCash");
     }
 
     /// <summary>After the video: earned, the cash; not earned, the popup stays.</summary>
@@ -54,13 +54,13 @@ public sealed class RewardScreen : Behaviour
         if (!IsRV)
             return;
         Close();
-        Popup.PayOut(rvCash);
+        Popup.PayOut(World, rvCash);
     }
 
     /// <summary>Declined: the popup goes and nothing is paid.</summary>
     public void BtnNoThanks()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         Close();
     }
 

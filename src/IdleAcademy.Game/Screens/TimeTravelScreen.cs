@@ -29,29 +29,29 @@ public sealed class TimeTravelScreen : Behaviour
     public void OpenScreen()
     {
         Popup.Open(canvas);
-        rvCash = UIManager.Instance!.EarnPerSecCash * RewardSeconds;
+        rvCash = World.Instances.Get<UIManager>()!.EarnPerSecCash * RewardSeconds;
         LabelText.ShowAmount(tCash, ref rvCash);
         Popup.TurnRays(World, rays);
         ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
     }
 
     public void BtnClaim()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         OnReward();
     }
 
     public void OnReward()
     {
         Close();
-        Popup.PayOut(rvCash);
+        Popup.PayOut(World, rvCash);
     }
 
     /// <summary>Declined: the popup goes and nothing is paid.</summary>
     public void BtnNoThanks()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         Close();
     }
 

@@ -64,7 +64,7 @@ public sealed class TriviaScreen : Behaviour
     /// <summary>The current (or last) question.</summary>
     public QAData? Question => qAData;
 
-    private static GameManager? School => GameManager.Instance;
+    private GameManager? School => World.Instances.Get<GameManager>();
 
     /// <summary>The next question comes in <see cref="TriviaSeconds"/>.</summary>
     public void StartTrivia()
@@ -77,9 +77,9 @@ public sealed class TriviaScreen : Behaviour
     /// <summary>Chooses the area and flies the camera to it; the question follows after the flight.</summary>
     public void ShowTrivia()
     {
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = World.Instances.Get<UIManager>()!;
         // The guide's class-room and student hints hold the camera on what they point at.
-        if (School is not { } school || TileMatch.TileMatchGame.Instance?.IsOpen() == true || ui.IsAnyScreenOpen() || ui.tutorial?.IsHintShown == true)
+        if (School is not { } school || World.Instances.Get<TileMatch.TileMatchGame>()?.IsOpen() == true || ui.IsAnyScreenOpen() || ui.tutorial?.IsHintShown == true)
         {
             // One repeating call waits out the other screen: a fresh call every few seconds would allocate each time.
             if (!waiting)
@@ -99,7 +99,7 @@ public sealed class TriviaScreen : Behaviour
         school.CamZoom?.MoveToTrivia(RoomQ + 1);
         if (school.CamZoom != null)
             school.CamZoom.Enabled = false;
-        HomeCover.Hide();
+        HomeCover.Hide(World);
         if (ui.upgradeView != null)
             ui.upgradeView.canvas.Enabled = false;
         NameBoard(area)?.SetActive(false);
@@ -128,7 +128,7 @@ public sealed class TriviaScreen : Behaviour
             return;
         tQuestion.Content = qAData.Question;
         if (tReward != null)
-            tReward.Content = RewardLine(UIManager.Instance!.EarnPerSecCash);
+            tReward.Content = RewardLine(World.Instances.Get<UIManager>()!.EarnPerSecCash);
         for (int i = 0; i < tAnswers.Length; i++)
         {
             tAnswers[i].Content = i < qAData.Answers.Length ? qAData.Answers[i] : "";
@@ -170,11 +170,11 @@ public sealed class TriviaScreen : Behaviour
         IsAnswerGiven = true;
         bool right = index == 0;
         iAnswers[index].Color = right ? RightAns : WrongAns;
-        SoundManager.Instance?.PlayTrivia(right);
+        World.Instances.Get<SoundManager>()?.PlayTrivia(right);
         if (right)
-            VibrationManager.Instance?.TriggerSuccess();
+            World.Instances.Get<VibrationManager>()?.TriggerSuccess();
         else
-            VibrationManager.Instance?.TriggerFailure();
+            World.Instances.Get<VibrationManager>()?.TriggerFailure();
         World.Tweener.Scale(iAnswers[index].Transform.Parent, new Vector3(0.9f, 0.9f, 1f), 0.2f).SetLoops(2, LoopType.Yoyo);
         StartCoroutine(AnswerSequence(right));
     }
@@ -182,12 +182,12 @@ public sealed class TriviaScreen : Behaviour
     private IEnumerator AnswerSequence(bool right)
     {
         yield return new WaitForSeconds(AnswerSeconds);
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = World.Instances.Get<UIManager>()!;
         canvas.Enabled = false;
         // The reward is the income of this moment, not of the question's start.
         if (right)
-            Popup.PayOut(ui.EarnPerSecCash * RewardSeconds);
-        HomeCover.Restore();
+            Popup.PayOut(World, ui.EarnPerSecCash * RewardSeconds);
+        HomeCover.Restore(World);
         StartTrivia();
         if (School is { } school)
         {

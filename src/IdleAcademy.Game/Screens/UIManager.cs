@@ -14,10 +14,6 @@ namespace IdleAcademy.Game.Screens;
 /// </summary>
 public sealed class UIManager : Behaviour
 {
-    // One per thread: the game runs on one thread, and tests run their worlds side by side.
-    [ThreadStatic]
-    public static UIManager? Instance;
-
     public GameData Data = null!;
     public BusData busData = null!;
     public Text tCash = null!;
@@ -47,7 +43,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        World.Instances.Claim(this);
         Data.LoadData();
         busData.LoadData();
         Fade.Color = new Color(1f, 1f, 1f, 1f);
@@ -65,13 +61,13 @@ public sealed class UIManager : Behaviour
         UpdateDiamond(0);
     }
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     /// <summary>Adds <paramref name="amount"/> (negative to spend) to the wallet, relabels it and saves the record.</summary>
     public void UpdateCash(IdleCurrency amount)
     {
         Data.MyData.Cash = Data.MyData.Cash + amount;
-        Settings.StatisticsTracker.Instance?.CashPaid(amount);
+        World.Instances.Get<Settings.StatisticsTracker>()?.CashPaid(amount);
         LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
         Data.SaveData();
     }
@@ -93,7 +89,7 @@ public sealed class UIManager : Behaviour
         EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
         LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
         UpdateCash(EarnPerSecCash);
-        Settings.StatisticsTracker.Instance?.WalletTicked();
+        World.Instances.Get<Settings.StatisticsTracker>()?.WalletTicked();
         // A game killed without its quit notice still has a time away measured from its last tick.
         offlineScreen?.StoreTime();
         TellSavingProblem();
@@ -127,5 +123,5 @@ public sealed class UIManager : Behaviour
         levelUpScreen?.canvas.Enabled == true || offlineScreen?.canvas.Enabled == true || settingScreen.canvas.Enabled
         || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true
         || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true
-        || AdsManager.Instance?.IsAdOpen == true;
+        || World.Instances.Get<AdsManager>()?.IsAdOpen == true;
 }

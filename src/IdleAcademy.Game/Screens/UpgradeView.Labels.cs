@@ -94,7 +94,7 @@ public sealed partial class UpgradeView
         tBusEarn.Content = saved.Earning.ToShortString("#.##") + "/sec";
         tBusAddEarn.Content = "+" + busData.NextEarnAddCash().ToExponentForm() + "/sec";
         if (tBusUpgradeEffect != null)
-            tBusUpgradeEffect.Content = saved.Level >= busData.MaxLevel ? TopLevel : BusEffect(busData.NextEarnAddCash(), UIManager.Instance!.Data.MyData.TotalStudents);
+            tBusUpgradeEffect.Content = saved.Level >= busData.MaxLevel ? TopLevel : BusEffect(busData.NextEarnAddCash(), World.Instances.Get<UIManager>()!.Data.MyData.TotalStudents);
         float level = Fraction(saved.Level, busData.MaxLevel);
         iBusEarningProgress.FillAmount = level;
         iBusUpdateProgress.FillAmount = level;

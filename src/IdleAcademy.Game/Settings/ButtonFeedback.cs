@@ -1,13 +1,14 @@
+using IdleAcademy.Engine.Core;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
 /// <summary>What every button of the settings' pages begins with: the click and the light haptic.</summary>
-internal static class ButtonFeedback
+public static class ButtonFeedback
 {
-    public static void Play()
+    public static void Play(World world)
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        world.Instances.Get<SoundManager>()?.PlayBtn();
+        world.Instances.Get<VibrationManager>()?.TriggerLightImpact();
     }
 }

@@ -36,7 +36,7 @@ public sealed class StatisticsScreen : Behaviour
 
     public void BtnBack()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         canvas.Enabled = false;
     }
 
@@ -52,7 +52,7 @@ public sealed class StatisticsScreen : Behaviour
 
     private void Refresh()
     {
-        if (StatisticsTracker.Instance is not { } tracker)
+        if (World.Instances.Get<StatisticsTracker>() is not { } tracker)
             return;
         GameStatistics stats = tracker.Stats;
         Set(tTimePlayed, Duration(stats.SecondsPlayed));

@@ -14,10 +14,6 @@ namespace IdleAcademy.Game.TileMatch;
 /// </summary>
 public sealed partial class TileMatchGame : Behaviour
 {
-    // One per thread: a world runs on one thread, and tests run several worlds side by side.
-    [ThreadStatic]
-    public static TileMatchGame? Instance;
-
     public PlayGameController playGameController = null!;
     public Canvas canvas = null!;
     public GameObject BlockCollider = null!;
@@ -33,13 +29,13 @@ public sealed partial class TileMatchGame : Behaviour
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        World.Instances.Claim(this);
         canvas.Enabled = true;
     }
 
     protected override void Start() => StartUp();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     /// <summary>Whether the minigame is open: its canvas's object is active.</summary>
     public bool IsOpen() => canvas.GameObject.ActiveInHierarchy;
@@ -47,8 +43,8 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Opens the board on the saved level.</summary>
     public void BtnPlay()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        World.Instances.Get<SoundManager>()?.PlayBtn();
+        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
         SetCameraFree(false);
         LevelNumber = Saved.TileGameLevel;
         canvas.GameObject.SetActive(true);
@@ -80,9 +76,9 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Advances the saved level (back to 1 after the last), saves, and closes the board.</summary>
     public void WinGame()
     {
-        Settings.StatisticsTracker.Instance?.PuzzleLevelWon();
+        World.Instances.Get<Settings.StatisticsTracker>()?.PuzzleLevelWon();
         Saved.TileGameLevel++;
-        if (Saved.TileGameLevel > (Config.instance?.MaxLevel ?? 0))
+        if (Saved.TileGameLevel > (World.Instances.Get<Config>()?.MaxLevel ?? 0))
             Saved.TileGameLevel = 1;
         Data.SaveData();
         canvas.GameObject.SetActive(false);
@@ -94,7 +90,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>A full holder or the end of the time: the wrong-answer sound, then the result.</summary>
     public void LoseGame()
     {
-        SoundManager.Instance?.PlayTrivia(false);
+        World.Instances.Get<SoundManager>()?.PlayTrivia(false);
         ShowResult(won: false);
     }
 
@@ -119,8 +115,8 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>The board's back button: gives up.</summary>
     public void BtnBack()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        World.Instances.Get<SoundManager>()?.PlayBtn();
+        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
         GiveUpGame();
     }
 
@@ -138,12 +134,12 @@ public sealed partial class TileMatchGame : Behaviour
         Data.SaveData();
     }
 
-    private static void SetCameraFree(bool free)
+    private void SetCameraFree(bool free)
     {
-        if (GameManager.Instance?.CamZoom is { } zoom)
+        if (World.Instances.Get<GameManager>()?.CamZoom is { } zoom)
             zoom.Enabled = free;
     }
 
     // The guide's class-room and student hints hold the camera still.
-    private static bool IsTutorialHintShown() => UIManager.Instance?.tutorial?.IsHintShown == true;
+    private bool IsTutorialHintShown() => World.Instances.Get<UIManager>()?.tutorial?.IsHintShown == true;
 }

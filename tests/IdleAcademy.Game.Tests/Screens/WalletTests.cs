@@ -102,7 +102,7 @@ public class WalletTests
         second.Fade = school.Handles.UIManager.Fade;
         extra.SetActive(true);
 
-        Assert.Same(school.Handles.UIManager, UIManager.Instance);
+        Assert.Same(school.Handles.UIManager, school.World.Instances.Get<UIManager>());
     }
 
     [Fact]
