@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.School;
@@ -28,6 +29,14 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Every area; the index is the <see cref="AreaEnum"/> value.</summary>
     public SchoolArea[] schoolAreas = Array.Empty<SchoolArea>();
     public Transform? AddmissionExitPoint;
+
+    /// <summary>The wallet, whose record counts the students.</summary>
+    public Wallet Wallet = null!;
+
+    /// <summary>The screens the student button opens: the home screen's messages, the guide and the puzzle's invitation.</summary>
+    public HomeScreen? homeScreen;
+    public TutorialScreen? tutorial;
+    public TileGamePopup? tileGamePopup;
     private int MaxStudents = 5;
 
     /// <summary>The upgrade view's selected tab: 0 the bus, k the area of value k - 1.</summary>
@@ -58,27 +67,27 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public bool InstStudents()
     {
-        if (schoolAreas.Length == 0 || World.Instances.Get<UIManager>() is not { } wallet)
+        if (schoolAreas.Length == 0)
             return false;
         if (!schoolAreas[0].IsAdmissionAvailable())
         {
             // At ten students the tutorial leads to the upgrade view by its own step, so the message comes alone.
-            if (wallet.homeScreen is { } home)
+            if (homeScreen is { } home)
             {
-                if (wallet.Data.MyData.TotalStudents == 10)
+                if (Wallet.Data.MyData.TotalStudents == 10)
                     home.ShowNMS(nameof(AreaEnum.Admission));
                 else
                     home.ShowNMS(AreaEnum.Admission);
             }
-            wallet.tutorial?.ShowTut2();
+            tutorial?.ShowTut2();
             return false;
         }
-        if (wallet.tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
+        if (tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
             return false;
-        if (!wallet.Data.IsNewStudentAvaialble())
+        if (!Wallet.Data.IsNewStudentAvaialble())
         {
             // The puzzle's wins raise the allowance: the invitation to its next level.
-            wallet.tileGamePopup?.OpenScreen();
+            tileGamePopup?.OpenScreen();
             return false;
         }
         if (students.Length == 0 || SIP.Count == 0)
@@ -98,7 +107,7 @@ public sealed partial class GameManager : Behaviour
         copy.SetActive(true);
         Student student = copy.GetComponent<Student>()!;
         student.GoToSchool();
-        if (wallet.Data.MyData.TotalStudents <= 9)
+        if (Wallet.Data.MyData.TotalStudents <= 9)
             student.IsFirstStudents = true;
         if (Bus1 != null)
             World.Tweener.RotateLocal(Bus1, Vector3.Zero, 0.7f).SetDelay(0.4f);

@@ -37,7 +37,7 @@ public sealed partial class SchoolArea
             else
             {
                 World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;
-                World.Instances.Get<UIManager>()?.homeScreen?.ShowNMS(area);
+                homeScreen?.ShowNMS(area);
                 Leave(student);
                 student.SetNextRoom();
             }
@@ -71,7 +71,7 @@ public sealed partial class SchoolArea
     /// <summary>An admission class ended: pays, lets the student go and seats the first queued student.</summary>
     public void AdmissionDone(Student student)
     {
-        World.Instances.Get<UIManager>()?.UpdateCash(Data.MyData.Earning);
+        Wallet.AddCash(Data.MyData.Earning);
         World.Instances.Get<Settings.StatisticsTracker>()?.ClassHeld();
         Leave(student);
         MoveUpQueuedStudent();
@@ -83,7 +83,7 @@ public sealed partial class SchoolArea
     {
         if (!student.IsCrowd)
         {
-            World.Instances.Get<UIManager>()?.UpdateCash(Data.MyData.Earning);
+            Wallet.AddCash(Data.MyData.Earning);
             World.Instances.Get<Settings.StatisticsTracker>()?.ClassHeld();
         }
         Leave(student);
@@ -191,7 +191,7 @@ public sealed partial class SchoolArea
         int saved = Data.MyData.OfflineStudents;
         int room = area == AreaEnum.Admission && waitingPoints.Count > 0
             ? Math.Max(Data.MyData.MaxStudents, openPoints)
-            : Math.Max(GetMax(), World.Instances.Get<UIManager>()?.Data?.MyData.TotalStudents ?? 0);
+            : Math.Max(GetMax(), Wallet.Data.MyData.TotalStudents);
         int count = Math.Clamp(saved, 0, room);
         if (count != saved)
             World.Log.Warning($"{this}: the save holds {saved} students present, the area holds {room}; {count} are placed");

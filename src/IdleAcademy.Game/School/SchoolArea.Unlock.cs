@@ -1,6 +1,5 @@
 using System.Collections;
 using IdleAcademy.Engine.Timing;
-using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -21,29 +20,28 @@ public sealed partial class SchoolArea
         if (IsOpen())
         {
             World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;
-            World.Instances.Get<UIManager>()?.upgradeView?.Open();
+            upgradeView?.Open();
             return;
         }
-        UIManager? wallet = World.Instances.Get<UIManager>();
-        if (wallet == null || wallet.Data.MyData.Cash < Data.AreaUnlockCost)
+        if (!Wallet.CanPay(Data.AreaUnlockCost))
         {
-            World.Instances.Get<UIManager>()?.homeScreen?.ShowNEC();
+            homeScreen?.ShowNEC();
             return;
         }
         World.Instances.Get<SoundManager>()?.PlayNewUnlock();
-        Buy(wallet);
+        Buy();
         Unlock();
         if (area == AreaEnum.ClassRoom)
-            World.Instances.Get<UIManager>()?.tutorial?.FinishTut2();
+            tutorial?.FinishTut2();
     }
 
     // The price and the unlock reach the save in one write: a quit at any moment after the tap finds the
     // area bought and its price paid, never one without the other.
-    private void Buy(UIManager wallet)
+    private void Buy()
     {
         using (World.Store.ChangeTogether())
         {
-            wallet.UpdateCash(-Data.AreaUnlockCost);
+            Wallet.AddCash(-Data.AreaUnlockCost);
             Data.MyData.Level += Data.MaxPointUpdate;
             Data.SaveData();
         }
@@ -77,7 +75,7 @@ public sealed partial class SchoolArea
         IsUnlocking = false;
         IsOpenByCash = true;
         LayoutSeats();
-        World.Instances.Get<UIManager>()?.upgradeView?.SetMenuBtn();
+        upgradeView?.SetMenuBtn();
         World.Instances.Get<GameManager>()?.SetMaxStudnets();
     }
 }

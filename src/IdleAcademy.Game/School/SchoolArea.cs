@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.School;
 
@@ -43,6 +44,14 @@ public sealed partial class SchoolArea : Behaviour
     private UnlockAnimation[] UnlockGo = Array.Empty<UnlockAnimation>();
     public ParticleSystem? ConfettiPS;
     public Teacher? teacher;
+
+    /// <summary>The wallet each class pays into and an unlock pays from.</summary>
+    public Wallet Wallet = null!;
+
+    /// <summary>The screens an area opens: the home screen's messages, the upgrade view and the guide.</summary>
+    public HomeScreen? homeScreen;
+    public UpgradeView? upgradeView;
+    public TutorialScreen? tutorial;
 
     /// <summary>Seats in use: the smaller of the saved room level and the number of seats.</summary>
     public int openPoints;

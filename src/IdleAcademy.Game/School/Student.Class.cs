@@ -98,7 +98,7 @@ public sealed partial class Student
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            World.Instances.Get<UIManager>()?.tutorial?.FinishTut3();
+            tutorial?.FinishTut3();
         }
     }
 

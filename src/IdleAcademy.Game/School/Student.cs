@@ -40,6 +40,9 @@ public sealed partial class Student : Behaviour
     private BoxCollider? boxCollider;
     public PlayerCanvas playerCanvas = null!;
 
+    /// <summary>The guide, whose student hint points at the tutorial student.</summary>
+    public TutorialScreen? tutorial;
+
     /// <summary>Created from the saved crowd: its next class starts part-way.</summary>
     public bool IsOfflineStudnet;
     public ParticleSystem? TapPS;
@@ -213,7 +216,7 @@ public sealed partial class Student : Behaviour
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        World.Instances.Get<UIManager>()?.tutorial?.ShowTut3(Transform);
+        tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

@@ -41,18 +41,26 @@ public sealed class SideBySideWorldsTests
     }
 
     [Fact]
-    public async Task A_school_stepped_on_another_thread_than_the_one_that_built_it_plays_on()
+    public void A_school_stepped_on_another_thread_than_the_one_that_built_it_plays_on()
     {
         var school = new SchoolFixture();
         school.Host.Step();
-        int builder = Environment.CurrentManagedThreadId;
+        Exception? failure = null;
 
-        int stepper = await Task.Run(() =>
+        var stepper = new Thread(() =>
         {
-            HoldAClass(school);
-            return Environment.CurrentManagedThreadId;
+            try
+            {
+                HoldAClass(school);
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
         });
+        stepper.Start();
+        stepper.Join();
 
-        Assert.NotEqual(builder, stepper);
+        Assert.True(failure == null, failure?.ToString());
     }
 }
