@@ -1,16 +1,17 @@
 using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.School;
 using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.TileMatch;
 
 namespace IdleAcademy.Game.Content;
 
 public static partial class SchoolScene
 {
-    /// <summary>The screens the school's parts open.</summary>
-    private sealed record SchoolScreens(HomeScreen Home, UpgradeView Upgrade, TutorialScreen Tutorial, TileGamePopup Invitation);
+    /// <summary>The screens the school's parts and the puzzle open.</summary>
+    private sealed record Opened(HomeScreen Home, UpgradeView Upgrade, TutorialScreen Tutorial, TileGamePopup Invitation, TileWinScreen Win, TileLoseScreen Lose);
 
-    // The school's parts get the wallet and the screens they call here, before anything of the school starts.
-    private static void GiveSchool(GameManager manager, Wallet wallet, SchoolScreens screens)
+    // The school's parts and the puzzle get the wallet and the screens they call here, before any of them starts.
+    private static void GiveCollaborators(GameManager manager, TileMatchGame puzzle, Wallet wallet, Opened screens)
     {
         manager.Wallet = wallet;
         manager.homeScreen = screens.Home;
@@ -25,5 +26,8 @@ public static partial class SchoolScene
         }
         foreach (Student template in manager.students)
             template.tutorial = screens.Tutorial;
+        puzzle.tileWinScreen = screens.Win;
+        puzzle.tileLoseScreen = screens.Lose;
+        puzzle.tutorial = screens.Tutorial;
     }
 }

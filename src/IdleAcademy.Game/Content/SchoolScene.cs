@@ -91,7 +91,7 @@ public static partial class SchoolScene
         ui.tileWinScreen = win;
         ui.tileLoseScreen = lose;
         ui.tutorial = tutorial;
-        GiveSchool(manager, wallet, new SchoolScreens(home, upgrade, tutorial, invitation));
+        GiveCollaborators(manager, tileMatch, wallet, new Opened(home, upgrade, tutorial, invitation, win, lose));
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);

@@ -45,10 +45,12 @@ public static partial class TileMatchBuilder
         TileMatchGame game = managers.AddComponent<TileMatchGame>();
         game.canvas = canvas;
         game.Data = assets.Data;
+        game.config = config;
         game.BlockCollider = BuildBlocker(world);
 
         PlayGameController board = canvas.GameObject.AddComponent<PlayGameController>();
         game.playGameController = board;
+        board.Minigame = game;
         Transform root = canvas.Transform;
         UiKit.Image(UiKit.Fill(root, "Background"), Wall, raycast: true);
 

@@ -25,7 +25,8 @@ public sealed partial class PlayGameController
     public Image HintBtn = null!;
     public Button ShuffleBtn = null!;
 
-    private TileMatchGame Minigame => World.Instances.Get<TileMatchGame>()!;
+    /// <summary>The minigame whose level is played and whose stock pays the boosters.</summary>
+    public TileMatchGame Minigame = null!;
 
     // The hint button's own colour, which its animation returns to.
     private Engine.Core.Color hintRest = Engine.Core.Color.White;

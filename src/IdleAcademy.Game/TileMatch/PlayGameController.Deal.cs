@@ -13,7 +13,7 @@ public sealed partial class PlayGameController
     /// </summary>
     public void InitListCard()
     {
-        int level = World.Instances.Get<TileMatchGame>()!.LevelNumber;
+        int level = Minigame.LevelNumber;
         LevelData data = CurrentLevelData;
         CurrentLevel = level;
         MaxTime = data.TotalTime;

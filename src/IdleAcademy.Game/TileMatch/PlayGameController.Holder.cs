@@ -66,7 +66,7 @@ public sealed partial class PlayGameController
     public void ShowLose()
     {
         if (rules.Lose())
-            World.Instances.Get<TileMatchGame>()!.LoseGame();
+            Minigame.LoseGame();
     }
 
     /// <summary>The win, once, of a level still in play: the board is cleared and the minigame told.</summary>

@@ -135,7 +135,7 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
     public void StartLevel()
     {
-        bool guided = World.Instances.Get<TileMatchGame>()!.LevelNumber == 1;
+        bool guided = Minigame.LevelNumber == 1;
         guide.Begin(guided);
         ShowPlayGame();
         InitTable();
@@ -214,7 +214,7 @@ public sealed partial class PlayGameController : Behaviour
     private void CancelBoardTweens() => World.Tweener.CancelUnder(Transform);
 
     /// <summary><see cref="CurrentLevel"/> ← the minigame's level number.</summary>
-    public void SetLevel() => CurrentLevel = World.Instances.Get<TileMatchGame>()!.LevelNumber;
+    public void SetLevel() => CurrentLevel = Minigame.LevelNumber;
 
     /// <summary>The tap handler of a covered tile's shade: it does nothing.</summary>
     public void OnBlockClick()

@@ -31,7 +31,7 @@ public sealed partial class TileMatchGame
     internal void LoadMapData()
     {
         AllLevelData.Clear();
-        int texts = Math.Min(World.Instances.Get<Config>()?.MaxLevel ?? 0, World.Instances.Get<Config>()?.LevelTexts ?? 0);
+        int texts = Math.Min(config.MaxLevel, config.LevelTexts);
         for (int n = 1; n <= texts; n++)
         {
             string path = LevelPath(n);

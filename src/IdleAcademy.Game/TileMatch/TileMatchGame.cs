@@ -25,6 +25,14 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>The global saved record's asset; the scene's <see cref="UIManager"/> holds the same one.</summary>
     public GameData Data = null!;
 
+    /// <summary>The level count and the level texts to read.</summary>
+    public Config config = null!;
+
+    /// <summary>The screens a result opens, and the guide, whose hints hold the camera still.</summary>
+    public TileWinScreen? tileWinScreen;
+    public TileLoseScreen? tileLoseScreen;
+    public TutorialScreen? tutorial;
+
     private SaveGameData Saved => Data.MyData;
 
     protected override void Awake()
@@ -43,8 +51,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Opens the board on the saved level.</summary>
     public void BtnPlay()
     {
-        World.Instances.Get<SoundManager>()?.PlayBtn();
-        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         SetCameraFree(false);
         LevelNumber = Saved.TileGameLevel;
         canvas.GameObject.SetActive(true);
@@ -78,7 +85,7 @@ public sealed partial class TileMatchGame : Behaviour
     {
         World.Instances.Get<Settings.StatisticsTracker>()?.PuzzleLevelWon();
         Saved.TileGameLevel++;
-        if (Saved.TileGameLevel > (World.Instances.Get<Config>()?.MaxLevel ?? 0))
+        if (Saved.TileGameLevel > config.MaxLevel)
             Saved.TileGameLevel = 1;
         Data.SaveData();
         canvas.GameObject.SetActive(false);
@@ -115,8 +122,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>The board's back button: gives up.</summary>
     public void BtnBack()
     {
-        World.Instances.Get<SoundManager>()?.PlayBtn();
-        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         GiveUpGame();
     }
 
@@ -141,5 +147,5 @@ public sealed partial class TileMatchGame : Behaviour
     }
 
     // The guide's class-room and student hints hold the camera still.
-    private bool IsTutorialHintShown() => World.Instances.Get<UIManager>()?.tutorial?.IsHintShown == true;
+    private bool IsTutorialHintShown() => tutorial?.IsHintShown == true;
 }
