@@ -6,11 +6,12 @@ namespace IdleAcademy.Engine.Core;
 /// one that released its place is no longer found (a destroyed one that did not is found until another
 /// claims the place). Each world holds its own, so two worlds (two tests, a reloaded game) never see each
 /// other's, whichever thread asks. It is written on the world's own thread, in the components' creation
-/// and destruction steps.
+/// and destruction steps. It also keeps a world's shared settings objects, one of each type (<see cref="Shared{T}"/>).
 /// </summary>
 public sealed class WorldRegistry
 {
     private readonly Dictionary<Type, Behaviour> held = new();
+    private readonly Dictionary<Type, object> shared = new();
 
     /// <summary>Makes <paramref name="candidate"/> the one of its type, unless a live one holds the place.</summary>
     public void Claim<T>(T candidate) where T : Behaviour
@@ -28,6 +29,14 @@ public sealed class WorldRegistry
     {
         if (held.TryGetValue(typeof(T), out Behaviour? holder) && holder == leaving)
             held.Remove(typeof(T));
+    }
+
+    /// <summary>The world's one object of type <typeparamref name="T"/>, made at the first ask.</summary>
+    public T Shared<T>() where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out object? value))
+            shared[typeof(T)] = value = new T();
+        return (T)value;
     }
 
     /// <summary>The component holding the place of type <typeparamref name="T"/>, or null.</summary>

@@ -86,7 +86,7 @@ public sealed partial class SchoolArea : Behaviour
         {
             RoomGO?.SetActive(false);
             LockGo?.SetActive(true);
-            SetText(tCash, Data.AreaUnlockCost.ToShortStringRound(true));
+            SetText(tCash, Data.AreaUnlockCost.ToShortStringRound(true, ChosenNotation.Of(World)));
             SetText(tAreaName, Data.AreaName.ToUpperInvariant());
             if (roomIcon != null)
                 roomIcon.Sprite = Data.RoomIcon;

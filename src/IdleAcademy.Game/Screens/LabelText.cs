@@ -15,13 +15,17 @@ internal static class LabelText
 
     /// <summary>
     /// Shows <paramref name="amount"/> in its short, rounded form followed by <paramref name="unit"/>: the
-    /// text of <see cref="IdleCurrency.ToShortStringRound"/> with round numbers, and like it, leaves the
+    /// text of <see cref="IdleCurrency.ToShortStringRound(bool)"/> with round numbers, and like it, leaves the
     /// amount in display form. The unit is a few characters at most (sixteen).
     /// </summary>
-    public static void ShowAmount(Text label, ref IdleCurrency amount, ReadOnlySpan<char> unit = default)
+    public static void ShowAmount(Text label, ref IdleCurrency amount, ReadOnlySpan<char> unit = default) =>
+        ShowAmount(label, ref amount, NumberNotation.Suffixes, unit);
+
+    /// <summary>As <see cref="ShowAmount(Text, ref IdleCurrency, ReadOnlySpan{char})"/>, in <paramref name="notation"/>.</summary>
+    public static void ShowAmount(Text label, ref IdleCurrency amount, NumberNotation notation, ReadOnlySpan<char> unit = default)
     {
         Span<char> text = stackalloc char[IdleCurrency.MaxShortLength + MaxUnitLength];
-        amount.TryFormatShortRound(true, text, out int length);
+        amount.TryFormatShortRound(true, notation, text, out int length);
         unit.CopyTo(text[length..]);
         Show(label, text[..(length + unit.Length)]);
     }

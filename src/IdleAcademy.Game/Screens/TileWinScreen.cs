@@ -52,8 +52,9 @@ public sealed class TileWinScreen : Behaviour
     {
         NoThanksBtnGO.SetActive(false);
         tStudents.Content = GetStudent.ToString(CultureInfo.InvariantCulture);
-        tCash.Content = GetCash.ToShortStringRound(true);
-        tClaimCash.Content = (GetCash * 3).ToShortStringRound(true);
+        NumberNotation notation = ChosenNotation.Of(World);
+        tCash.Content = GetCash.ToShortStringRound(true, notation);
+        tClaimCash.Content = (GetCash * 3).ToShortStringRound(true, notation);
         tClaimStudents.Content = (GetStudent * 3).ToString(CultureInfo.InvariantCulture);
         canvas.Enabled = true;
         foreach (Transform ray in (Transform[])[ray1, ray2])

@@ -128,7 +128,7 @@ public sealed class TriviaScreen : Behaviour
             return;
         tQuestion.Content = qAData.Question;
         if (tReward != null)
-            tReward.Content = RewardLine(World.Instances.Get<UIManager>()!.EarnPerSecCash);
+            tReward.Content = RewardLine(World.Instances.Get<UIManager>()!.EarnPerSecCash, ChosenNotation.Of(World));
         for (int i = 0; i < tAnswers.Length; i++)
         {
             tAnswers[i].Content = i < qAData.Answers.Length ? qAData.Answers[i] : "";
@@ -155,9 +155,9 @@ public sealed class TriviaScreen : Behaviour
         }
     }
 
-    /// <summary>What a right answer pays, said on the question: <see cref="RewardSeconds"/> of <paramref name="perSecond"/>.</summary>
-    public static string RewardLine(IdleCurrency perSecond) =>
-        $"Right answer: +{(perSecond * RewardSeconds).ToShortStringRound(true)} ({RewardSeconds} s of income)";
+    /// <summary>What a right answer pays, said on the question: <see cref="RewardSeconds"/> of <paramref name="perSecond"/>, in <paramref name="notation"/>.</summary>
+    public static string RewardLine(IdleCurrency perSecond, NumberNotation notation = NumberNotation.Suffixes) =>
+        $"Right answer: +{(perSecond * RewardSeconds).ToShortStringRound(true, notation)} ({RewardSeconds} s of income)";
 
     /// <summary>In-place shuffle of the answer buttons.</summary>
     public void Shuffle(RectTransform[] buttons) => World.Random.Shuffle(buttons);

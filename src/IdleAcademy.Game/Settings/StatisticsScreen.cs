@@ -57,7 +57,7 @@ public sealed class StatisticsScreen : Behaviour
         GameStatistics stats = tracker.Stats;
         Set(tTimePlayed, Duration(stats.SecondsPlayed));
         IdleAcademy.Game.Economy.IdleCurrency cash = stats.CashEarned;
-        Set(tCashEarned, cash.ToShortStringRound(true));
+        Set(tCashEarned, cash.ToShortStringRound(true, IdleAcademy.Game.Economy.ChosenNotation.Of(World)));
         Set(tStudents, stats.StudentsTaught.ToString("N0", CultureInfo.CurrentCulture));
         Set(tClasses, stats.ClassesHeld.ToString("N0", CultureInfo.CurrentCulture));
         Set(tLevels, stats.PuzzleLevelsWon.ToString("N0", CultureInfo.CurrentCulture));

@@ -54,4 +54,22 @@ public class WorldRegistryTests
 
         Assert.Equal((ofOne, ofTwo), seen);
     }
+
+    private sealed class Choice
+    {
+        public int Value;
+    }
+
+    [Fact]
+    public void A_shared_object_is_made_once_per_world()
+    {
+        var one = new HeadlessHost();
+        var two = new HeadlessHost();
+
+        one.World.Instances.Shared<Choice>().Value = 2;
+
+        Assert.Same(one.World.Instances.Shared<Choice>(), one.World.Instances.Shared<Choice>());
+        Assert.Equal(2, one.World.Instances.Shared<Choice>().Value);
+        Assert.Equal(0, two.World.Instances.Shared<Choice>().Value);
+    }
 }

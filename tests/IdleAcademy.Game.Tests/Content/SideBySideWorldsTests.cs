@@ -6,8 +6,8 @@ using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Content;
 
-// Each school's parts reach their own world's managers, whichever school was built last and whichever
-// thread runs its frames: tests run side by side, and an await may resume a test on another thread.
+// Each school's parts reach their own world's managers and settings, whichever school was built last and
+// whichever thread runs its frames: tests run side by side, and an await may resume a test on another thread.
 public sealed class SideBySideWorldsTests
 {
     private static IdleCurrency Cash(SchoolFixture school) => school.Handles.Assets.Data.MyData.Cash;
@@ -47,11 +47,13 @@ public sealed class SideBySideWorldsTests
         school.Host.Step();
         Exception? failure = null;
 
+        // A press of the student button reaches the manager, which sends a student to school.
         var stepper = new Thread(() =>
         {
             try
             {
-                HoldAClass(school);
+                school.Tap(school.Button("Student"));
+                school.StepUntil(() => school.Students.Count == 1, 1f, "a student");
             }
             catch (Exception e)
             {
@@ -62,5 +64,22 @@ public sealed class SideBySideWorldsTests
         stepper.Join();
 
         Assert.True(failure == null, failure?.ToString());
+    }
+
+    [Fact]
+    public void A_notation_chosen_in_one_school_leaves_the_labels_of_another_as_they_were()
+    {
+        var first = new SchoolFixture();
+        var second = new SchoolFixture();
+        first.Host.Step();
+        second.Host.Step();
+
+        new PlayerSettings(first.World.Store).Notation = NumberNotation.Scientific;
+        SettingsEffects.Apply(first.World);
+        first.Handles.UIManager.UpdateCash(new IdleCurrency(1_500_000));
+        second.Handles.UIManager.UpdateCash(new IdleCurrency(1_500_000));
+
+        Assert.Equal("1.50e6", first.Handles.Hud.Cash.Content);
+        Assert.Equal("1.5M", second.Handles.Hud.Cash.Content);
     }
 }
