@@ -7,7 +7,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
-using IdleAcademy.Game.Screens;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Settings;
 using Raylib_cs;
 
@@ -113,7 +113,7 @@ internal sealed class DesktopApp
         // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
         var social = new SocialSdk(log, callback => callback());
         // The timer tells the school in place by its wallet, and frames with an earnings tick by the wallet's count of ticks.
-        UIManager? wallet = null;
+        Wallet? wallet = null;
         var timer = new FrameTimer(() => wallet?.EarningTicks ?? 0, () => wallet != null);
         // Posted: once the areas have started, in the school's first frame.
         GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school =>
@@ -123,7 +123,7 @@ internal sealed class DesktopApp
             transfer.Clipboard = new RaylibClipboard();
             transfer.DataFolder = folder;
             transfer.Version = Version;
-            wallet = school.UIManager;
+            wallet = school.UIManager.Wallet;
             world.Post(() => SchoolStarted(school, options.Crowd));
         });
 

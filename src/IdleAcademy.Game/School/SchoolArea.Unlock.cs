@@ -15,8 +15,7 @@ public sealed partial class SchoolArea
     {
         if (IsUnlocking)
             return;
-        World.Instances.Get<SoundManager>()?.PlayBtn();
-        World.Instances.Get<VibrationManager>()?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         if (IsOpen())
         {
             World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;

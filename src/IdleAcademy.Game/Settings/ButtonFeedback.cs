@@ -3,9 +3,10 @@ using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
-/// <summary>What every button of the settings' pages begins with: the click and the light haptic.</summary>
+/// <summary>What a button press begins with: the click and the light haptic.</summary>
 public static class ButtonFeedback
 {
+    /// <summary>Plays them through the sound and vibration managers of <paramref name="world"/>.</summary>
     public static void Play(World world)
     {
         world.Instances.Get<SoundManager>()?.PlayBtn();
