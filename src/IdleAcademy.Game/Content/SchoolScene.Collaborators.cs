@@ -24,8 +24,6 @@ public static partial class SchoolScene
             area.upgradeView = screens.Upgrade;
             area.tutorial = screens.Tutorial;
         }
-        foreach (Student template in manager.students)
-            template.tutorial = screens.Tutorial;
         puzzle.tileWinScreen = screens.Win;
         puzzle.tileLoseScreen = screens.Lose;
         puzzle.tutorial = screens.Tutorial;

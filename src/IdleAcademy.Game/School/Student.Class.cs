@@ -98,7 +98,7 @@ public sealed partial class Student
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            tutorial?.FinishTut3();
+            Manager?.tutorial?.FinishTut3();
         }
     }
 
@@ -133,7 +133,7 @@ public sealed partial class Student
             GoToClass();
             return;
         }
-        AreaEnum next = World.Instances.Get<GameManager>()?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        AreaEnum next = Manager?.GetStudentArea() ?? AreaEnum.ClassRoom;
         if (next == studentLevel)
         {
             MyArea?.AssignWaitingPoint(this, true);
@@ -214,7 +214,7 @@ public sealed partial class Student
         else
         {
             SwitchAgent(true);
-            if (World.Instances.Get<GameManager>()?.AddmissionExitPoint is { } exit)
+            if (Manager?.AddmissionExitPoint is { } exit)
                 SetPosition(exit.Position, false);
             MyArea?.AdmissionDone(this);
         }

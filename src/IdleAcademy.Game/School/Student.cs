@@ -40,9 +40,6 @@ public sealed partial class Student : Behaviour
     private BoxCollider? boxCollider;
     public PlayerCanvas playerCanvas = null!;
 
-    /// <summary>The guide, whose student hint points at the tutorial student.</summary>
-    public TutorialScreen? tutorial;
-
     /// <summary>Created from the saved crowd: its next class starts part-way.</summary>
     public bool IsOfflineStudnet;
     public ParticleSystem? TapPS;
@@ -83,7 +80,10 @@ public sealed partial class Student : Behaviour
     /// <summary>The queue spot the student holds, if any.</summary>
     public WaitingPoint? Spot => waitingPoint;
 
-    private SchoolArea[] Areas => World.Instances.Get<GameManager>()?.schoolAreas ?? Array.Empty<SchoolArea>();
+    // A copy of a template finds the school's manager, and the guide through it, by type.
+    private GameManager? Manager => World.Instances.Get<GameManager>();
+
+    private SchoolArea[] Areas => Manager?.schoolAreas ?? Array.Empty<SchoolArea>();
 
     private SchoolArea? MyArea => (int)studentLevel >= 0 && (int)studentLevel < Areas.Length ? Areas[(int)studentLevel] : null;
 
@@ -162,7 +162,7 @@ public sealed partial class Student : Behaviour
     /// <summary>Picks the next area and queues there.</summary>
     public void SetNextRoom()
     {
-        studentLevel = World.Instances.Get<GameManager>()?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        studentLevel = Manager?.GetStudentArea() ?? AreaEnum.ClassRoom;
         MyArea?.AssignWaitingPoint(this, false);
     }
 
@@ -216,7 +216,7 @@ public sealed partial class Student : Behaviour
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        tutorial?.ShowTut3(Transform);
+        Manager?.tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

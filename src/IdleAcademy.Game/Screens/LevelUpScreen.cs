@@ -34,9 +34,9 @@ public sealed class LevelUpScreen : Behaviour
     public void OpenScreen()
     {
         LevelupCash = PlainSeconds * World.Instances.Get<UIManager>()!.EarnPerSecCash;
-        LabelText.ShowAmount(tLevelupCash, ref LevelupCash, ChosenNotation.Of(World));
+        LabelText.ShowAmount(tLevelupCash, ref LevelupCash);
         IdleCurrency video = LevelupCash * 10;
-        LabelText.ShowAmount(tRewardCash, ref video, ChosenNotation.Of(World));
+        LabelText.ShowAmount(tRewardCash, ref video);
         NoThanksBtn.SetActive(false);
         VideoBtn.SetActive(true);
         Popup.Open(canvas);

@@ -83,13 +83,13 @@ public sealed class OfflineScreen : Behaviour
         OfflineCash = Amount(Wallet.EarnPerSecCash, elapsed, maxSec);
         if (OfflineCash > 10)
         {
-            LabelText.ShowAmount(tCash, ref OfflineCash, ChosenNotation.Of(World));
+            LabelText.ShowAmount(tCash, ref OfflineCash);
             if (tAway != null)
                 tAway.Content = AwayLine(elapsed, maxSec);
             Popup.Open(canvas);
             IdleCurrency tenfold = OfflineCash * 10;
-            LabelText.ShowAmount(tDiamondCash, ref tenfold, ChosenNotation.Of(World));
-            LabelText.ShowAmount(tAdCash, ref tenfold, ChosenNotation.Of(World));
+            LabelText.ShowAmount(tDiamondCash, ref tenfold);
+            LabelText.ShowAmount(tAdCash, ref tenfold);
             World.Log.Info($"offline: {tCash.Content} offered for {(int)Math.Min(elapsed, maxSec)} s away");
         }
         DiamondBtn.Interactable = Wallet.Data.MyData.Diamond >= DiamondPrice;

@@ -31,7 +31,7 @@ public sealed class RewardScreen : Behaviour
     {
         Popup.Open(canvas);
         rvCash = World.Instances.Get<UIManager>()!.EarnPerSecCash * RewardSeconds;
-        LabelText.ShowAmount(tCash, ref rvCash, ChosenNotation.Of(World));
+        LabelText.ShowAmount(tCash, ref rvCash);
         NothanksBtn.SetActive(false);
         CancelInvoke(nameof(ShowNB));
         Invoke(nameof(ShowNB), Popup.DeclineDelay);

@@ -30,7 +30,7 @@ public sealed class TimeTravelScreen : Behaviour
     {
         Popup.Open(canvas);
         rvCash = World.Instances.Get<UIManager>()!.EarnPerSecCash * RewardSeconds;
-        LabelText.ShowAmount(tCash, ref rvCash, ChosenNotation.Of(World));
+        LabelText.ShowAmount(tCash, ref rvCash);
         Popup.TurnRays(World, rays);
         ConfettiPS?.Play();
         World.Instances.Get<SoundManager>()?.PlayConfetti();

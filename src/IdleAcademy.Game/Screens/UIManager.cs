@@ -96,7 +96,7 @@ public sealed class UIManager : Behaviour
     public void AddEarningPerSec()
     {
         Wallet.Tick();
-        LabelText.ShowAmount(tEarnPerSec, ref Wallet.EarnPerSecCash, ChosenNotation.Of(World), "/sec");
+        LabelText.ShowAmount(tEarnPerSec, ref Wallet.EarnPerSecCash, "/sec");
         UpdateCash(Wallet.EarnPerSecCash);
         World.Instances.Get<Settings.StatisticsTracker>()?.WalletTicked();
         // A game killed without its quit notice still has a time away measured from its last tick.
@@ -107,7 +107,7 @@ public sealed class UIManager : Behaviour
     private void ShowCash(IdleCurrency change)
     {
         World.Instances.Get<Settings.StatisticsTracker>()?.CashPaid(change);
-        LabelText.ShowAmount(tCash, ref Wallet.Data.MyData.Cash, ChosenNotation.Of(World));
+        LabelText.ShowAmount(tCash, ref Wallet.Data.MyData.Cash);
     }
 
     private void ShowDiamonds() => LabelText.ShowCount(tDiamond, Wallet.Diamonds);
