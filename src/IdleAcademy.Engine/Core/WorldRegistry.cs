@@ -6,7 +6,8 @@ namespace IdleAcademy.Engine.Core;
 /// one that released its place is no longer found (a destroyed one that did not is found until another
 /// claims the place). Each world holds its own, so two worlds (two tests, a reloaded game) never see each
 /// other's, whichever thread asks. It is written on the world's own thread, in the components' creation
-/// and destruction steps. It also keeps a world's shared settings objects, one of each type (<see cref="Shared{T}"/>).
+/// and destruction steps. It also keeps the world's shared objects that are no components, such as a
+/// setting of the player's, one of each type (<see cref="Shared{T}"/>).
 /// </summary>
 public sealed class WorldRegistry
 {
