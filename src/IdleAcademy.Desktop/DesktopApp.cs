@@ -6,6 +6,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Services;
 using IdleAcademy.Engine.Storage;
 using IdleAcademy.Game.Content;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Settings;
 using Raylib_cs;
 
@@ -110,6 +111,9 @@ internal sealed class DesktopApp
         using var analytics = new AnalyticsService(Path.Combine(folder, BootServices.EventsFileName), log);
         // The SDK calls back on its own thread, as a real one does; the boot hands the work to the main thread.
         var social = new SocialSdk(log, callback => callback());
+        // The timer tells the school in place by its wallet, and frames with an earnings tick by the wallet's count of ticks.
+        Wallet? wallet = null;
+        var timer = new FrameTimer(() => wallet?.EarningTicks ?? 0, () => wallet != null);
         // Posted: once the areas have started, in the school's first frame.
         GameScenes.Start(world, new BootServices(social, analytics, BootServices.GameApplicationId, Version, folder), school =>
         {
@@ -118,10 +122,11 @@ internal sealed class DesktopApp
             transfer.Clipboard = new RaylibClipboard();
             transfer.DataFolder = folder;
             transfer.Version = Version;
+            wallet = school.UIManager.Wallet;
             world.Post(() => SchoolStarted(school, options.Crowd));
         });
 
-        var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received);
+        var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received, timer);
         loop.FirstFrameShown = () => audio.Open(world);
         loop.Run(options.Frames, options.ScreenshotPath);
 

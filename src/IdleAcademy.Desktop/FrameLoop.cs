@@ -36,8 +36,9 @@ internal sealed class FrameLoop
     private int frames;
     private long lastDrawn;
 
-    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested)
+    public FrameLoop(GameHost host, SceneRenderer renderer, GameWindow window, PreferenceStore preferences, PlatformLog log, Func<bool> quitRequested, FrameTimer timer)
     {
+        Timer = timer;
         this.host = host;
         this.renderer = renderer;
         this.window = window;
@@ -50,7 +51,7 @@ internal sealed class FrameLoop
         renderer.BeforeIssue = ShowLastFrame;
     }
 
-    public FrameTimer Timer { get; } = new();
+    public FrameTimer Timer { get; }
 
     /// <summary>The process's processor share over the frames the timer measures.</summary>
     public ProcessorShare Processor { get; } = new();

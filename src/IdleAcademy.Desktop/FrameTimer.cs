@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using IdleAcademy.Desktop.Rendering;
-using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Desktop;
 
@@ -34,12 +33,6 @@ internal sealed class FrameTimer
     private long pausedTicks;
     private long allocatedWhilePaused;
     private long allocatedAtPause;
-
-    /// <summary>Tells the school in place by its wallet, and frames with an earnings tick by the wallet's count of ticks.</summary>
-    public FrameTimer()
-        : this(static () => UIManager.Instance?.EarningTicks ?? 0, static () => UIManager.Instance != null)
-    {
-    }
 
     /// <param name="earningTicks">The earnings ticks run so far; a frame in which it grows had a tick.</param>
     /// <param name="schoolInPlace">Whether the school has loaded behind the boot screen.</param>

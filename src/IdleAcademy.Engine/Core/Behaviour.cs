@@ -24,6 +24,9 @@ public abstract class Behaviour
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
+    /// <summary>Whether the component is attached to an object, and so has a <see cref="World"/>.</summary>
+    public bool IsAttached => gameObject != null;
+
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The world the component's object lives in.</summary>

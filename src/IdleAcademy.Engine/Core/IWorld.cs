@@ -38,6 +38,9 @@ public interface IWorld
     /// <summary>The first component of type T, depth first from the roots; null when there is none.</summary>
     T? FindFirst<T>(bool includeInactive = false) where T : class;
 
+    /// <summary>The components this world's parts reach by their type: each type's first one claimed.</summary>
+    WorldRegistry Instances { get; }
+
     /// <summary>The live components of kind T (see <see cref="ComponentRegistry{T}"/>).</summary>
     ComponentRegistry<T> Registry<T>() where T : Behaviour;
 

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressedPending = new();
     private readonly HashSet<Key> pressedNow = new();
+    private readonly HashSet<Key> usedNow = new();
     private readonly List<TouchPoint> touches = new();
     private bool downPending;
     private bool upPending;
@@ -89,6 +90,12 @@ public sealed class InputState
     /// <summary>The key went down since the last frame.</summary>
     public bool WasKeyPressed(Key key) => pressedNow.Contains(key);
 
+    /// <summary>The key went down since the last frame and no one has used the press up yet (see <see cref="UsePress"/>).</summary>
+    public bool HasUnusedPress(Key key) => pressedNow.Contains(key) && !usedNow.Contains(key);
+
+    /// <summary>Uses this frame's press of <paramref name="key"/> up, for readers that let one of them take it.</summary>
+    public void UsePress(Key key) => usedNow.Add(key);
+
     // ---- frame edges --------------------------------------------------------------------------
 
     internal void BeginFrame()
@@ -101,6 +108,7 @@ public sealed class InputState
         WheelDelta = wheelPending;
         wheelPending = 0f;
         pressedNow.Clear();
+        usedNow.Clear();
         pressedNow.UnionWith(pressedPending);
         pressedPending.Clear();
     }

@@ -25,12 +25,9 @@ public static partial class AnalyticsController
     /// <summary>Numbered levels: progression events named by the level, optionally timed in real seconds.</summary>
     public static class LevelBasedProgressionRelated
     {
-        [ThreadStatic]
-        private static LevelProgressTimeData lastStarted;
-
 #pragma warning disable IDE1006 // the name other parts of the game know it by
         /// <summary>The timed level started last.</summary>
-        public static LevelProgressTimeData levelProgressTimeData => lastStarted;
+        public static LevelProgressTimeData levelProgressTimeData => layer.Value?.LastLevel ?? default;
 #pragma warning restore IDE1006
 
         public static void LogLevelStartEvent(int level) => Send(ProgressionStatus.Start, level);
@@ -43,8 +40,7 @@ public static partial class AnalyticsController
         public static LevelProgressTimeData LogLevelStartEventWithTime(int level)
         {
             Send(ProgressionStatus.Start, level);
-            lastStarted = new LevelProgressTimeData(level, RealTimeNow);
-            return lastStarted;
+            return Started.LastLevel = new LevelProgressTimeData(level, RealTimeNow);
         }
 
         /// <summary>The complete event of <paramref name="data"/>'s level, then its real seconds since the start as "level_end_time:".</summary>
@@ -52,8 +48,6 @@ public static partial class AnalyticsController
 
         /// <summary>The fail event of <paramref name="data"/>'s level, then its real seconds since the start as "level_fail_time:".</summary>
         public static void LogLevelFailEventWithTime(LevelProgressTimeData data) => SendTimed(ProgressionStatus.Fail, data, "level_fail_time:");
-
-        internal static void Forget() => lastStarted = default;
 
         private static void Send(ProgressionStatus status, int level)
         {
@@ -72,12 +66,9 @@ public static partial class AnalyticsController
     /// <summary>Endless games: progression events named by the caller with a score, optionally timed in game seconds. They skip the initialisation check.</summary>
     public static class InfiniteGameProgressionRelated
     {
-        [ThreadStatic]
-        private static InfiniteLevelProgressTimeData lastStarted;
-
 #pragma warning disable IDE1006 // the name other parts of the game know it by
         /// <summary>The timed endless game started last.</summary>
-        public static InfiniteLevelProgressTimeData infiniteLevelProgressTimeData => lastStarted;
+        public static InfiniteLevelProgressTimeData infiniteLevelProgressTimeData => layer.Value?.LastEndless ?? default;
 #pragma warning restore IDE1006
 
         public static void LogInfiniteGameStartEvent(string levelName, int score) => Progression(ProgressionStatus.Start, levelName, score);
@@ -88,8 +79,7 @@ public static partial class AnalyticsController
         public static InfiniteLevelProgressTimeData LogInfiniteGameStartEventWithTimer(string levelName, int score)
         {
             Progression(ProgressionStatus.Start, levelName, score);
-            lastStarted = new InfiniteLevelProgressTimeData(levelName, GameTimeNow);
-            return lastStarted;
+            return Started.LastEndless = new InfiniteLevelProgressTimeData(levelName, GameTimeNow);
         }
 
         /// <summary>The complete event of <paramref name="data"/>'s game with <paramref name="score"/>, then its game seconds since the start as "level_end_time:".</summary>
@@ -98,7 +88,5 @@ public static partial class AnalyticsController
             Progression(ProgressionStatus.Complete, data.level, score);
             Design("level_end_time:" + data.level, GameTimeNow - data.levelStartTime);
         }
-
-        internal static void Forget() => lastStarted = default;
     }
 }

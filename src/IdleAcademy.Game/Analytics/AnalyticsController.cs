@@ -13,8 +13,9 @@ namespace IdleAcademy.Game.Analytics;
 /// it); at its first use after that it starts the service and works out whether this launch is the first,
 /// a normal one or the first after a version update, remembering the running version in the store.
 /// <para>
-/// Its state is kept per thread, as the game's singletons are: the game uses it from the main thread only,
-/// and tests running side by side do not see each other's. <see cref="Reset"/> forgets it all.
+/// Its state belongs to the flow of work that bound it (the game's frames and whatever they start, on any
+/// thread; or one test): an await does not lose it, and tests running side by side do not see each other's.
+/// <see cref="Reset"/> forgets it all.
 /// </para>
 /// </summary>
 public static partial class AnalyticsController
@@ -26,14 +27,7 @@ public static partial class AnalyticsController
     public const string StageLevelMessage = "Level/stage num should start from 1";
     public const string LevelMessage = "Level num should start from 1";
 
-    [ThreadStatic]
-    private static Binding? binding;
-
-    [ThreadStatic]
-    private static bool isInitialized;
-
-    [ThreadStatic]
-    private static AppStateType appState;
+    private static readonly AsyncLocal<Layer?> layer = new();
 
     /// <summary>Whether the layer has started the analytics service (asking runs the one-time set-up).</summary>
     public static bool IsInitialized
@@ -41,7 +35,7 @@ public static partial class AnalyticsController
         get
         {
             Initialize();
-            return isInitialized;
+            return layer.Value?.IsInitialized == true;
         }
     }
 
@@ -51,7 +45,7 @@ public static partial class AnalyticsController
         get
         {
             Initialize();
-            return appState;
+            return layer.Value?.AppState ?? default;
         }
     }
 
@@ -65,19 +59,11 @@ public static partial class AnalyticsController
     /// </summary>
     public static void Bind(IWorld world, AnalyticsService service, string applicationId, string version)
     {
-        Reset();
-        binding = new Binding(service, world.Store, world.Clock, applicationId, version);
+        layer.Value = new Layer(new Binding(service, world.Store, world.Clock, applicationId, version));
     }
 
     /// <summary>Unbinds the layer and forgets the launch's kind and the timed levels.</summary>
-    public static void Reset()
-    {
-        binding = null;
-        isInitialized = false;
-        appState = default;
-        LevelBasedProgressionRelated.Forget();
-        InfiniteGameProgressionRelated.Forget();
-    }
+    public static void Reset() => layer.Value = null;
 
     /// <summary>Does nothing itself: calling it runs the one-time set-up.</summary>
     public static void Setup() => Initialize();
@@ -87,31 +73,35 @@ public static partial class AnalyticsController
     public static void CheckAnalyticsInit()
     {
         Initialize();
-        if (!isInitialized)
+        if (layer.Value?.IsInitialized != true)
             throw new InvalidOperationException(NotInitializedMessage);
     }
 
     private static void Initialize()
     {
-        if (isInitialized || binding is not { } bound)
+        if (layer.Value is not { IsInitialized: false } state)
             return;
+        Binding bound = state.Bound;
         bound.Service.Initialize(bound.Version);
-        isInitialized = true;
+        state.IsInitialized = true;
         string key = VersionKey(bound.ApplicationId);
         if (bound.Store.HasKey(key))
         {
             // A version is the same whatever its letter case, and whatever the player's language.
             bool same = string.Equals(bound.Store.GetString(key), bound.Version, StringComparison.OrdinalIgnoreCase);
-            appState = same ? AppStateType.Normal_Open : AppStateType.Version_Update;
+            state.AppState = same ? AppStateType.Normal_Open : AppStateType.Version_Update;
         }
         else
         {
-            appState = AppStateType.First_Open;
+            state.AppState = AppStateType.First_Open;
         }
         bound.Store.SetString(key, bound.Version);
     }
 
-    private static Binding Bound => binding ?? throw new InvalidOperationException(NotInitializedMessage);
+    private static Binding Bound => layer.Value?.Bound ?? throw new InvalidOperationException(NotInitializedMessage);
+
+    // Set by a start of a timed level or endless game, which is sent only once the layer is bound.
+    private static Layer Started => layer.Value!;
 
     private static AnalyticsService Service => Bound.Service;
 
@@ -136,4 +126,15 @@ public static partial class AnalyticsController
     }
 
     private sealed record Binding(AnalyticsService Service, PreferenceStore Store, GameClock Clock, string ApplicationId, string Version);
+
+    // What the layer knows once bound: the service and its world, the launch's kind, the timed starts.
+    private sealed class Layer(Binding bound)
+    {
+        public Binding Bound { get; } = bound;
+
+        public bool IsInitialized;
+        public AppStateType AppState;
+        public LevelProgressTimeData LastLevel;
+        public InfiniteLevelProgressTimeData LastEndless;
+    }
 }

@@ -8,9 +8,6 @@ namespace IdleAcademy.Game.Boot;
 /// </summary>
 public sealed class AppTrackingTransparencyManager : Behaviour
 {
-    [ThreadStatic]
-    public static AppTrackingTransparencyManager? Instance;
-
     /// <summary>Raised on the main thread when the game may go on.</summary>
     public WiredEvent? onGameReadyToInit = new();
 
@@ -19,19 +16,19 @@ public sealed class AppTrackingTransparencyManager : Behaviour
 
     protected override void Awake()
     {
-        if (SceneSingleton.IsTaken(Instance, this))
+        if (World.Instances.IsTaken(this))
         {
             World.DestroyImmediate(this);
             return;
         }
-        Instance = this;
+        World.Instances.Claim(this);
     }
 
     protected override void Start() => MoveToGameInit();
 
     protected override void Update() => functionMustCallFromMainThread.RunIfFilled();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     public void MoveToGameInit()
     {

@@ -14,9 +14,6 @@ public sealed class AppTrackingTransparencyManagerWithSocialSdk : Behaviour
     public const string AlreadyInitializedLog = "Already initialized, signal an app activation App Event";
     public const string FailedLog = "the social SDK failed to initialise";
 
-    [ThreadStatic]
-    public static AppTrackingTransparencyManagerWithSocialSdk? Instance;
-
     public SocialSdk Social = null!;
 
     /// <summary>Raised on the main thread when the game may go on.</summary>
@@ -27,19 +24,19 @@ public sealed class AppTrackingTransparencyManagerWithSocialSdk : Behaviour
 
     protected override void Awake()
     {
-        if (SceneSingleton.IsTaken(Instance, this))
+        if (World.Instances.IsTaken(this))
         {
             World.Log.Error("Duplicate instance " + GetType().Name);
             World.DestroyImmediate(this);
             return;
         }
-        Instance = this;
+        World.Instances.Claim(this);
         SocialSdkInit();
     }
 
     protected override void Update() => functionMustCallFromMainThread.RunIfFilled();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     public void SocialSdkInit()
     {

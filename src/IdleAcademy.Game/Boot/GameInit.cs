@@ -18,9 +18,6 @@ public sealed class GameInit : Behaviour
     public const float CreepPerSecond = 0.001f;
     public const string VersionLog = "Kestrune SDK Verison : " + KestruneSDKVersion.Version;
 
-    [ThreadStatic]
-    public static GameInit? instance;
-
     /// <summary>The running load of the school, empty until loading starts.</summary>
     public SceneLoadOperation? asyncOperation;
 
@@ -32,7 +29,7 @@ public sealed class GameInit : Behaviour
     private IEnumerator Boot()
     {
         yield return null;
-        instance = this;
+        World.Instances.Claim(this);
         for (int frame = 0; frame < 5; frame++)
             yield return null;
         yield return new WaitForSeconds(1f);

@@ -54,7 +54,7 @@ public sealed class HudBuilder
         Diamonds = UiKit.Label(count, "0", 64f, UiKit.Paper, TextAnchor.MiddleRight, bold: true);
         Settings = UiKit.Button(root, "Settings", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 150), UiKit.Panel, "", openSettings, assets.Icons.Gear);
         // Under the puzzle's level: frames the whole school again (the Home key does the same).
-        Recentre = UiKit.Button(root, "Recentre", new Vector2(1, 1), new Vector2(-24, -354), new Vector2(170, 100), UiKit.Panel, "", () => GameManager.Instance?.CamZoom?.Recentre());
+        Recentre = UiKit.Button(root, "Recentre", new Vector2(1, 1), new Vector2(-24, -354), new Vector2(170, 100), UiKit.Panel, "", () => world.Instances.Get<GameManager>()?.CamZoom?.Recentre());
         UiKit.Label(UiKit.Fill(Recentre.Transform, "Label", 8f), "RECENTRE", 30f, UiKit.Paper, bold: true);
 
         CashEffect = BuildCashEffect(world, root, cash.Transform);

@@ -18,7 +18,7 @@ namespace IdleAcademy.Game.Content;
 /// Components are added to inactive objects and wired first; switching the objects on at the end runs
 /// their creation steps with every reference in place, as a loaded scene does.
 /// </summary>
-public static class SchoolScene
+public static partial class SchoolScene
 {
     public const string Name = "School";
 
@@ -68,7 +68,9 @@ public static class SchoolScene
         faults.notice = notice;
         faults.cover = cover;
 
+        var wallet = new Wallet(assets.Data, assets.Bus);
         UIManager ui = managers.AddComponent<UIManager>();
+        ui.Wallet = wallet;
         ui.Data = assets.Data;
         ui.busData = assets.Bus;
         ui.tCash = hud.Cash;
@@ -89,6 +91,7 @@ public static class SchoolScene
         ui.tileWinScreen = win;
         ui.tileLoseScreen = lose;
         ui.tutorial = tutorial;
+        GiveCollaborators(manager, tileMatch, wallet, new Opened(home, upgrade, tutorial, invitation, win, lose));
 
         managers.SetActive(true);
         SchoolWiring.Start(layout);

@@ -39,16 +39,19 @@ public static partial class TileMatchBuilder
         Config config = managers.AddComponent<Config>();
         config.MaxLevel = MaxLevel;
         config.LevelTexts = LevelTexts;
+        assets.Data.Minigame = config;
 
         Canvas canvas = UiKit.Canvas(world, "TileMatchCanvas", SortOrder);
         canvas.GameObject.SetActive(false);
         TileMatchGame game = managers.AddComponent<TileMatchGame>();
         game.canvas = canvas;
         game.Data = assets.Data;
+        game.config = config;
         game.BlockCollider = BuildBlocker(world);
 
         PlayGameController board = canvas.GameObject.AddComponent<PlayGameController>();
         game.playGameController = board;
+        board.Minigame = game;
         Transform root = canvas.Transform;
         UiKit.Image(UiKit.Fill(root, "Background"), Wall, raycast: true);
 
@@ -82,7 +85,7 @@ public static partial class TileMatchBuilder
     /// <summary>An interim button on the school's HUD that opens the minigame on the saved level.</summary>
     public static Button AddPlayButton(Transform hud, GameAssets assets)
     {
-        Button button = UiKit.Button(hud, "TilePlay", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(220, 150), UiKit.Go, "", () => TileMatchGame.Instance?.BtnPlay());
+        Button button = UiKit.Button(hud, "TilePlay", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(220, 150), UiKit.Go, "", () => hud.GameObject.World.Instances.Get<TileMatchGame>()?.BtnPlay());
         RectTransform label = UiKit.Fill(button.Transform, "Label", 10f);
         TileLevelLabel level = button.GameObject.AddComponent<TileLevelLabel>();
         level.tLevel = UiKit.Label(label, "Puzzle", 44f, Color.White, bold: true);

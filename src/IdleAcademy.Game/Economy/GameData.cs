@@ -12,9 +12,12 @@ public sealed class GameData : RecordAsset<SaveGameData>
     {
     }
 
+    /// <summary>The minigame's level count, set where the minigame is built; none without the minigame.</summary>
+    public Config? Minigame { get; set; }
+
     /// <summary>The minigame level is one that exists: 1 to <see cref="Config.MaxLevel"/>, when the minigame is there.</summary>
     protected override void KeepInRange(SaveGameData record, RecordRanges ranges) =>
-        record.KeepInRange(ranges, Config.instance?.MaxLevel ?? RecordRanges.MaxCount);
+        record.KeepInRange(ranges, Minigame?.MaxLevel ?? RecordRanges.MaxCount);
 
     /// <summary>One more student enrolled, saved.</summary>
     public void NewStudents()

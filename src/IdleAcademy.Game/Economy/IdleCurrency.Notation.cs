@@ -5,19 +5,12 @@ namespace IdleAcademy.Game.Economy;
 // The player's number notation: the label form written in another notation than the suffixes.
 public partial struct IdleCurrency
 {
-    /// <summary>
-    /// The notation <see cref="ToShortStringRound"/> and <see cref="TryFormatShortRound"/> write on this
-    /// thread (the game's one thread); <see cref="NumberNotation.Suffixes"/> unless the player chose another.
-    /// </summary>
-    [ThreadStatic]
-    public static NumberNotation Notation;
-
     // Amounts below a thousand read the same in every notation.
-    private bool TryFormatInNotation(bool isRound, Span<char> destination, out int written)
+    private bool TryFormatInNotation(NumberNotation notation, bool isRound, Span<char> destination, out int written)
     {
-        if (Notation == NumberNotation.LongNames && Exp > LastLongExp)
+        if (notation == NumberNotation.LongNames && Exp > LastLongExp)
             return TryWrite(ToLongString(), destination, out written);
-        if (Notation == NumberNotation.LongNames)
+        if (notation == NumberNotation.LongNames)
         {
             string format = Exp < 3 && isRound ? WholeNumber : TwoDecimals;
             if (!Value.TryFormat(destination, out written, format, CultureInfo.CurrentCulture))

@@ -57,10 +57,17 @@ public partial struct IdleCurrency
     /// <paramref name="isRound"/> shows a whole number. Leaves this value in display form. Numbers follow
     /// the current culture.
     /// </summary>
-    public string ToShortStringRound(bool isRound)
+    public string ToShortStringRound(bool isRound) => ToShortStringRound(isRound, NumberNotation.Suffixes);
+
+    /// <summary>
+    /// The label text in <paramref name="notation"/>: as <see cref="ToShortStringRound(bool)"/> for the
+    /// suffixes, else the mantissa and the power of ten, or the power of a thousand's name. Leaves this value
+    /// in display form.
+    /// </summary>
+    public string ToShortStringRound(bool isRound, NumberNotation notation)
     {
         Span<char> text = stackalloc char[MaxShortLength];
-        TryFormatShortRound(isRound, text, out int length);
+        TryFormatShortRound(isRound, notation, text, out int length);
         return new string(text[..length]);
     }
 
@@ -69,12 +76,16 @@ public partial struct IdleCurrency
     /// allocating (labels that change often compare it with what they show). False when it does not fit;
     /// <see cref="MaxShortLength"/> characters always do. Leaves this value in display form.
     /// </summary>
-    public bool TryFormatShortRound(bool isRound, Span<char> destination, out int written)
+    public bool TryFormatShortRound(bool isRound, Span<char> destination, out int written) =>
+        TryFormatShortRound(isRound, NumberNotation.Suffixes, destination, out written);
+
+    /// <summary>Writes the text of <see cref="ToShortStringRound(bool, NumberNotation)"/>, as <see cref="TryFormatShortRound(bool, Span{char}, out int)"/> does.</summary>
+    public bool TryFormatShortRound(bool isRound, NumberNotation notation, Span<char> destination, out int written)
     {
         if (IsShownAsZero())
             return TryWrite("0", destination, out written);
-        if (Notation != NumberNotation.Suffixes)
-            return TryFormatInNotation(isRound, destination, out written);
+        if (notation != NumberNotation.Suffixes)
+            return TryFormatInNotation(notation, isRound, destination, out written);
         string format = Exp < 3 && isRound ? WholeNumber : TwoDecimals;
         if (!Value.TryFormat(destination, out written, format, CultureInfo.CurrentCulture))
             return false;

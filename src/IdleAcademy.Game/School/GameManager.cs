@@ -3,6 +3,7 @@ using System.Numerics;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
+using IdleAcademy.Game.Economy;
 using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.School;
@@ -14,10 +15,6 @@ namespace IdleAcademy.Game.School;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    // One per thread: the game runs on one thread, and tests run their worlds side by side.
-    [ThreadStatic]
-    public static GameManager? Instance;
-
     public PanZoom? CamZoom;
 
     /// <summary>The student templates.</summary>
@@ -33,11 +30,18 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Every area; the index is the <see cref="AreaEnum"/> value.</summary>
     public SchoolArea[] schoolAreas = Array.Empty<SchoolArea>();
     public Transform? AddmissionExitPoint;
+
+    /// <summary>The wallet, whose record counts the students.</summary>
+    public Wallet Wallet = null!;
+
+    /// <summary>The screens the student button opens: the home screen's messages, the guide and the puzzle's invitation.</summary>
+    public HomeScreen? homeScreen;
+    public TutorialScreen? tutorial;
+    public TileGamePopup? tileGamePopup;
     private int MaxStudents = 5;
 
     /// <summary>The upgrade view's selected tab: 0 the bus, k the area of value k - 1.</summary>
-    [ThreadStatic]
-    public static int LastSelectRoom;
+    public int LastSelectRoom;
     private float AdIntervalTime = 200f;
 
     private readonly List<int> openRooms = new();
@@ -45,11 +49,11 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The school's capacity figure: 15 and the seats and queue spots of the open class rooms.</summary>
     public int Capacity => MaxStudents;
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => World.Instances.Claim(this);
 
     protected override void Start() => StartCoroutine(StartUp());
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     private IEnumerator StartUp()
     {
@@ -64,27 +68,27 @@ public sealed partial class GameManager : Behaviour
     /// </summary>
     public bool InstStudents()
     {
-        if (schoolAreas.Length == 0 || UIManager.Instance is not { } wallet)
+        if (schoolAreas.Length == 0)
             return false;
         if (!schoolAreas[0].IsAdmissionAvailable())
         {
             // At ten students the tutorial leads to the upgrade view by its own step, so the message comes alone.
-            if (wallet.homeScreen is { } home)
+            if (homeScreen is { } home)
             {
-                if (wallet.Data.MyData.TotalStudents == 10)
+                if (Wallet.Data.MyData.TotalStudents == 10)
                     home.ShowNMS(nameof(AreaEnum.Admission));
                 else
                     home.ShowNMS(AreaEnum.Admission);
             }
-            wallet.tutorial?.ShowTut2();
+            tutorial?.ShowTut2();
             return false;
         }
-        if (wallet.tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
+        if (tutorial?.MovesOnInsteadOfSpawning(schoolAreas[0]) == true)
             return false;
-        if (!wallet.Data.IsNewStudentAvaialble())
+        if (!Wallet.Data.IsNewStudentAvaialble())
         {
             // The puzzle's wins raise the allowance: the invitation to its next level.
-            wallet.tileGamePopup?.OpenScreen();
+            tileGamePopup?.OpenScreen();
             return false;
         }
         if (students.Length == 0 || SIP.Count == 0)
@@ -104,7 +108,7 @@ public sealed partial class GameManager : Behaviour
         copy.SetActive(true);
         Student student = copy.GetComponent<Student>()!;
         student.GoToSchool();
-        if (wallet.Data.MyData.TotalStudents <= 9)
+        if (Wallet.Data.MyData.TotalStudents <= 9)
             student.IsFirstStudents = true;
         if (Bus1 != null)
             World.Tweener.RotateLocal(Bus1, Vector3.Zero, 0.7f).SetDelay(0.4f);

@@ -115,7 +115,7 @@ public sealed class PanZoom : Behaviour
         if (schoolGround == Vector4.Zero)
             return new Vector4(xPos.X, xPos.Y, zPos.X, zPos.Y);
         Vector4 box = new(float.MaxValue, float.MinValue, schoolGround.Z, float.MinValue);
-        foreach (SchoolArea area in GameManager.Instance?.schoolAreas ?? Array.Empty<SchoolArea>())
+        foreach (SchoolArea area in World.Instances.Get<GameManager>()?.schoolAreas ?? Array.Empty<SchoolArea>())
         {
             if (!area.GameObject.ActiveInHierarchy)
                 continue;

@@ -100,7 +100,7 @@ public sealed class PlayerCanvas : Behaviour
         IsNextClassWaiting = true;
         WaitingGO?.SetActive(false);
         NextClassGO?.SetActive(true);
-        SchoolArea[]? areas = GameManager.Instance?.schoolAreas;
+        SchoolArea[]? areas = World.Instances.Get<GameManager>()?.schoolAreas;
         if (iNextClass != null && areas != null && level >= 0 && level < areas.Length)
             iNextClass.Sprite = areas[level].Data.RoomIcon;
         Show();

@@ -36,8 +36,8 @@ public sealed partial class SchoolArea
             }
             else
             {
-                GameManager.LastSelectRoom = (int)area + 1;
-                UIManager.Instance?.homeScreen?.ShowNMS(area);
+                World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;
+                homeScreen?.ShowNMS(area);
                 Leave(student);
                 student.SetNextRoom();
             }
@@ -71,8 +71,8 @@ public sealed partial class SchoolArea
     /// <summary>An admission class ended: pays, lets the student go and seats the first queued student.</summary>
     public void AdmissionDone(Student student)
     {
-        UIManager.Instance?.UpdateCash(Data.MyData.Earning);
-        Settings.StatisticsTracker.Instance?.ClassHeld();
+        Wallet.AddCash(Data.MyData.Earning);
+        World.Instances.Get<Settings.StatisticsTracker>()?.ClassHeld();
         Leave(student);
         MoveUpQueuedStudent();
         SaveCount();
@@ -83,8 +83,8 @@ public sealed partial class SchoolArea
     {
         if (!student.IsCrowd)
         {
-            UIManager.Instance?.UpdateCash(Data.MyData.Earning);
-            Settings.StatisticsTracker.Instance?.ClassHeld();
+            Wallet.AddCash(Data.MyData.Earning);
+            World.Instances.Get<Settings.StatisticsTracker>()?.ClassHeld();
         }
         Leave(student);
         SaveCount();
@@ -145,7 +145,7 @@ public sealed partial class SchoolArea
     private void CreateOfflineStudents()
     {
         int count = OfflineCount();
-        Student[] templates = GameManager.Instance?.students ?? Array.Empty<Student>();
+        Student[] templates = World.Instances.Get<GameManager>()?.students ?? Array.Empty<Student>();
         if (count > 0 && templates.Length == 0)
         {
             World.Log.Warning($"{this}: no student template to place {count} saved students with");
@@ -191,7 +191,7 @@ public sealed partial class SchoolArea
         int saved = Data.MyData.OfflineStudents;
         int room = area == AreaEnum.Admission && waitingPoints.Count > 0
             ? Math.Max(Data.MyData.MaxStudents, openPoints)
-            : Math.Max(GetMax(), UIManager.Instance?.Data?.MyData.TotalStudents ?? 0);
+            : Math.Max(GetMax(), Wallet.Data.MyData.TotalStudents);
         int count = Math.Clamp(saved, 0, room);
         if (count != saved)
             World.Log.Warning($"{this}: the save holds {saved} students present, the area holds {room}; {count} are placed");

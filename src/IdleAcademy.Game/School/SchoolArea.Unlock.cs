@@ -1,7 +1,6 @@
 using System.Collections;
 using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Timing;
-using IdleAcademy.Game.Screens;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.School;
@@ -17,34 +16,32 @@ public sealed partial class SchoolArea
     {
         if (IsUnlocking)
             return;
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         if (IsOpen())
         {
-            GameManager.LastSelectRoom = (int)area + 1;
-            UIManager.Instance?.upgradeView?.Open();
+            World.Instances.Get<GameManager>()?.LastSelectRoom = (int)area + 1;
+            upgradeView?.Open();
             return;
         }
-        UIManager? wallet = UIManager.Instance;
-        if (wallet == null || wallet.Data.MyData.Cash < Data.AreaUnlockCost)
+        if (!Wallet.CanPay(Data.AreaUnlockCost))
         {
-            UIManager.Instance?.homeScreen?.ShowNEC();
+            homeScreen?.ShowNEC();
             return;
         }
-        SoundManager.Instance?.PlayNewUnlock();
-        Buy(wallet);
+        World.Instances.Get<SoundManager>()?.PlayNewUnlock();
+        Buy();
         Unlock();
         if (area == AreaEnum.ClassRoom)
-            UIManager.Instance?.tutorial?.FinishTut2();
+            tutorial?.FinishTut2();
     }
 
     // The price and the unlock reach the save in one write: a quit at any moment after the tap finds the
     // area bought and its price paid, never one without the other.
-    private void Buy(UIManager wallet)
+    private void Buy()
     {
         using (World.Store.ChangeTogether())
         {
-            wallet.UpdateCash(-Data.AreaUnlockCost);
+            Wallet.AddCash(-Data.AreaUnlockCost);
             Data.MyData.Level += Data.MaxPointUpdate;
             Data.SaveData();
         }
@@ -55,7 +52,7 @@ public sealed partial class SchoolArea
         IsUnlocking = true;
         foreach (UnlockAnimation piece in UnlockGo)
             piece.HideGo();
-        GameManager.Instance?.CamZoom?.MoveToArea((int)area + 1);
+        World.Instances.Get<GameManager>()?.CamZoom?.MoveToArea((int)area + 1);
         LockGo?.SetActive(false);
         RoomGO?.SetActive(true);
         StartCoroutine(UnlockSequence());
@@ -65,11 +62,11 @@ public sealed partial class SchoolArea
     private IEnumerator UnlockSequence()
     {
         ConfettiPS?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
         foreach (UnlockAnimation piece in UnlockGo)
         {
             piece.Play();
-            VibrationManager.Instance?.TriggerHeavyImpact();
+            World.Instances.Get<VibrationManager>()?.TriggerHeavyImpact();
             yield return new WaitForSeconds(piece.animTime / 2f);
         }
         SwitchOnNearRooms();
@@ -78,7 +75,7 @@ public sealed partial class SchoolArea
         IsUnlocking = false;
         IsOpenByCash = true;
         LayoutSeats();
-        UIManager.Instance?.upgradeView?.SetMenuBtn();
-        GameManager.Instance?.SetMaxStudnets();
+        upgradeView?.SetMenuBtn();
+        World.Instances.Get<GameManager>()?.SetMaxStudnets();
     }
 }

@@ -4,6 +4,7 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Particles;
 using IdleAcademy.Engine.Rendering;
 using IdleAcademy.Game.Economy;
+using IdleAcademy.Game.Screens;
 
 namespace IdleAcademy.Game.School;
 
@@ -45,6 +46,14 @@ public sealed partial class SchoolArea : Behaviour
     public ParticleSystem? ConfettiPS;
     public Teacher? teacher;
 
+    /// <summary>The wallet each class pays into and an unlock pays from.</summary>
+    public Wallet Wallet = null!;
+
+    /// <summary>The screens an area opens: the home screen's messages, the upgrade view and the guide.</summary>
+    public HomeScreen? homeScreen;
+    public UpgradeView? upgradeView;
+    public TutorialScreen? tutorial;
+
     /// <summary>Seats in use: the smaller of the saved room level and the number of seats.</summary>
     public int openPoints;
     public int totalPoints;
@@ -78,7 +87,7 @@ public sealed partial class SchoolArea : Behaviour
         {
             RoomGO?.SetActive(false);
             LockGo?.SetActive(true);
-            SetText(tCash, Data.AreaUnlockCost.ToShortStringRound(true));
+            SetText(tCash, Data.AreaUnlockCost.ToShortStringRound(true, ChosenNotation.Of(World)));
             SetText(tAreaName, Data.AreaName.ToUpperInvariant());
             if (roomIcon != null)
                 roomIcon.Sprite = Data.RoomIcon;
@@ -122,7 +131,7 @@ public sealed partial class SchoolArea : Behaviour
     {
         LayoutSeats();
         if (area != AreaEnum.Admission)
-            GameManager.Instance?.SetMaxStudnets();
+            World.Instances.Get<GameManager>()?.SetMaxStudnets();
         else
             MoveUpQueuedStudent();
     }

@@ -92,14 +92,14 @@ public sealed partial class Student : ITriggerListener
     {
         IsWaitByTap = true;
         if (!IsCrowd)
-            VibrationManager.Instance?.TriggerMediumImpact();
+            World.Instances.Get<VibrationManager>()?.TriggerMediumImpact();
         ResetPoints();
         playerCanvas.HideCanvas();
         MyArea?.AssignRoomPoint(this, true);
         if (IsTutStudent)
         {
             IsTutStudent = false;
-            UIManager.Instance?.tutorial?.FinishTut3();
+            Manager?.tutorial?.FinishTut3();
         }
     }
 
@@ -134,7 +134,7 @@ public sealed partial class Student : ITriggerListener
             GoToClass();
             return;
         }
-        AreaEnum next = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        AreaEnum next = Manager?.GetStudentArea() ?? AreaEnum.ClassRoom;
         if (next == studentLevel)
         {
             MyArea?.AssignWaitingPoint(this, true);
@@ -215,7 +215,7 @@ public sealed partial class Student : ITriggerListener
         else
         {
             SwitchAgent(true);
-            if (GameManager.Instance?.AddmissionExitPoint is { } exit)
+            if (Manager?.AddmissionExitPoint is { } exit)
                 SetPosition(exit.Position, false);
             MyArea?.AdmissionDone(this);
         }

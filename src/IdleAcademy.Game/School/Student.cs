@@ -81,7 +81,10 @@ public sealed partial class Student : Behaviour
     /// <summary>The queue spot the student holds, if any.</summary>
     public WaitingPoint? Spot => waitingPoint;
 
-    private static SchoolArea[] Areas => GameManager.Instance?.schoolAreas ?? Array.Empty<SchoolArea>();
+    // A copy of a template finds the school's manager, and the guide through it, by type.
+    private GameManager? Manager => World.Instances.Get<GameManager>();
+
+    private SchoolArea[] Areas => Manager?.schoolAreas ?? Array.Empty<SchoolArea>();
 
     private SchoolArea? MyArea => (int)studentLevel >= 0 && (int)studentLevel < Areas.Length ? Areas[(int)studentLevel] : null;
 
@@ -175,7 +178,7 @@ public sealed partial class Student : Behaviour
     /// <summary>Picks the next area and queues there.</summary>
     public void SetNextRoom()
     {
-        studentLevel = GameManager.Instance?.GetStudentArea() ?? AreaEnum.ClassRoom;
+        studentLevel = Manager?.GetStudentArea() ?? AreaEnum.ClassRoom;
         MyArea?.AssignWaitingPoint(this, false);
     }
 
@@ -198,7 +201,7 @@ public sealed partial class Student : Behaviour
             TapPS?.Play();
             // A crowd seats itself all the time; its cheers would drown the player's own.
             if (!IsCrowd)
-                SoundManager.Instance?.PlayYay();
+                World.Instances.Get<SoundManager>()?.PlayYay();
             PlayOneOf(HappyPS);
         }
         else
@@ -229,7 +232,7 @@ public sealed partial class Student : Behaviour
             yield break;
         SwitchAgent(false);
         anim?.Play(Idle_Anim);
-        UIManager.Instance?.tutorial?.ShowTut3(Transform);
+        Manager?.tutorial?.ShowTut3(Transform);
     }
 
     private void SetSpeed(float speed)

@@ -20,7 +20,7 @@ public static class StudentTarget
     /// <summary>The waiting student nearest the camera whose body or bubble is drawn at <paramref name="screenPoint"/>, or null.</summary>
     public static Student? WaitingAt(IWorld world, Vector2 screenPoint)
     {
-        if (world.MainCamera is not { } camera || GameManager.Instance is not { } school)
+        if (world.MainCamera is not { } camera || world.Instances.Get<GameManager>() is not { } school)
             return null;
         Student? best = null;
         float nearest = float.PositiveInfinity;

@@ -69,7 +69,7 @@ public sealed class ClaimPopup
         Popup.TurnRays(screen.World, Rays);
         foreach (ParticleSystem? ps in confetti)
             ps?.Play();
-        SoundManager.Instance?.PlayConfetti();
+        screen.World.Instances.Get<SoundManager>()?.PlayConfetti();
     }
 
     /// <summary>
@@ -78,7 +78,7 @@ public sealed class ClaimPopup
     /// </summary>
     public IdleCurrency OpenOn(int seconds, Text label)
     {
-        IdleCurrency amount = UIManager.Instance!.EarnPerSecCash * seconds;
+        IdleCurrency amount = screen.World.Instances.Get<UIManager>()!.EarnPerSecCash * seconds;
         LabelText.ShowAmount(label, ref amount);
         Open();
         return amount;
@@ -92,21 +92,21 @@ public sealed class ClaimPopup
     /// </summary>
     public void Watch(string placement, Action<bool> onReward)
     {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(onReward, placement);
+        Popup.Feedback(screen.World);
+        screen.World.Instances.Get<AdsManager>()?.ShowRewardAd(onReward, placement);
     }
 
     /// <summary>Closes the popup and pays <paramref name="amount"/> into the wallet with the flying cash.</summary>
     public void Pay(IdleCurrency amount)
     {
         Close();
-        Popup.PayOut(amount);
+        Popup.PayOut(screen.World, amount);
     }
 
     /// <summary>The button's feedback and the popup closed, nothing paid.</summary>
     public void Refuse()
     {
-        Popup.Feedback();
+        Popup.Feedback(screen.World);
         Close();
     }
 

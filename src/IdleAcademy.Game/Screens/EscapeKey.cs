@@ -22,24 +22,20 @@ public static class EscapeKey
     /// <summary>The bottom notice, over every popup: the first press closes it.</summary>
     public const int NoticeSortOrder = 90;
 
-    // One press closes one popup: the first to take it in a frame uses it up for the others.
-    [ThreadStatic]
-    private static IWorld? usedIn;
-    [ThreadStatic]
-    private static long usedOnFrame;
-
-    /// <summary>Whether Escape was pressed this frame and belongs to the popup of <paramref name="canvas"/>; a true uses the press up.</summary>
+    /// <summary>
+    /// Whether Escape was pressed this frame and belongs to the popup of <paramref name="canvas"/>; a true
+    /// uses the press up, so one press closes one popup.
+    /// </summary>
     public static bool PressedFor(IWorld world, Canvas canvas)
     {
-        if (!canvas.Enabled || !world.Input.WasKeyPressed(Key.Escape) || (usedIn == world && usedOnFrame == world.Clock.FrameCount))
+        if (!canvas.Enabled || !world.Input.HasUnusedPress(Key.Escape))
             return false;
         foreach (Canvas other in world.FindAll<Canvas>())
         {
             if (other != canvas && other.Enabled && other.SortOrder > canvas.SortOrder && TakesKeys(other.SortOrder))
                 return false;
         }
-        usedIn = world;
-        usedOnFrame = world.Clock.FrameCount;
+        world.Input.UsePress(Key.Escape);
         return true;
     }
 

@@ -1,4 +1,6 @@
-using IdleAcademy.Game.Services;
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
+using IdleAcademy.Game.Settings;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -10,22 +12,19 @@ namespace IdleAcademy.Game.Screens;
 public static class HomeCover
 {
     /// <summary>A popup opened: the home overlay stops showing and taking taps.</summary>
-    public static void Hide() => SetHome(false);
+    public static void Hide(IWorld world) => SetHome(world, false);
 
     /// <summary>A popup closed: the home overlay is back.</summary>
-    public static void Restore() => SetHome(true);
+    public static void Restore(IWorld world) => SetHome(world, true);
 
     /// <summary>The click and light tap of every popup button.</summary>
-    public static void ButtonFeedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    public static void ButtonFeedback(IWorld world) => Settings.ButtonFeedback.Play(world);
 
-    private static void SetHome(bool shown)
+    private static void SetHome(IWorld world, bool shown)
     {
-        if (UIManager.Instance?.homeScreen is { } home)
+        UIManager? ui = world.Instances.Get<UIManager>();
+        if (ui?.homeScreen is { } home)
             home.canvas.Enabled = shown;
-        UIManager.Instance?.tutorial?.Block.SetActive(!shown);
+        ui?.tutorial?.Block.SetActive(!shown);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class HomeScreen
         GameObject copy = Instantiate(nMS.GameObject, popupLayer);
         copy.GetComponent<NMS>()!.SetText(text);
         copy.SetActive(true);
-        SoundManager.Instance?.PlayNO();
+        World.Instances.Get<SoundManager>()?.PlayNO();
         Destroy(copy, NmsSeconds);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class HomeScreen
     public void ShowNMS(AreaEnum area)
     {
         ShowNMS(area.ToString());
-        SchoolArea[] areas = GameManager.Instance?.schoolAreas ?? Array.Empty<SchoolArea>();
+        SchoolArea[] areas = World.Instances.Get<GameManager>()?.schoolAreas ?? Array.Empty<SchoolArea>();
         if ((int)area >= 0 && (int)area < areas.Length && areas[(int)area].IsOpen())
             upgradeView.BtnMenu((int)area + 1);
     }

@@ -48,7 +48,7 @@ public sealed partial class HomeScreen : Behaviour
     /// <summary>Seconds the level-up bar takes to fill this time.</summary>
     public float ProgressTime => progressTime;
 
-    private static GameData Data => UIManager.Instance!.Data;
+    private GameData Data => World.Instances.Get<UIManager>()!.Data;
 
     protected override void Start()
     {
@@ -65,7 +65,7 @@ public sealed partial class HomeScreen : Behaviour
     public void BtnStudent()
     {
         Feedback();
-        if (GameManager.Instance?.InstStudents() != true)
+        if (World.Instances.Get<GameManager>()?.InstStudents() != true)
             return;
         Data.NewStudents();
         RefreshStudents();
@@ -84,7 +84,7 @@ public sealed partial class HomeScreen : Behaviour
     public void BtnUpdateTut()
     {
         Feedback();
-        GameManager.LastSelectRoom = (int)AreaEnum.Admission + 1;
+        World.Instances.Get<GameManager>()?.LastSelectRoom = (int)AreaEnum.Admission + 1;
         upgradeView.Open();
         HandUpdateGO?.SetActive(false);
         UpTut1?.SetActive(false);
@@ -99,7 +99,7 @@ public sealed partial class HomeScreen : Behaviour
     {
         Feedback();
         LevelUpBtn.SetActive(false);
-        UIManager.Instance!.levelUpScreen?.OpenScreen();
+        World.Instances.Get<UIManager>()!.levelUpScreen?.OpenScreen();
         progressTime = Math.Min(progressTime + 10f, 60f);
         HandLevelUpGO?.SetActive(false);
     }
@@ -113,12 +113,13 @@ public sealed partial class HomeScreen : Behaviour
     /// <summary>The flying offer tapped: nothing while another screen is open, not even the click.</summary>
     public void BtnFRVCash()
     {
-        if (UIManager.Instance!.IsAnyScreenOpen())
+        UIManager ui = World.Instances.Get<UIManager>()!;
+        if (ui.IsAnyScreenOpen())
             return;
         Feedback();
         World.Tweener.Cancel(rvPath.GameObject);
         rvPath.GameObject.SetActive(false);
-        UIManager.Instance.rewardScreen?.OpenScreen();
+        ui.rewardScreen?.OpenScreen();
     }
 
     /// <summary>The time-travel button: a rewarded video, and the time-travel screen when it was watched to the end.</summary>
@@ -127,14 +128,14 @@ public sealed partial class HomeScreen : Behaviour
 #pragma warning restore IDE1006
     {
         Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnRewardTT, "TimeTravel");
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnRewardTT, "TimeTravel");
     }
 
     /// <summary>After the time-travel video: with its reward the time-travel screen opens; without, nothing.</summary>
     public void OnRewardTT(bool reward)
     {
         if (reward)
-            UIManager.Instance!.timeTravelScreen?.OpenScreen();
+            World.Instances.Get<UIManager>()!.timeTravelScreen?.OpenScreen();
     }
 
     /// <summary>Refreshes the minigame level and the student counter.</summary>
@@ -193,9 +194,5 @@ public sealed partial class HomeScreen : Behaviour
         rvPath.AnchoredPosition = new Vector2(point.X * World.UI.CanvasSize.X / 2f, point.Y);
     }
 
-    private static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    private void Feedback() => Settings.ButtonFeedback.Play(World);
 }

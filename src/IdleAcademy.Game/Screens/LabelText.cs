@@ -15,13 +15,15 @@ internal static class LabelText
 
     /// <summary>
     /// Shows <paramref name="amount"/> in its short, rounded form followed by <paramref name="unit"/>: the
-    /// text of <see cref="IdleCurrency.ToShortStringRound"/> with round numbers, and like it, leaves the
-    /// amount in display form. The unit is a few characters at most (sixteen).
+    /// text of <see cref="IdleCurrency.ToShortStringRound(bool, NumberNotation)"/> with round numbers, in the
+    /// notation of the label's world (the suffixes for a label in none), and like it, leaves the amount in
+    /// display form. The unit is a few characters at most (sixteen).
     /// </summary>
     public static void ShowAmount(Text label, ref IdleCurrency amount, ReadOnlySpan<char> unit = default)
     {
         Span<char> text = stackalloc char[IdleCurrency.MaxShortLength + MaxUnitLength];
-        amount.TryFormatShortRound(true, text, out int length);
+        NumberNotation notation = label.IsAttached ? ChosenNotation.Of(label.World) : NumberNotation.Suffixes;
+        amount.TryFormatShortRound(true, notation, text, out int length);
         unit.CopyTo(text[length..]);
         Show(label, text[..(length + unit.Length)]);
     }

@@ -31,7 +31,7 @@ public sealed class LevelUpScreen : Behaviour
     /// <summary>Opens with the amounts fixed from the income per second now.</summary>
     public void OpenScreen()
     {
-        LevelupCash = PlainSeconds * UIManager.Instance!.EarnPerSecCash;
+        LevelupCash = PlainSeconds * World.Instances.Get<UIManager>()!.EarnPerSecCash;
         LabelText.ShowAmount(tLevelupCash, ref LevelupCash);
         IdleCurrency video = LevelupCash * 10;
         LabelText.ShowAmount(tRewardCash, ref video);
@@ -48,19 +48,19 @@ public sealed class LevelUpScreen : Behaviour
     {
         if (!isRv)
             return;
-        UIManager.Instance!.UpdateDiamond(VideoDiamonds);
+        World.Instances.Get<UIManager>()!.UpdateDiamond(VideoDiamonds);
         Take(LevelupCash * 10);
     }
 
     public void BtnNoThanks()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         Take(LevelupCash);
     }
 
     private void Take(IdleCurrency amount)
     {
         Claim.Pay(amount);
-        UIManager.Instance!.homeScreen?.StartProgress();
+        World.Instances.Get<UIManager>()!.homeScreen?.StartProgress();
     }
 }

@@ -39,7 +39,7 @@ public sealed class OfflineScreen : Behaviour
     /// <summary>The plain amount on offer (the claims pay it or ten times it).</summary>
     public IdleCurrency Offered => OfflineCash;
 
-    private static UIManager Wallet => UIManager.Instance!;
+    private UIManager Wallet => World.Instances.Get<UIManager>()!;
 
     // Read as the scene is made, before the first tick stores this run's time over it.
     protected override void Awake() => offlineTime = World.Store.GetString(OfflineKey);
@@ -113,12 +113,12 @@ public sealed class OfflineScreen : Behaviour
 
     /// <summary>A tap on the greyed diamond claim: how many diamonds it needs.</summary>
     public void SayWhyNoDiamondClaim() =>
-        UIManager.Instance?.homeScreen?.ShowWhy($"{DiamondPrice} diamonds needed: you have {Wallet.Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture)}");
+        World.Instances.Get<UIManager>()?.homeScreen?.ShowWhy($"{DiamondPrice} diamonds needed: you have {Wallet.Data.MyData.Diamond.ToString(CultureInfo.CurrentCulture)}");
 
     public void BtnClaimWithAd()
     {
-        Popup.Feedback();
-        AdsManager.Instance?.ShowRewardAd(OnReward, "OfflineScreen");
+        Popup.Feedback(World);
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnReward, "OfflineScreen");
     }
 
     /// <summary>After the video: earned, ten times the amount; not earned, the popup stays.</summary>
@@ -133,7 +133,7 @@ public sealed class OfflineScreen : Behaviour
     {
         if (Wallet.Data.MyData.Diamond < DiamondPrice)
             return;
-        Popup.Feedback();
+        Popup.Feedback(World);
         Wallet.UpdateDiamond(-DiamondPrice);
         Claim(OfflineCash * 10);
     }
@@ -141,13 +141,13 @@ public sealed class OfflineScreen : Behaviour
     /// <summary>The plain claim: the amount itself.</summary>
     public void BtnNothanks()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         Claim(OfflineCash);
     }
 
     private void Claim(IdleCurrency amount)
     {
-        Popup.PayOut(amount);
+        Popup.PayOut(World, amount);
         Popup.Close(canvas);
     }
 }

@@ -3,7 +3,6 @@ using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.Tweening;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Economy;
-using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Screens;
 
@@ -23,34 +22,30 @@ public static class Popup
     /// <summary>Shows <paramref name="canvas"/> over the school, the home overlay and the upgrade view hidden.</summary>
     public static void Open(Canvas canvas)
     {
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = canvas.World.Instances.Get<UIManager>()!;
         canvas.Enabled = true;
         if (ui.upgradeView != null)
             ui.upgradeView.canvas.Enabled = false;
-        HomeCover.Hide();
+        HomeCover.Hide(canvas.World);
     }
 
     /// <summary>Hides <paramref name="canvas"/> and brings the home overlay back.</summary>
     public static void Close(Canvas canvas)
     {
         canvas.Enabled = false;
-        HomeCover.Restore();
+        HomeCover.Restore(canvas.World);
     }
 
     /// <summary>Adds <paramref name="amount"/> to the wallet and plays the flying cash.</summary>
-    public static void PayOut(IdleCurrency amount)
+    public static void PayOut(IWorld world, IdleCurrency amount)
     {
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = world.Instances.Get<UIManager>()!;
         ui.UpdateCash(amount);
         ui.CashPS?.Play();
     }
 
     /// <summary>The button sound and the light haptic every button press starts with.</summary>
-    public static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    public static void Feedback(IWorld world) => Settings.ButtonFeedback.Play(world);
 
     /// <summary>The rays turn one full turn every <see cref="RaysTurnSeconds"/>, for ever.</summary>
     public static void TurnRays(IWorld world, Transform? rays)

@@ -23,7 +23,7 @@ public sealed class SettingScreen : Behaviour
     public GameObject HapticOFF = null!;
     private int counter;
 
-    private static SaveGameData Saved => UIManager.Instance!.Data.MyData;
+    private SaveGameData Saved => World.Instances.Get<UIManager>()!.Data.MyData;
 
     // Escape closes the popup as its close button does.
     protected override void Update()
@@ -63,7 +63,7 @@ public sealed class SettingScreen : Behaviour
         Feedback();
         Saved.IsMusic = !Saved.IsMusic;
         SetUI();
-        SoundManager.Instance?.PlayBG();
+        World.Instances.Get<SoundManager>()?.PlayBG();
     }
 
     public void BtnHaptic()
@@ -88,14 +88,10 @@ public sealed class SettingScreen : Behaviour
         if (counter < 5)
             return;
         counter = 0;
-        UIManager.Instance!.UpdateCash(new IdleCurrency(10000000));
+        World.Instances.Get<UIManager>()!.UpdateCash(new IdleCurrency(10000000));
     }
 
-    private static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    private void Feedback() => Settings.ButtonFeedback.Play(World);
 
     private static void Show(GameObject on, GameObject off, bool isOn)
     {

@@ -24,23 +24,23 @@ public sealed class TileGamePopup : Behaviour
     /// <summary>Shows "Level " and the saved level over the school.</summary>
     public void OpenScreen()
     {
-        tLevel.Content = "Level " + UIManager.Instance!.Data.MyData.TileGameLevel.ToString(CultureInfo.InvariantCulture);
+        tLevel.Content = "Level " + World.Instances.Get<UIManager>()!.Data.MyData.TileGameLevel.ToString(CultureInfo.InvariantCulture);
         canvas.Enabled = true;
-        HomeCover.Hide();
+        HomeCover.Hide(World);
     }
 
     public void BtnClose()
     {
-        HomeCover.ButtonFeedback();
+        HomeCover.ButtonFeedback(World);
         canvas.Enabled = false;
-        HomeCover.Restore();
+        HomeCover.Restore(World);
     }
 
     /// <summary>Closes the invitation and opens the board on the saved level.</summary>
     public void BtnPlayLevel()
     {
         BtnClose();
-        TileMatchGame.Instance?.BtnPlay();
-        HomeCover.Restore();
+        World.Instances.Get<TileMatchGame>()?.BtnPlay();
+        HomeCover.Restore(World);
     }
 }

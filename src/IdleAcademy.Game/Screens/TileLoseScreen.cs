@@ -30,8 +30,8 @@ public sealed class TileLoseScreen : Behaviour
     public void btnPlay()
 #pragma warning restore IDE1006
     {
-        HomeCover.ButtonFeedback();
-        AdsManager.Instance?.ShowRewardAd(OnVideo, PlayOnPlacement);
+        HomeCover.ButtonFeedback(World);
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnVideo, PlayOnPlacement);
     }
 
     /// <summary>After the play-on video: with its reward the board plays on; without, the popup stays.</summary>
@@ -40,13 +40,13 @@ public sealed class TileLoseScreen : Behaviour
         if (!isrv)
             return;
         canvas.Enabled = false;
-        TileMatchGame.Instance?.ReturnToGame();
+        World.Instances.Get<TileMatchGame>()?.ReturnToGame();
     }
 
     public void BtnGiveup()
     {
-        HomeCover.ButtonFeedback();
+        HomeCover.ButtonFeedback(World);
         canvas.Enabled = false;
-        TileMatchGame.Instance?.GiveUpGame();
+        World.Instances.Get<TileMatchGame>()?.GiveUpGame();
     }
 }

@@ -40,7 +40,7 @@ public sealed class TileWinScreen : Behaviour
     /// <summary>Whether the popup shows.</summary>
     public bool IsOpen => canvas.Enabled;
 
-    private static UIManager Wallet => UIManager.Instance!;
+    private UIManager Wallet => World.Instances.Get<UIManager>()!;
 
     // Escape takes the plain reward once its button shows; before that it does nothing, so it never skips a payout.
     protected override void Update()
@@ -53,8 +53,9 @@ public sealed class TileWinScreen : Behaviour
     {
         NoThanksBtnGO.SetActive(false);
         tStudents.Content = GetStudent.ToString(CultureInfo.InvariantCulture);
-        tCash.Content = GetCash.ToShortStringRound(true);
-        tClaimCash.Content = (GetCash * 3).ToShortStringRound(true);
+        NumberNotation notation = ChosenNotation.Of(World);
+        tCash.Content = GetCash.ToShortStringRound(true, notation);
+        tClaimCash.Content = (GetCash * 3).ToShortStringRound(true, notation);
         tClaimStudents.Content = (GetStudent * 3).ToString(CultureInfo.InvariantCulture);
         canvas.Enabled = true;
         foreach (Transform ray in (Transform[])[ray1, ray2])
@@ -62,11 +63,11 @@ public sealed class TileWinScreen : Behaviour
             ray.LocalEulerAngles = Vector3.Zero;
             World.Tweener.RotateLocal(ray, new Vector3(0f, 0f, 360f), RaySeconds).SetEase(Ease.Linear).SetLoops(-1);
         }
-        SoundManager.Instance?.PlayConfetti();
+        World.Instances.Get<SoundManager>()?.PlayConfetti();
         confetti1?.Play();
         confetti2?.Play();
         Invoke(nameof(ShowNoThanks), NoThanksDelay);
-        HomeCover.Hide();
+        HomeCover.Hide(World);
     }
 
     public void ShowNoThanks() => NoThanksBtnGO.SetActive(true);
@@ -75,17 +76,17 @@ public sealed class TileWinScreen : Behaviour
     public void BtnNoThanks()
     {
         StopRays();
-        HomeCover.ButtonFeedback();
+        HomeCover.ButtonFeedback(World);
         Pay(1);
-        HomeCover.Restore();
+        HomeCover.Restore(World);
     }
 
     /// <summary>The claim button: a rewarded video; the popup stays until it reports.</summary>
     public void BtnClaim3X()
     {
-        HomeCover.ButtonFeedback();
-        AdsManager.Instance?.ShowRewardAd(OnVideo, ClaimPlacement);
-        HomeCover.Restore();
+        HomeCover.ButtonFeedback(World);
+        World.Instances.Get<AdsManager>()?.ShowRewardAd(OnVideo, ClaimPlacement);
+        HomeCover.Restore(World);
     }
 
     /// <summary>After the claim video: with its reward three times the cash and the students; without, the popup stays.</summary>
@@ -95,7 +96,7 @@ public sealed class TileWinScreen : Behaviour
             return;
         StopRays();
         Pay(3);
-        HomeCover.Restore();
+        HomeCover.Restore(World);
     }
 
     private void Pay(int times)

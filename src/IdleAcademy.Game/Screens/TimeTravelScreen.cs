@@ -28,7 +28,7 @@ public sealed class TimeTravelScreen : Behaviour
 
     public void BtnClaim()
     {
-        Popup.Feedback();
+        Popup.Feedback(World);
         OnReward();
     }
 

@@ -65,7 +65,7 @@ public sealed class TriviaScreen : Behaviour
     /// <summary>The current (or last) question.</summary>
     public QAData? Question => qAData;
 
-    private static GameManager? School => GameManager.Instance;
+    private GameManager? School => World.Instances.Get<GameManager>();
 
     /// <summary>The next question comes in <see cref="TriviaSeconds"/>.</summary>
     public void StartTrivia()
@@ -78,9 +78,9 @@ public sealed class TriviaScreen : Behaviour
     /// <summary>Chooses the area and flies the camera to it; the question follows after the flight.</summary>
     public void ShowTrivia()
     {
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = World.Instances.Get<UIManager>()!;
         // The guide's class-room and student hints hold the camera on what they point at.
-        if (School is not { } school || TileMatch.TileMatchGame.Instance?.IsOpen() == true || ui.IsAnyScreenOpen() || ui.tutorial?.IsHintShown == true)
+        if (School is not { } school || World.Instances.Get<TileMatch.TileMatchGame>()?.IsOpen() == true || ui.IsAnyScreenOpen() || ui.tutorial?.IsHintShown == true)
         {
             // One repeating call waits out the other screen: a fresh call every few seconds would allocate each time.
             if (!waiting)
@@ -100,7 +100,7 @@ public sealed class TriviaScreen : Behaviour
         school.CamZoom?.MoveToTrivia(RoomQ + 1);
         if (school.CamZoom != null)
             school.CamZoom.Enabled = false;
-        HomeCover.Hide();
+        HomeCover.Hide(World);
         if (ui.upgradeView != null)
             ui.upgradeView.canvas.Enabled = false;
         NameBoard(area)?.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class TriviaScreen : Behaviour
             return;
         tQuestion.Content = qAData.Question;
         if (tReward != null)
-            tReward.Content = RewardLine(UIManager.Instance!.EarnPerSecCash);
+            tReward.Content = RewardLine(World.Instances.Get<UIManager>()!.EarnPerSecCash, ChosenNotation.Of(World));
         for (int i = 0; i < tAnswers.Length; i++)
         {
             tAnswers[i].Content = i < qAData.Answers.Length ? qAData.Answers[i] : "";
@@ -156,9 +156,9 @@ public sealed class TriviaScreen : Behaviour
         }
     }
 
-    /// <summary>What a right answer pays, said on the question: <see cref="RewardSeconds"/> of <paramref name="perSecond"/>.</summary>
-    public static string RewardLine(IdleCurrency perSecond) =>
-        $"Right answer: +{(perSecond * RewardSeconds).ToShortStringRound(true)} ({RewardSeconds} s of income)";
+    /// <summary>What a right answer pays, said on the question: <see cref="RewardSeconds"/> of <paramref name="perSecond"/>, in <paramref name="notation"/>.</summary>
+    public static string RewardLine(IdleCurrency perSecond, NumberNotation notation = NumberNotation.Suffixes) =>
+        $"Right answer: +{(perSecond * RewardSeconds).ToShortStringRound(true, notation)} ({RewardSeconds} s of income)";
 
     /// <summary>In-place shuffle of the answer buttons.</summary>
     public void Shuffle(RectTransform[] buttons) => World.Random.Shuffle(buttons);
@@ -171,11 +171,11 @@ public sealed class TriviaScreen : Behaviour
         IsAnswerGiven = true;
         bool right = index == 0;
         iAnswers[index].Color = right ? RightAns : WrongAns;
-        SoundManager.Instance?.PlayTrivia(right);
+        World.Instances.Get<SoundManager>()?.PlayTrivia(right);
         if (right)
-            VibrationManager.Instance?.TriggerSuccess();
+            World.Instances.Get<VibrationManager>()?.TriggerSuccess();
         else
-            VibrationManager.Instance?.TriggerFailure();
+            World.Instances.Get<VibrationManager>()?.TriggerFailure();
         World.Tweener.Scale(iAnswers[index].Transform.Parent, new Vector3(0.9f, 0.9f, 1f), 0.2f).SetLoops(2, LoopType.Yoyo);
         StartCoroutine(AnswerSequence(right));
     }
@@ -183,12 +183,12 @@ public sealed class TriviaScreen : Behaviour
     private IEnumerator AnswerSequence(bool right)
     {
         yield return new WaitForSeconds(AnswerSeconds);
-        UIManager ui = UIManager.Instance!;
+        UIManager ui = World.Instances.Get<UIManager>()!;
         canvas.Enabled = false;
         // The reward is the income of this moment, not of the question's start.
         if (right)
-            Popup.PayOut(ui.EarnPerSecCash * RewardSeconds);
-        HomeCover.Restore();
+            Popup.PayOut(World, ui.EarnPerSecCash * RewardSeconds);
+        HomeCover.Restore(World);
         StartTrivia();
         if (School is { } school)
         {

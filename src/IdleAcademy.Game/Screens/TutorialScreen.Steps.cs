@@ -85,7 +85,7 @@ public sealed partial class TutorialScreen
         Save();
         IsOver = true;
         UI.triviaScreen?.StartTrivia();
-        GameManager.Instance?.StartAds();
+        World.Instances.Get<GameManager>()?.StartAds();
     }
 
     /// <summary>The hand and the text of the class-room step.</summary>
@@ -106,10 +106,10 @@ public sealed partial class TutorialScreen
         Counter++;
     }
 
-    private static SchoolArea? ClassRoom =>
-        GameManager.Instance is { } school && school.schoolAreas.Length > (int)AreaEnum.ClassRoom ? school.schoolAreas[(int)AreaEnum.ClassRoom] : null;
+    private SchoolArea? ClassRoom =>
+        World.Instances.Get<GameManager>() is { } school && school.schoolAreas.Length > (int)AreaEnum.ClassRoom ? school.schoolAreas[(int)AreaEnum.ClassRoom] : null;
 
-    private static void SetHome(bool shown)
+    private void SetHome(bool shown)
     {
         if (UI.homeScreen is { } home)
             home.canvas.Enabled = shown;

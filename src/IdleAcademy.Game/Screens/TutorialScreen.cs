@@ -64,9 +64,9 @@ public sealed partial class TutorialScreen : Behaviour
     /// <summary>Whether a hint that holds the camera shows: the class room to unlock or the student to tap.</summary>
     public bool IsHintShown => TextSchoolArea.ActiveInHierarchy || TextStudnet.ActiveInHierarchy;
 
-    private static UIManager UI => UIManager.Instance!;
+    private UIManager UI => World.Instances.Get<UIManager>()!;
 
-    private static PanZoom? CamZoom => GameManager.Instance?.CamZoom;
+    private PanZoom? CamZoom => World.Instances.Get<GameManager>()?.CamZoom;
 
     /// <summary>One second after start: a new game starts the guide; any saved step counts as over.</summary>
     public void CheckTutorial()
@@ -147,7 +147,7 @@ public sealed partial class TutorialScreen : Behaviour
         SettingBTn.SetActive(shown);
     }
 
-    private static void SetCamera(bool free)
+    private void SetCamera(bool free)
     {
         if (CamZoom != null)
             CamZoom.Enabled = free;

@@ -9,16 +9,13 @@ using IdleAcademy.Game.Services;
 namespace IdleAcademy.Game.Screens;
 
 /// <summary>
-/// The wallet: loads the global and bus records, shows cash, earnings per second and diamonds, adds the
-/// passive income of every enrolled student each second, and is the one door through which cash and
-/// diamonds change. It also holds the screens, so screens and scene objects reach one another through it.
+/// The wallet's face: loads the <see cref="Economy.Wallet"/>'s records, shows its cash, earnings per second
+/// and diamonds, and runs its tick each second, paying every enrolled student's income. Its members that
+/// change the amounts are thin doors to the wallet. It also holds the screens, for the screens that open
+/// one another.
 /// </summary>
 public sealed class UIManager : Behaviour
 {
-    // One per thread: the game runs on one thread, and tests run their worlds side by side.
-    [ThreadStatic]
-    public static UIManager? Instance;
-
     public GameData Data = null!;
     public BusData busData = null!;
     public Text tCash = null!;
@@ -40,17 +37,32 @@ public sealed class UIManager : Behaviour
     public TileWinScreen? tileWinScreen;
     public TileLoseScreen? tileLoseScreen;
     public TutorialScreen? tutorial;
-    public IdleCurrency EarnPerSecCash;
     private bool IsSavingProblemTold;
+    private Wallet? wallet;
+
+    /// <summary>The amounts and their rules; without one set by the scene, one over <see cref="Data"/> and <see cref="busData"/>.</summary>
+    public Wallet Wallet
+    {
+        get => wallet ??= new Wallet(Data, busData);
+        set => wallet = value;
+    }
+
+    /// <summary>The income a second, as the wallet's last tick worked it out.</summary>
+    public IdleCurrency EarnPerSecCash
+    {
+        get => Wallet.EarnPerSecCash;
+        set => Wallet.EarnPerSecCash = value;
+    }
 
     /// <summary>Earnings ticks run so far.</summary>
-    public int EarningTicks { get; private set; }
+    public int EarningTicks => Wallet.EarningTicks;
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
-        Data.LoadData();
-        busData.LoadData();
+        World.Instances.Claim(this);
+        Wallet.CashChanged += ShowCash;
+        Wallet.DiamondsChanged += ShowDiamonds;
+        Wallet.Load();
         Fade.Color = new Color(1f, 1f, 1f, 1f);
         // A phone is told never to dim the screen here; a desktop window has no such setting.
     }
@@ -66,39 +78,40 @@ public sealed class UIManager : Behaviour
         UpdateDiamond(0);
     }
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        Wallet.CashChanged -= ShowCash;
+        Wallet.DiamondsChanged -= ShowDiamonds;
+        World.Instances.Release(this);
+    }
 
     /// <summary>Adds <paramref name="amount"/> (negative to spend) to the wallet, relabels it and saves the record.</summary>
-    public void UpdateCash(IdleCurrency amount)
-    {
-        Data.MyData.Cash = Data.MyData.Cash + amount;
-        Settings.StatisticsTracker.Instance?.CashPaid(amount);
-        LabelText.ShowAmount(tCash, ref Data.MyData.Cash);
-        Data.SaveData();
-    }
+    public void UpdateCash(IdleCurrency amount) => Wallet.AddCash(amount);
 
     /// <summary>Adds <paramref name="amount"/> diamonds (negative to spend), relabels and saves.</summary>
-    public void UpdateDiamond(int amount)
-    {
-        Data.MyData.Diamond += amount;
-        LabelText.ShowCount(tDiamond, Data.MyData.Diamond);
-        Data.SaveData();
-    }
+    public void UpdateDiamond(int amount) => Wallet.AddDiamonds(amount);
 
-    public void UpdateEarnPerSecCash(IdleCurrency amount) => EarnPerSecCash = EarnPerSecCash + amount;
+    public void UpdateEarnPerSecCash(IdleCurrency amount) => Wallet.AddEarning(amount);
 
     /// <summary>The tick: every enrolled student earns the bus's pay.</summary>
     public void AddEarningPerSec()
     {
-        EarningTicks++;
-        EarnPerSecCash = Data.MyData.TotalStudents * busData.MyData.Earning;
-        LabelText.ShowAmount(tEarnPerSec, ref EarnPerSecCash, "/sec");
-        UpdateCash(EarnPerSecCash);
-        Settings.StatisticsTracker.Instance?.WalletTicked();
+        Wallet.Tick();
+        LabelText.ShowAmount(tEarnPerSec, ref Wallet.EarnPerSecCash, "/sec");
+        UpdateCash(Wallet.EarnPerSecCash);
+        World.Instances.Get<Settings.StatisticsTracker>()?.WalletTicked();
         // A game killed without its quit notice still has a time away measured from its last tick.
         offlineScreen?.StoreTime();
         TellSavingProblem();
     }
+
+    private void ShowCash(IdleCurrency change)
+    {
+        World.Instances.Get<Settings.StatisticsTracker>()?.CashPaid(change);
+        LabelText.ShowAmount(tCash, ref Wallet.Data.MyData.Cash);
+    }
+
+    private void ShowDiamonds() => LabelText.ShowCount(tDiamond, Wallet.Diamonds);
 
     // The tick saves every second, so it is where a store that cannot write is noticed; told once a run.
     private void TellSavingProblem()
@@ -128,5 +141,5 @@ public sealed class UIManager : Behaviour
         levelUpScreen?.canvas.Enabled == true || offlineScreen?.canvas.Enabled == true || settingScreen.canvas.Enabled
         || timeTravelScreen?.canvas.Enabled == true || rewardScreen?.canvas.Enabled == true || upgradeView?.IsOpen == true
         || tileGamePopup?.IsOpen == true || tileWinScreen?.IsOpen == true || tileLoseScreen?.IsOpen == true
-        || AdsManager.Instance?.IsAdOpen == true;
+        || World.Instances.Get<AdsManager>()?.IsAdOpen == true;
 }

@@ -23,7 +23,7 @@ public sealed partial class UpgradeView
     private void GlideTo(int index)
     {
         glidedTo = null;
-        PanZoom? zoom = GameManager.Instance?.CamZoom;
+        PanZoom? zoom = World.Instances.Get<GameManager>()?.CamZoom;
         Camera? camera = zoom?.cam1;
         if (zoom == null || camera == null || index < 0 || index >= zoom.areaPoints.Length)
             return;
@@ -42,7 +42,7 @@ public sealed partial class UpgradeView
     /// <summary>On closing: the camera goes back to the selection's own view point, unless the player has moved it since.</summary>
     private void GlideBack()
     {
-        PanZoom? zoom = GameManager.Instance?.CamZoom;
+        PanZoom? zoom = World.Instances.Get<GameManager>()?.CamZoom;
         if (glidedTo is not { } shifted || zoom?.cam1 is not { } camera)
             return;
         glidedTo = null;

@@ -29,16 +29,17 @@ public sealed partial class UpgradeView
         RoomIcon.Sprite = data.RoomIcon;
         tRoomLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
         bool capped = saved.Level >= data.MaxLevel;
-        tUpdateCost.Content = capped ? Maxed : saved.UpgradeCost.ToShortStringRound(true);
+        NumberNotation notation = ChosenNotation.Of(World);
+        tUpdateCost.Content = capped ? Maxed : saved.UpgradeCost.ToShortStringRound(true, notation);
         if (iUpdateButton != null)
             iUpdateButton.Color = capped ? CappedButton : ReadyButton;
-        tEarning.Content = capped ? Maxed : saved.Earning.ToShortStringRound(true);
+        tEarning.Content = capped ? Maxed : saved.Earning.ToShortStringRound(true, notation);
         tWaittime.Content = capped ? Maxed : saved.WaitTime.ToString("F2", CultureInfo.CurrentCulture);
-        tAddEarning.Content = capped ? "" : "+" + data.NextEarnAddCash().ToShortStringRound(true);
+        tAddEarning.Content = capped ? "" : "+" + data.NextEarnAddCash().ToShortStringRound(true, notation);
         tAddWaittime.Content = capped ? "" : "-" + data.NextWaitTimeAdd().ToString(CultureInfo.CurrentCulture);
         bool seatAdded = SetSeats(data);
         if (tUpgradeEffect != null)
-            tUpgradeEffect.Content = capped ? TopLevel : AreaEffect(data.NextEarnAddCash(), saved.WaitTime, Math.Min(data.NextWaitTimeAdd(), saved.WaitTime - data.MinWaitTime), seatAdded);
+            tUpgradeEffect.Content = capped ? TopLevel : AreaEffect(data.NextEarnAddCash(), saved.WaitTime, Math.Min(data.NextWaitTimeAdd(), saved.WaitTime - data.MinWaitTime), seatAdded, notation);
         float level = Fraction(saved.Level, data.MaxLevel);
         iUpdateProgress.FillAmount = level;
         iWaitTimeProgress.FillAmount = level;
@@ -50,11 +51,12 @@ public sealed partial class UpgradeView
 
     /// <summary>
     /// What an area's next upgrade changes: the pay of each class, the classes a minute a seat holds (a class
-    /// lasts <paramref name="classSeconds"/>, <paramref name="secondsCut"/> less after it) and a seat more.
+    /// lasts <paramref name="classSeconds"/>, <paramref name="secondsCut"/> less after it) and a seat more, amounts
+    /// in <paramref name="notation"/>.
     /// </summary>
-    public static string AreaEffect(IdleCurrency payAdded, float classSeconds, float secondsCut, bool seatAdded)
+    public static string AreaEffect(IdleCurrency payAdded, float classSeconds, float secondsCut, bool seatAdded, NumberNotation notation = NumberNotation.Suffixes)
     {
-        var text = new System.Text.StringBuilder("Next level: each class pays +").Append(payAdded.ToShortStringRound(true));
+        var text = new System.Text.StringBuilder("Next level: each class pays +").Append(payAdded.ToShortStringRound(true, notation));
         if (secondsCut > 0f && classSeconds > secondsCut)
         {
             text.Append(", ").Append(ClassesAMinute(classSeconds)).Append(" \u2192 ").Append(ClassesAMinute(classSeconds - secondsCut)).Append(" classes a minute per seat");
@@ -90,11 +92,11 @@ public sealed partial class UpgradeView
         RoomView.SetActive(false);
         SaveBusData saved = busData.MyData;
         tBusLevel.Content = "Level " + saved.Level.ToString(CultureInfo.CurrentCulture);
-        tBusUpdateCost.Content = saved.UpgradeCost.ToShortStringRound(true);
+        tBusUpdateCost.Content = saved.UpgradeCost.ToShortStringRound(true, ChosenNotation.Of(World));
         tBusEarn.Content = saved.Earning.ToShortString("#.##") + "/sec";
         tBusAddEarn.Content = "+" + busData.NextEarnAddCash().ToExponentForm() + "/sec";
         if (tBusUpgradeEffect != null)
-            tBusUpgradeEffect.Content = saved.Level >= busData.MaxLevel ? TopLevel : BusEffect(busData.NextEarnAddCash(), UIManager.Instance!.Data.MyData.TotalStudents);
+            tBusUpgradeEffect.Content = saved.Level >= busData.MaxLevel ? TopLevel : BusEffect(busData.NextEarnAddCash(), World.Instances.Get<UIManager>()!.Data.MyData.TotalStudents);
         float level = Fraction(saved.Level, busData.MaxLevel);
         iBusEarningProgress.FillAmount = level;
         iBusUpdateProgress.FillAmount = level;

@@ -71,7 +71,7 @@ public sealed partial class UpgradeView : Behaviour
 
     private IEnumerator StartUp()
     {
-        busData = UIManager.Instance!.busData;
+        busData = World.Instances.Get<UIManager>()!.busData;
         yield return new WaitForSeconds(2f);
         SetMenuBtn();
     }
@@ -93,15 +93,15 @@ public sealed partial class UpgradeView : Behaviour
     /// <summary>A tab: selects <paramref name="menuCount"/> and opens the screen on it.</summary>
     public void BtnMenu(int menuCount)
     {
-        GameManager.LastSelectRoom = menuCount;
+        World.Instances.Get<GameManager>()?.LastSelectRoom = menuCount;
         Open();
     }
 
     /// <summary>Opens the screen on <see cref="GameManager.LastSelectRoom"/>, with the camera on the selection.</summary>
     public void Open()
     {
-        busData ??= UIManager.Instance!.busData;
-        SRoom = GameManager.LastSelectRoom;
+        busData ??= World.Instances.Get<UIManager>()!.busData;
+        SRoom = World.Instances.Get<GameManager>()?.LastSelectRoom ?? 0;
         GlideTo(SRoom);
         Feedback();
         if (SRoom > 0)
@@ -118,13 +118,13 @@ public sealed partial class UpgradeView : Behaviour
             return;
         if (Data.MyData.Level >= Data.MaxLevel)
         {
-            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
+            World.Instances.Get<UIManager>()!.homeScreen?.ShowWhy(TopLevel);
             return;
         }
         Feedback();
         if (!CanPay(Data.MyData.UpgradeCost))
         {
-            UIManager.Instance!.homeScreen?.ShowNEC();
+            World.Instances.Get<UIManager>()!.homeScreen?.ShowNEC();
             return;
         }
         CashPS?.Play();
@@ -138,10 +138,10 @@ public sealed partial class UpgradeView : Behaviour
         if (Data != null && CanPay(Data.MyData.UpgradeCost))
             PayAndUpgradeArea();
         else
-            UIManager.Instance!.homeScreen?.ShowNEC();
-        UIManager.Instance!.homeScreen?.UpTut2?.SetActive(false);
+            World.Instances.Get<UIManager>()!.homeScreen?.ShowNEC();
+        World.Instances.Get<UIManager>()!.homeScreen?.UpTut2?.SetActive(false);
         BtnCLose();
-        UIManager.Instance!.tutorial?.Invoke(nameof(TutorialScreen.CheckCashForClassRoom), 0.5f);
+        World.Instances.Get<UIManager>()!.tutorial?.Invoke(nameof(TutorialScreen.CheckCashForClassRoom), 0.5f);
     }
 
     /// <summary>The bus panel's upgrade button: pays the price and levels the bus up; nothing at the cap.</summary>
@@ -149,17 +149,17 @@ public sealed partial class UpgradeView : Behaviour
     {
         if (busData.MyData.Level >= busData.MaxLevel)
         {
-            UIManager.Instance!.homeScreen?.ShowWhy(TopLevel);
+            World.Instances.Get<UIManager>()!.homeScreen?.ShowWhy(TopLevel);
             return;
         }
         Feedback();
         if (!CanPay(busData.MyData.UpgradeCost))
         {
-            UIManager.Instance!.homeScreen?.ShowNEC();
+            World.Instances.Get<UIManager>()!.homeScreen?.ShowNEC();
             return;
         }
         CashPS?.Play();
-        UIManager.Instance!.UpdateCash(-busData.MyData.UpgradeCost);
+        World.Instances.Get<UIManager>()!.UpdateCash(-busData.MyData.UpgradeCost);
         busData.UpdateLevel();
         SetUI();
     }
@@ -173,15 +173,15 @@ public sealed partial class UpgradeView : Behaviour
 
     private void PayAndUpgradeArea()
     {
-        UIManager.Instance!.UpdateCash(-Data!.MyData.UpgradeCost);
+        World.Instances.Get<UIManager>()!.UpdateCash(-Data!.MyData.UpgradeCost);
         Data.UpdateLevel();
         SetUI();
         Areas[SRoom - 1].UpdateRoom();
     }
 
-    private static bool CanPay(IdleCurrency price) => UIManager.Instance!.Data.MyData.Cash >= price;
+    private bool CanPay(IdleCurrency price) => World.Instances.Get<UIManager>()!.Data.MyData.Cash >= price;
 
-    private static SchoolArea[] Areas => GameManager.Instance?.schoolAreas ?? Array.Empty<SchoolArea>();
+    private SchoolArea[] Areas => World.Instances.Get<GameManager>()?.schoolAreas ?? Array.Empty<SchoolArea>();
 
     private void ResetBtn(int selected)
     {
@@ -191,9 +191,5 @@ public sealed partial class UpgradeView : Behaviour
             RoomMenuIcons[selected].Color = SelectSprite;
     }
 
-    private static void Feedback()
-    {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-    }
+    private void Feedback() => Settings.ButtonFeedback.Play(World);
 }

@@ -16,9 +16,6 @@ public sealed class AdsManager : Behaviour
 
     public const string NoInterstitialLog = "No Interstitial ads available";
 
-    [ThreadStatic]
-    public static AdsManager? Instance;
-
     public AdService Service = null!;
 
     /// <summary>The service's application key for this platform: configuration, set by the scene.</summary>
@@ -28,16 +25,13 @@ public sealed class AdsManager : Behaviour
     public string iOS_APPID = "";
     public bool IsBannerEnable = true;
 
-    [ThreadStatic]
-    private static Action<bool>? action;
+    private Action<bool>? action;
     public bool IsVolumeOff;
     public int InterTime;
 
-    [ThreadStatic]
-    public static bool IsReward;
+    public bool IsReward;
 
-    [ThreadStatic]
-    public static string? placeMent;
+    public string? placeMent;
     private bool subscribed;
 
     // A video shown for the latest request whose result has not been delivered yet.
@@ -49,7 +43,7 @@ public sealed class AdsManager : Behaviour
     /// </summary>
     public bool IsAdOpen => Service.IsShowing || videoOpen;
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => World.Instances.Claim(this);
 
     // The handlers stay subscribed for the life of the component, however often it is enabled.
     protected override void OnEnable()
@@ -91,9 +85,8 @@ public sealed class AdsManager : Behaviour
             Service.RewardedVideoRewarded -= OnRewarded;
             Service.RewardedVideoClosed -= OnRewardedClosed;
         }
-        if (Instance == this)
-            action = null;
-        SceneSingleton.Release(ref Instance, this);
+        action = null;
+        World.Instances.Release(this);
     }
 
     public void AddTimer() => InterTime++;

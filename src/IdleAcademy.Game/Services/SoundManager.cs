@@ -8,9 +8,6 @@ namespace IdleAcademy.Game.Services;
 /// <summary>Plays the game's sound effects and its background music, obeying the saved sound and music switches.</summary>
 public sealed class SoundManager : Behaviour
 {
-    [ThreadStatic]
-    public static SoundManager? Instance;
-
     public GameData Data = null!;
     public AudioSource asBtn = null!;
     public AudioSource asNewUnlock = null!;
@@ -24,11 +21,11 @@ public sealed class SoundManager : Behaviour
     public AudioSource asFlip = null!;
     public AudioSource asMatch = null!;
 
-    protected override void Awake() => SceneSingleton.Claim(ref Instance, this);
+    protected override void Awake() => World.Instances.Claim(this);
 
     protected override void Start() => PlayBG();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     /// <summary>Starts the music when it is switched on, stops it otherwise.</summary>
     public void PlayBG()

@@ -7,21 +7,18 @@ namespace IdleAcademy.Game.Services;
 /// <summary>Plays haptic patterns through the haptic service, obeying the saved haptics switch.</summary>
 public sealed class VibrationManager : Behaviour
 {
-    [ThreadStatic]
-    public static VibrationManager? Instance;
-
     public GameData data = null!;
     public HapticService Haptics = null!;
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        World.Instances.Claim(this);
         Haptics.Initialize();
     }
 
     protected override void OnDisable() => Haptics.Release();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     /// <summary>The plain vibration of the device.</summary>
     public void TriggerDefault()

@@ -1,13 +1,16 @@
+using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Game.Services;
 
 namespace IdleAcademy.Game.Settings;
 
-/// <summary>What every button of the settings' pages begins with: the click and the light haptic.</summary>
-internal static class ButtonFeedback
+/// <summary>What a button press begins with: the click and the light haptic.</summary>
+public static class ButtonFeedback
 {
-    public static void Play()
+    /// <summary>Plays them through the sound and vibration managers of <paramref name="world"/>.</summary>
+    public static void Play(IWorld world)
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        world.Instances.Get<SoundManager>()?.PlayBtn();
+        world.Instances.Get<VibrationManager>()?.TriggerLightImpact();
     }
 }

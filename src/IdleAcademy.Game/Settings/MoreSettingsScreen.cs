@@ -53,7 +53,7 @@ public sealed class MoreSettingsScreen : Behaviour
 
     public void BtnBack()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         canvas.Enabled = false;
     }
 
@@ -111,12 +111,12 @@ public sealed class MoreSettingsScreen : Behaviour
 
     private void Change(Action<PlayerSettings> change)
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         change(Settings);
         SettingsEffects.Apply(World);
         Refresh();
         // Labels of amounts show the new notation at once, not at their next change.
-        if (UIManager.Instance is { } ui)
+        if (World.Instances.Get<UIManager>() is { } ui)
             ui.UpdateCash(new IdleCurrency(0));
     }
 

@@ -43,7 +43,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnExport()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         string text = SaveCopy.Encode(World.Store.ToFileBytes(), Version);
         Clipboard?.SetText(text);
         string where = Clipboard == null ? "" : "Copied to the clipboard";
@@ -67,7 +67,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnImport()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         string text = Clipboard?.GetText() ?? "";
         if (!SaveCopy.TryDecode(text, out SaveCopy? copy, out string? problem))
         {
@@ -82,7 +82,7 @@ public sealed class SaveTransferScreen : Behaviour
     /// <summary>The player's yes: the save in place goes aside, the copy takes its place, the school starts again from it.</summary>
     public void BtnReplace()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         canvas.Enabled = false;
         if (pending is not { } copy)
             return;
@@ -113,7 +113,7 @@ public sealed class SaveTransferScreen : Behaviour
 
     public void BtnCancel()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         pending = null;
         canvas.Enabled = false;
     }

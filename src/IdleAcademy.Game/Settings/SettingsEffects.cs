@@ -10,7 +10,7 @@ public static class SettingsEffects
     public static void Apply(IWorld world)
     {
         var settings = new PlayerSettings(world.Store);
-        IdleCurrency.Notation = settings.Notation;
+        world.Instances.Shared<ChosenNotation>().Notation = settings.Notation;
         world.Audio.MusicVolume = settings.MusicVolume / 100f;
         world.Audio.SoundVolume = settings.SoundVolume / 100f;
         world.ReducedMotion = settings.ReducedMotion;

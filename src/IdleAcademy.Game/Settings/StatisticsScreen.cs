@@ -36,7 +36,7 @@ public sealed class StatisticsScreen : Behaviour
 
     public void BtnBack()
     {
-        ButtonFeedback.Play();
+        ButtonFeedback.Play(World);
         canvas.Enabled = false;
     }
 
@@ -52,12 +52,12 @@ public sealed class StatisticsScreen : Behaviour
 
     private void Refresh()
     {
-        if (StatisticsTracker.Instance is not { } tracker)
+        if (World.Instances.Get<StatisticsTracker>() is not { } tracker)
             return;
         GameStatistics stats = tracker.Stats;
         Set(tTimePlayed, Duration(stats.SecondsPlayed));
         IdleAcademy.Game.Economy.IdleCurrency cash = stats.CashEarned;
-        Set(tCashEarned, cash.ToShortStringRound(true));
+        Set(tCashEarned, cash.ToShortStringRound(true, IdleAcademy.Game.Economy.ChosenNotation.Of(World)));
         Set(tStudents, stats.StudentsTaught.ToString("N0", CultureInfo.CurrentCulture));
         Set(tClasses, stats.ClassesHeld.ToString("N0", CultureInfo.CurrentCulture));
         Set(tLevels, stats.PuzzleLevelsWon.ToString("N0", CultureInfo.CurrentCulture));

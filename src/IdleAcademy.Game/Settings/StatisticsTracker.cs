@@ -15,9 +15,6 @@ namespace IdleAcademy.Game.Settings;
 /// </summary>
 public sealed class StatisticsTracker : Behaviour
 {
-    [ThreadStatic]
-    public static StatisticsTracker? Instance;
-
     /// <summary>The wallet's ticks (seconds) between two saves: at most this much time played is lost to a crash.</summary>
     public const int TicksPerSave = 10;
 
@@ -31,13 +28,13 @@ public sealed class StatisticsTracker : Behaviour
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        World.Instances.Claim(this);
         stats = SavedRecord.Load(World.Store, World.Log, GameStatistics.SaveKey, new GameStatistics());
     }
 
     protected override void Start()
     {
-        ads = AdsManager.Instance;
+        ads = World.Instances.Get<AdsManager>();
         if (ads != null)
             ads.Service.RewardedVideoRewarded += OnVideoRewarded;
     }
@@ -46,13 +43,13 @@ public sealed class StatisticsTracker : Behaviour
     {
         if (ads != null)
             ads.Service.RewardedVideoRewarded -= OnVideoRewarded;
-        SceneSingleton.Release(ref Instance, this);
+        World.Instances.Release(this);
     }
 
     protected override void Update()
     {
         stats.SecondsPlayed += World.Clock.UnscaledDeltaTime;
-        if (UIManager.Instance is not { } ui)
+        if (World.Instances.Get<UIManager>() is not { } ui)
             return;
         int total = ui.Data.MyData.TotalStudents;
         if (lastTotalStudents >= 0 && total > lastTotalStudents)

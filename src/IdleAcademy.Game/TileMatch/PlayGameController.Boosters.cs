@@ -26,7 +26,8 @@ public sealed partial class PlayGameController
     public Image HintBtn = null!;
     public Button ShuffleBtn = null!;
 
-    private static TileMatchGame Minigame => TileMatchGame.Instance!;
+    /// <summary>The minigame whose level is played and whose stock pays the boosters.</summary>
+    public TileMatchGame Minigame = null!;
 
     // The hint button's own colour, which its animation returns to.
     private Engine.Core.Color hintRest = Engine.Core.Color.White;
@@ -56,11 +57,11 @@ public sealed partial class PlayGameController
 
     public void OffHint() => ResetHintAnim();
 
-    public void BtnWatchUndoVideo() => RefillPanels.Watch(OnUndoVideo, UndoPlacement);
+    public void BtnWatchUndoVideo() => RefillPanels.Watch(World, OnUndoVideo, UndoPlacement);
 
-    public void BtnWatchHintVideo() => RefillPanels.Watch(OnHintVideo, HintPlacement);
+    public void BtnWatchHintVideo() => RefillPanels.Watch(World, OnHintVideo, HintPlacement);
 
-    public void BtnWatchShuffleVideo() => RefillPanels.Watch(OnShuffleVideo, ShufflePlacement);
+    public void BtnWatchShuffleVideo() => RefillPanels.Watch(World, OnShuffleVideo, ShufflePlacement);
 
     public void OnHideUndo() => RefillPanels.Hide(AddUndo);
 
@@ -97,9 +98,9 @@ public sealed partial class PlayGameController
     // Not in the second between the last match and the win, and not on the paused board.
     private bool CanUseBooster() => CurrentStatus == GameStatus.Normal && canClick && !rules.Cleared && !pause.IsOpen;
 
-    private static void BoosterFeedback()
+    private void BoosterFeedback()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerMediumImpact();
+        World.Instances.Get<SoundManager>()?.PlayBtn();
+        World.Instances.Get<VibrationManager>()?.TriggerMediumImpact();
     }
 }

@@ -29,5 +29,5 @@ public sealed partial class PlayGameController
 
     // The player's time is not spent on an ad watched for the game, nor while the board is paused or a refill
     // panel covers it.
-    private bool IsClockHeld() => pause.IsOpen || pause.IsFolding || IsRefillOpen || AdsManager.Instance?.Service.IsShowing == true;
+    private bool IsClockHeld() => pause.IsOpen || pause.IsFolding || IsRefillOpen || World.Instances.Get<AdsManager>()?.Service.IsShowing == true;
 }

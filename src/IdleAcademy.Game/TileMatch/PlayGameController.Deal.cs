@@ -6,7 +6,7 @@ namespace IdleAcademy.Game.TileMatch;
 
 public sealed partial class PlayGameController
 {
-    private LevelData CurrentLevelData => TileMatchGame.Instance!.LevelAt(TileMatchGame.Instance.LevelNumber);
+    private LevelData CurrentLevelData => Minigame.LevelAt(Minigame.LevelNumber);
 
     /// <summary>
     /// The deal: picks the level's pictures at random (at most one kind per six tiles, but on level 1) and
@@ -14,7 +14,7 @@ public sealed partial class PlayGameController
     /// </summary>
     public void InitListCard()
     {
-        int level = TileMatchGame.Instance!.LevelNumber;
+        int level = Minigame.LevelNumber;
         LevelData data = CurrentLevelData;
         CurrentLevel = level;
         MaxTime = data.TotalTime;

@@ -31,7 +31,7 @@ public sealed partial class PlayGameController
     private bool TakeHinted(CardTemplateController pick)
     {
         pick.LockClick(false);
-        SoundManager.Instance?.PlayFlip();
+        World.Instances.Get<SoundManager>()?.PlayFlip();
         pick.CardIndex.RaycastTarget = false;
         bool removedKind = rules.TakeHinted(pick);
         ShowCover();

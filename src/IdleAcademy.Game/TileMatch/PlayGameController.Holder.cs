@@ -34,7 +34,7 @@ public sealed partial class PlayGameController
         // The guide moves on only with a tile taken: a guided tile tapped during a flight stays the one to tap.
         guide.Taken();
         canClick = false;
-        SoundManager.Instance?.PlayFlip();
+        World.Instances.Get<SoundManager>()?.PlayFlip();
         int target = rules.Pick(card);
         if (target < 0)
         {
@@ -55,7 +55,7 @@ public sealed partial class PlayGameController
         {
             foreach (CardTemplateController tile in tiles)
                 flights.Vanish(tile, () => Gone(tile));
-            SoundManager.Instance?.PlayMatch();
+            World.Instances.Get<SoundManager>()?.PlayMatch();
         }
         if (lost)
             ShowLose();
@@ -66,7 +66,7 @@ public sealed partial class PlayGameController
     public void ShowLose()
     {
         if (rules.Lose())
-            TileMatchGame.Instance!.LoseGame();
+            Minigame.LoseGame();
     }
 
     /// <summary>The win, once, of a level still in play: the board is cleared and the minigame told.</summary>
@@ -76,9 +76,9 @@ public sealed partial class PlayGameController
             return;
         Backbtn.SetActive(false);
         CancelBoardTweens();
-        SoundManager.Instance?.PlayWin();
-        TileMatchGame.Instance!.SavePoint();
-        TileMatchGame.Instance.WinGame();
+        World.Instances.Get<SoundManager>()?.PlayWin();
+        Minigame.SavePoint();
+        Minigame.WinGame();
         ClearCache();
     }
 

@@ -136,7 +136,7 @@ public sealed partial class PlayGameController : Behaviour
     /// <summary>Shows the board and builds the level <see cref="TileMatchGame.LevelNumber"/>.</summary>
     public void StartLevel()
     {
-        bool guided = TileMatchGame.Instance!.LevelNumber == 1;
+        bool guided = Minigame.LevelNumber == 1;
         guide.Begin(guided);
         ShowPlayGame();
         InitTable();
@@ -215,7 +215,7 @@ public sealed partial class PlayGameController : Behaviour
     private void CancelBoardTweens() => World.Tweener.CancelUnder(Transform);
 
     /// <summary><see cref="CurrentLevel"/> ← the minigame's level number.</summary>
-    public void SetLevel() => CurrentLevel = TileMatchGame.Instance!.LevelNumber;
+    public void SetLevel() => CurrentLevel = Minigame.LevelNumber;
 
     /// <summary>The tap handler of a covered tile's shade: it does nothing.</summary>
     public void OnBlockClick()

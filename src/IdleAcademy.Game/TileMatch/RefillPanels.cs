@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdleAcademy.Engine.Core;
+using IdleAcademy.Engine.Hosting;
 using IdleAcademy.Engine.UI;
 using IdleAcademy.Game.Services;
 
@@ -47,11 +48,10 @@ public sealed class RefillPanels
     }
 
     /// <summary>Plays the rewarded video of <paramref name="placement"/>; <paramref name="callback"/> hears whether it paid.</summary>
-    public static void Watch(Action<bool> callback, string placement)
+    public static void Watch(IWorld world, Action<bool> callback, string placement)
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
-        AdsManager.Instance?.ShowRewardAd(callback, placement);
+        Settings.ButtonFeedback.Play(world);
+        world.Instances.Get<AdsManager>()?.ShowRewardAd(callback, placement);
     }
 
     /// <summary>After a video: with its reward the panel closes and the stock grows, saved at once by <paramref name="save"/>.</summary>
@@ -70,8 +70,7 @@ public sealed class RefillPanels
     public static void Hide(GameObject panel)
     {
         panel.SetActive(false);
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(panel.World);
     }
 
     /// <summary>Every panel closed at once, silently, for a new level.</summary>

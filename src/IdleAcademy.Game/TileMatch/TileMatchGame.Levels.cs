@@ -32,7 +32,7 @@ public sealed partial class TileMatchGame
     internal void LoadMapData()
     {
         AllLevelData.Clear();
-        int texts = Math.Min(Config.instance?.MaxLevel ?? 0, Config.instance?.LevelTexts ?? 0);
+        int texts = Math.Min(config.MaxLevel, config.LevelTexts);
         for (int n = 1; n <= texts; n++)
         {
             string path = LevelPath(n);

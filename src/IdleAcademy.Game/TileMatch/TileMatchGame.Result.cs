@@ -11,14 +11,14 @@ public sealed partial class TileMatchGame
         if (won)
         {
             BlockCollider.SetActive(false);
-            UIManager.Instance?.tileWinScreen?.OpenScreen();
+            tileWinScreen?.OpenScreen();
             return;
         }
         // A loss by time can follow a loss by a full holder within the same second: it is told once.
         if (playGameController.Lose.ActiveSelf)
             return;
         playGameController.Lose.SetActive(true);
-        UIManager.Instance?.tileLoseScreen?.OpenScreen();
+        tileLoseScreen?.OpenScreen();
     }
 
     // Playing on takes the lost board's banner away.

@@ -14,10 +14,6 @@ namespace IdleAcademy.Game.TileMatch;
 /// </summary>
 public sealed partial class TileMatchGame : Behaviour
 {
-    // One per thread: a world runs on one thread, and tests run several worlds side by side.
-    [ThreadStatic]
-    public static TileMatchGame? Instance;
-
     public PlayGameController playGameController = null!;
     public Canvas canvas = null!;
     public GameObject BlockCollider = null!;
@@ -29,17 +25,25 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>The global saved record's asset; the scene's <see cref="UIManager"/> holds the same one.</summary>
     public GameData Data = null!;
 
+    /// <summary>The level count and the level texts to read.</summary>
+    public Config config = null!;
+
+    /// <summary>The screens a result opens, and the guide, whose hints hold the camera still.</summary>
+    public TileWinScreen? tileWinScreen;
+    public TileLoseScreen? tileLoseScreen;
+    public TutorialScreen? tutorial;
+
     private SaveGameData Saved => Data.MyData;
 
     protected override void Awake()
     {
-        SceneSingleton.Claim(ref Instance, this);
+        World.Instances.Claim(this);
         canvas.Enabled = true;
     }
 
     protected override void Start() => StartUp();
 
-    protected override void OnDestroy() => SceneSingleton.Release(ref Instance, this);
+    protected override void OnDestroy() => World.Instances.Release(this);
 
     /// <summary>Whether the minigame is open: its canvas's object is active.</summary>
     public bool IsOpen() => canvas.GameObject.ActiveInHierarchy;
@@ -47,8 +51,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Opens the board on the saved level.</summary>
     public void BtnPlay()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         SetCameraFree(false);
         LevelNumber = Saved.TileGameLevel;
         canvas.GameObject.SetActive(true);
@@ -80,9 +83,9 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>Advances the saved level (back to 1 after the last), saves, and closes the board.</summary>
     public void WinGame()
     {
-        Settings.StatisticsTracker.Instance?.PuzzleLevelWon();
+        World.Instances.Get<Settings.StatisticsTracker>()?.PuzzleLevelWon();
         Saved.TileGameLevel++;
-        if (Saved.TileGameLevel > (Config.instance?.MaxLevel ?? 0))
+        if (Saved.TileGameLevel > config.MaxLevel)
             Saved.TileGameLevel = 1;
         Data.SaveData();
         canvas.GameObject.SetActive(false);
@@ -94,7 +97,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>A full holder or the end of the time: the wrong-answer sound, then the result.</summary>
     public void LoseGame()
     {
-        SoundManager.Instance?.PlayTrivia(false);
+        World.Instances.Get<SoundManager>()?.PlayTrivia(false);
         ShowResult(won: false);
     }
 
@@ -119,8 +122,7 @@ public sealed partial class TileMatchGame : Behaviour
     /// <summary>The board's back button: gives up.</summary>
     public void BtnBack()
     {
-        SoundManager.Instance?.PlayBtn();
-        VibrationManager.Instance?.TriggerLightImpact();
+        Settings.ButtonFeedback.Play(World);
         GiveUpGame();
     }
 
@@ -138,12 +140,12 @@ public sealed partial class TileMatchGame : Behaviour
         Data.SaveData();
     }
 
-    private static void SetCameraFree(bool free)
+    private void SetCameraFree(bool free)
     {
-        if (GameManager.Instance?.CamZoom is { } zoom)
+        if (World.Instances.Get<GameManager>()?.CamZoom is { } zoom)
             zoom.Enabled = free;
     }
 
     // The guide's class-room and student hints hold the camera still.
-    private static bool IsTutorialHintShown() => UIManager.Instance?.tutorial?.IsHintShown == true;
+    private bool IsTutorialHintShown() => tutorial?.IsHintShown == true;
 }

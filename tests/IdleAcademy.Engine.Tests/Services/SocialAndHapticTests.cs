@@ -12,13 +12,10 @@ public class SocialAndHapticTests
 
     private readonly PlatformLog log = new() { WriteToStandardError = false };
 
-    // A scene singleton as the game keeps them: one per thread, so only the main thread sees it.
+    // A scene singleton as the game keeps them: held by its world, reached by its type.
     private sealed class Manager : Behaviour
     {
-        [ThreadStatic]
-        public static Manager? Instance;
-
-        protected internal override void Awake() => Instance = this;
+        protected internal override void Awake() => World.Instances.Claim(this);
     }
 
     [Theory]
@@ -35,7 +32,7 @@ public class SocialAndHapticTests
         }) { FailsToInitialize = fails };
         var heard = new List<(int Thread, FramePhase Phase, bool Initialised, Manager? Singleton)>();
 
-        await sdk.Initialize(() => heard.Add((Environment.CurrentManagedThreadId, host.World.FramePhase, sdk.IsInitialized, Manager.Instance))).WaitAsync(HandOff);
+        await sdk.Initialize(() => heard.Add((Environment.CurrentManagedThreadId, host.World.FramePhase, sdk.IsInitialized, host.World.Instances.Get<Manager>()))).WaitAsync(HandOff);
         Assert.Empty(heard);
 
         // The thread that runs the frames is the main thread, wherever the await resumed.

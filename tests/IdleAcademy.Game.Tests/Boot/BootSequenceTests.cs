@@ -83,8 +83,8 @@ public sealed class BootSequenceTests : IDisposable
         Assert.Null(boot.World.Find("GameInit"));
         GameObject sdk = boot.World.Find("Sdk")!;
         Assert.NotNull(sdk.GetComponent<AnalyticsIntegration>());
-        Assert.Same(boot.Consent, AppTrackingTransparencyManagerWithSocialSdk.Instance);
-        Assert.Same(boot.School!.UIManager, UIManager.Instance);
+        Assert.Same(boot.Consent, boot.World.Instances.Get<AppTrackingTransparencyManagerWithSocialSdk>());
+        Assert.Same(boot.School!.UIManager, boot.World.Instances.Get<UIManager>());
         Assert.Equal(AppStateType.First_Open, AnalyticsController.AppState);
         Assert.Equal("1.0.0", boot.World.Store.GetString(AnalyticsController.VersionKey(BootFixture.ApplicationId)));
 

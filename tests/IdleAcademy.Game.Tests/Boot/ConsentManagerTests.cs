@@ -82,7 +82,7 @@ public class ConsentManagerTests
 
         Assert.Equal(LifeStage.Destroyed, second.Stage);
         Assert.Empty(second.GameObject.Components);
-        Assert.Same(first, withSocialSdk ? AppTrackingTransparencyManagerWithSocialSdk.Instance : AppTrackingTransparencyManager.Instance);
+        Assert.Same(first, withSocialSdk ? host.World.Instances.Get<AppTrackingTransparencyManagerWithSocialSdk>() : host.World.Instances.Get<AppTrackingTransparencyManager>());
         Assert.Equal(1, raised);
         Assert.Equal(withSocialSdk ? 1 : 0, World.Log.Recent.Count(l => l.EndsWith("[error] Duplicate instance AppTrackingTransparencyManagerWithSocialSdk", StringComparison.Ordinal)));
     }

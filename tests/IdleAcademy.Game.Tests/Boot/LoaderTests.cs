@@ -50,7 +50,7 @@ public class LoaderTests
             host.Step();
 
         Assert.InRange(World.Clock.Time - startTime, 6 * frameTime + 1.0 - 1e-4, 8 * frameTime + 1.0 + 1e-4);
-        Assert.Same(loader, GameInit.instance);
+        Assert.Same(loader, World.Instances.Get<GameInit>());
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public class RecordRangeTests
         school.Host.StepSeconds(3f);
 
         int level = school.Handles.Assets.Data.MyData.TileGameLevel;
-        Assert.InRange(level, 1, Config.instance!.MaxLevel);
+        Assert.InRange(level, 1, school.World.Instances.Get<Config>()!.MaxLevel);
         Assert.True(game.IsOpen());
         Assert.Equal(GameStatus.Normal, game.playGameController.CurrentStatus);
         Assert.Contains(game.playGameController.CardPerLayer, layer => layer.Count > 0);

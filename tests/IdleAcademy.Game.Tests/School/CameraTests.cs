@@ -41,11 +41,11 @@ public class CameraTests
     public void A_press_on_an_area_is_a_tap_however_long_unless_it_moved_more_than_a_few_pixels(int framesHeld, float moved, bool taps)
     {
         SmallSchool school = Started();
-        GameManager.LastSelectRoom = 0;
+        school.Manager.LastSelectRoom = 0;
 
         school.Tap(school.ClassRoom, framesHeld, new Vector2(moved * 0.6f, moved * 0.8f));
 
-        Assert.Equal(taps ? 2 : 0, GameManager.LastSelectRoom);
+        Assert.Equal(taps ? 2 : 0, school.Manager.LastSelectRoom);
     }
 
     [Fact]

@@ -44,6 +44,9 @@ internal sealed partial class SmallSchool
         artRoom.GameObject.SetActive(false);
         classRoom.NearRooms = [artRoom];
         Manager.schoolAreas = [admission, classRoom, artRoom];
+        Manager.Wallet = Wallet.Wallet;
+        foreach (SchoolArea area in Manager.schoolAreas)
+            area.Wallet = Wallet.Wallet;
 
         managers.SetActive(true);
         school.SetActive(true);

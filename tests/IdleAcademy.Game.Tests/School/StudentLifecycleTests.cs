@@ -187,11 +187,11 @@ public class StudentLifecycleTests
         // Past the arrival at its queue spot, whose collider pause would let the tap through to the floor.
         school.StepSeconds(0.3f);
         Student waiting = school.ClassRoom.Students.Single(s => s.IsWaiting);
-        GameManager.LastSelectRoom = 0;
+        school.Manager.LastSelectRoom = 0;
 
         school.Tap(waiting);
 
-        Assert.Equal(2, GameManager.LastSelectRoom);
+        Assert.Equal(2, school.Manager.LastSelectRoom);
         Assert.Contains(waiting.SadPS, Playing);
         Assert.Equal("To queue spot", StateOf(waiting));
         Assert.Single(school.Manager.schoolAreas.SelectMany(a => a.Students), x => x == waiting);

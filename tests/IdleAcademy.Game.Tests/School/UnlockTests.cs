@@ -78,6 +78,6 @@ public class UnlockTests
 
         Assert.Equal("1K", school.Cash);
         Assert.Equal(1, school.SavedRecordOf(school.ArtRoom).Level);
-        Assert.Equal(3, GameManager.LastSelectRoom);
+        Assert.Equal(3, school.Manager.LastSelectRoom);
     }
 }

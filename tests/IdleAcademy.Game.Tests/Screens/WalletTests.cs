@@ -37,6 +37,19 @@ public class WalletTests
         Assert.Contains($"\"TotalStudents\":{students}", school.SavedRecord, StringComparison.Ordinal);
     }
 
+    // The cash label leaves the amount in display form before the record is written: the save holds it as shown.
+    [Fact]
+    public void The_cash_is_saved_in_the_form_its_label_shows()
+    {
+        var school = new SchoolFixture();
+        school.Host.Step();
+
+        school.Handles.UIManager.UpdateCash(new IdleCurrency(0.5, 7));
+
+        Assert.Equal("5M", school.Handles.Hud.Cash.Content);
+        Assert.Contains("\"Cash\":{\"Value\":5,\"Exp\":6}", school.SavedRecord, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_tick_runs_before_the_offline_check_and_then_every_second()
     {
@@ -102,7 +115,7 @@ public class WalletTests
         second.Fade = school.Handles.UIManager.Fade;
         extra.SetActive(true);
 
-        Assert.Same(school.Handles.UIManager, UIManager.Instance);
+        Assert.Same(school.Handles.UIManager, school.World.Instances.Get<UIManager>());
     }
 
     [Fact]

@@ -16,15 +16,7 @@ public sealed class NumberNotationTests
     [InlineData(NumberNotation.LongNames, 0, 0, "0")]
     public void Labels_follow_the_chosen_notation(NumberNotation notation, double value, int exp, string text)
     {
-        IdleCurrency.Notation = notation;
-        try
-        {
-            var amount = new IdleCurrency { Value = value, Exp = exp };
-            Assert.Equal(text, amount.ToShortStringRound(true), ignoreCase: false);
-        }
-        finally
-        {
-            IdleCurrency.Notation = NumberNotation.Suffixes;
-        }
+        var amount = new IdleCurrency { Value = value, Exp = exp };
+        Assert.Equal(text, amount.ToShortStringRound(true, notation), ignoreCase: false);
     }
 }

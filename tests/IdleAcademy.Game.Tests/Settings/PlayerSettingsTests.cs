@@ -58,36 +58,28 @@ public sealed class PlayerSettingsTests
             _ => read.TextSize,
         });
         Assert.True(more.IsOpen);
-        IdleCurrency.Notation = NumberNotation.Suffixes;
     }
 
     [Fact]
     public void The_settings_that_live_in_the_game_take_effect_at_once()
     {
         SchoolFixture school = OpenMoreSettings();
-        try
-        {
-            school.Tap(school.Button("NumbersChoice"));
-            school.Tap(school.Button("NumbersChoice"));
-            school.Tap(school.Button("Music volumeDown"));
-            school.Tap(school.Button("Music volumeDown"));
-            school.Tap(school.Button("Sound volumeDown"));
-            school.Tap(school.Button("Reduced motionSwitch"));
-            school.Tap(school.Button("Text sizeChoice"));
-            school.Tap(school.Button("Text sizeChoice"));
+        school.Tap(school.Button("NumbersChoice"));
+        school.Tap(school.Button("NumbersChoice"));
+        school.Tap(school.Button("Music volumeDown"));
+        school.Tap(school.Button("Music volumeDown"));
+        school.Tap(school.Button("Sound volumeDown"));
+        school.Tap(school.Button("Reduced motionSwitch"));
+        school.Tap(school.Button("Text sizeChoice"));
+        school.Tap(school.Button("Text sizeChoice"));
 
-            Assert.Equal(NumberNotation.LongNames, IdleCurrency.Notation);
-            Assert.Equal(0.8f, school.World.Audio.MusicVolume, 3);
-            Assert.Equal(0.9f, school.World.Audio.SoundVolume, 3);
-            Assert.True(school.World.ReducedMotion);
-            Assert.Equal(1.5f, school.World.UI.TextScale);
-            Assert.Equal(0.35f * 0.8f, school.Handles.Sounds.asBG.EffectiveVolume, 3);
-            Assert.Equal(0.9f * school.Handles.Sounds.asBtn.Volume, school.Handles.Sounds.asBtn.EffectiveVolume, 3);
-        }
-        finally
-        {
-            IdleCurrency.Notation = NumberNotation.Suffixes;
-        }
+        Assert.Equal(NumberNotation.LongNames, ChosenNotation.Of(school.World));
+        Assert.Equal(0.8f, school.World.Audio.MusicVolume, 3);
+        Assert.Equal(0.9f, school.World.Audio.SoundVolume, 3);
+        Assert.True(school.World.ReducedMotion);
+        Assert.Equal(1.5f, school.World.UI.TextScale);
+        Assert.Equal(0.35f * 0.8f, school.Handles.Sounds.asBG.EffectiveVolume, 3);
+        Assert.Equal(0.9f * school.Handles.Sounds.asBtn.Volume, school.Handles.Sounds.asBtn.EffectiveVolume, 3);
     }
 
     [Theory]

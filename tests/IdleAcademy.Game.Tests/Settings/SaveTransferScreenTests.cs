@@ -32,12 +32,12 @@ public sealed class SaveTransferScreenTests : IDisposable
 
     private SaveTransferScreen Transfer => school.Handles.Settings.GetComponent<SaveTransferScreen>()!;
 
-    private static int Cash(World world) => (int)UIManager.Instance!.Data.MyData.Cash;
+    private static int Cash(World world) => (int)world.Instances.Get<UIManager>()!.Data.MyData.Cash;
 
     [Fact]
     public void Export_puts_the_whole_save_on_the_clipboard_and_in_a_file_of_the_data_folder()
     {
-        UIManager.Instance!.UpdateCash(new IdleCurrency(4321));
+        school.World.Instances.Get<UIManager>()!.UpdateCash(new IdleCurrency(4321));
 
         school.Tap(school.Button("ExportSave"));
 
@@ -53,10 +53,10 @@ public sealed class SaveTransferScreenTests : IDisposable
     [Fact]
     public void Import_asks_first_then_keeps_the_save_aside_and_starts_the_school_again_from_the_copy()
     {
-        UIManager.Instance!.UpdateCash(new IdleCurrency(777));
+        school.World.Instances.Get<UIManager>()!.UpdateCash(new IdleCurrency(777));
         int exported = Cash(school.World);
         school.Tap(school.Button("ExportSave"));
-        UIManager.Instance!.UpdateCash(new IdleCurrency(100000));
+        school.World.Instances.Get<UIManager>()!.UpdateCash(new IdleCurrency(100000));
         school.Handles.Notice.Hide();
         int before = Cash(school.World);
         string savedBefore = school.World.Store.GetString(EconomyAssets.GameDataKey);
@@ -102,7 +102,7 @@ public sealed class SaveTransferScreenTests : IDisposable
     public void Cancel_leaves_the_school_as_it_is()
     {
         school.Tap(school.Button("ExportSave"));
-        UIManager.Instance!.UpdateCash(new IdleCurrency(5000));
+        school.World.Instances.Get<UIManager>()!.UpdateCash(new IdleCurrency(5000));
         school.Handles.Notice.Hide();
         int before = Cash(school.World);
 

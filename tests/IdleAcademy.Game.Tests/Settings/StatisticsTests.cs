@@ -23,7 +23,7 @@ public sealed class StatisticsTests
         school.Host.Step();
         school.Tap(school.Button("Student"));
         school.Tap(school.Button("Student"));
-        school.StepUntil(() => StatisticsTracker.Instance!.Stats.ClassesHeld >= 2, 60f, "two admission classes");
+        school.StepUntil(() => school.World.Instances.Get<StatisticsTracker>()!.Stats.ClassesHeld >= 2, 60f, "two admission classes");
         RewardedVideo.Watch(school, school.Button("TimeTravel"), toTheEnd: true);
         school.Tap(school.Button("TimeTravelClaim"));
         school.Host.StepSeconds(2f);

@@ -11,7 +11,7 @@ public class LevelCatalogueTests
     {
         var board = new TileBoard();
         board.World.Resources = new TextResources(typeof(LevelCatalogueTests).Assembly, board.World.Log);
-        Config.instance!.MaxLevel = 5;
+        board.World.Instances.Get<Config>()!.MaxLevel = 5;
 
         board.Game.LoadMapData();
 
@@ -27,7 +27,7 @@ public class LevelCatalogueTests
     {
         var board = new TileBoard();
         board.World.Resources = new TextResources(typeof(LevelCatalogueTests).Assembly, board.World.Log);
-        Config.instance!.MaxLevel = 7;
+        board.World.Instances.Get<Config>()!.MaxLevel = 7;
 
         board.Game.LoadMapData();
 

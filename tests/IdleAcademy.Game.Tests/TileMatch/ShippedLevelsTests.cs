@@ -84,7 +84,7 @@ public class ShippedLevelsTests
     public void The_catalogue_holds_the_texts_found_up_to_the_level_count(int maxLevel, int loaded)
     {
         var board = new TileBoard();
-        Config.instance!.MaxLevel = maxLevel;
+        board.World.Instances.Get<Config>()!.MaxLevel = maxLevel;
         board.Game.LoadMapData();
 
         Assert.Equal(loaded, board.Game.AllLevelData.Count);

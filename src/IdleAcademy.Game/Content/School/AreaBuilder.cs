@@ -110,7 +110,7 @@ internal static class AreaBuilder
         ModelBuilder.Box(padlock, "Shackle Right", new Vector3(0.33f, 1.15f, 0f), new Vector3(0.14f, 0.6f, 0.14f), SchoolPalette.Metal);
         ModelBuilder.Box(padlock, "Shackle Top", new Vector3(0f, 1.45f, 0f), new Vector3(0.8f, 0.14f, 0.14f), SchoolPalette.Metal);
 
-        TextLabel3D price = ModelBuilder.Label(t, "Price", new Vector3(0f, top + 2.05f, 0f), data.AreaUnlockCost.ToShortStringRound(true), 0.8f, SchoolPalette.Yellow);
+        TextLabel3D price = ModelBuilder.Label(t, "Price", new Vector3(0f, top + 2.05f, 0f), data.AreaUnlockCost.ToShortStringRound(true, ChosenNotation.Of(t.GameObject.World)), 0.8f, SchoolPalette.Yellow);
         price.Bold = true;
         TextLabel3D name = ModelBuilder.Label(t, "Name", new Vector3(0f, top + 2.95f, 0f), data.AreaName.ToUpperInvariant(), 0.85f, Color.White);
         name.Bold = true;
