@@ -6,7 +6,7 @@ using IdleAcademy.Game.Tests.Support;
 namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The painter's rectangles, worked out from the top of each canvas down, are the elements' own.</summary>
-[Collection(LargeAllocationCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public class CanvasRectsTests
 {
     [Fact]

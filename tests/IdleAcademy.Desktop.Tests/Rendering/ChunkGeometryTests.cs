@@ -7,7 +7,7 @@ using IdleAcademy.Engine.Rendering;
 namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The triangles the GPU meshes are made of, and how a big chunk is cut into meshes.</summary>
-[Collection(LargeAllocationCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public class ChunkGeometryTests
 {
     public static TheoryData<PrimitiveShape, int> Meshes()

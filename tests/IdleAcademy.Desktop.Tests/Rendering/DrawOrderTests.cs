@@ -9,7 +9,7 @@ using IdleAcademy.Game.Tests.Support;
 namespace IdleAcademy.Desktop.Tests.Rendering;
 
 /// <summary>The renderer's choice of what to draw and in which order, on the real school scene.</summary>
-[Collection(LargeAllocationCollection.Name)]
+[Collection(AllocationCountCollection.Name)]
 public class DrawOrderTests
 {
     private readonly SchoolFixture school = new();

@@ -6,6 +6,7 @@ using IdleAcademy.Engine.Tests.Support;
 
 namespace IdleAcademy.Engine.Tests.Core;
 
+[Collection(AllocationCountCollection.Name)]
 public class LifecycleTests
 {
     private readonly HeadlessHost host = new();

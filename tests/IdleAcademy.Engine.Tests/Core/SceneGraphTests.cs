@@ -7,6 +7,7 @@ using IdleAcademy.Engine.UI;
 
 namespace IdleAcademy.Engine.Tests.Core;
 
+[Collection(AllocationCountCollection.Name)]
 public class SceneGraphTests
 {
     private readonly HeadlessHost host = new();

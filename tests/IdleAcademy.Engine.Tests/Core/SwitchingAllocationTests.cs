@@ -9,6 +9,7 @@ namespace IdleAcademy.Engine.Tests.Core;
 /// does with the shared array pool (other threads renting from it, the pool trimmed under memory pressure),
 /// the walk allocates nothing once its world has seen that part switched.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public class SwitchingAllocationTests
 {
     private readonly HeadlessHost host = new();

@@ -5,6 +5,7 @@ using IdleAcademy.Engine.Navigation;
 
 namespace IdleAcademy.Engine.Tests.Navigation;
 
+[Collection(AllocationCountCollection.Name)]
 public class NavAgentTests
 {
     private readonly HeadlessHost host = new();

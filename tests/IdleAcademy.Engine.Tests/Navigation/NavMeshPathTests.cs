@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Navigation;
 
 namespace IdleAcademy.Engine.Tests.Navigation;
 
+[Collection(AllocationCountCollection.Name)]
 public class NavMeshPathTests
 {
     private static readonly Dictionary<string, NavMesh> Maps = new()

@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Physics;
 
 namespace IdleAcademy.Engine.Tests.Physics;
 
+[Collection(AllocationCountCollection.Name)]
 public class SpatialGridGrowthTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using IdleAcademy.Engine.Hosting;
 
 namespace IdleAcademy.Engine.Tests.Timing;
 
+[Collection(AllocationCountCollection.Name)]
 public class SchedulerTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.1f);

@@ -5,6 +5,7 @@ using IdleAcademy.Engine.Tweening;
 
 namespace IdleAcademy.Engine.Tests.Tweening;
 
+[Collection(AllocationCountCollection.Name)]
 public class TweenRobustnessTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.0625f);

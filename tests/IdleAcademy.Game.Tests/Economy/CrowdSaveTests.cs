@@ -7,6 +7,7 @@ using IdleAcademy.Game.School;
 namespace IdleAcademy.Game.Tests.Economy;
 
 /// <summary>The save of an area's crowd count: the whole record, as a save writes it, and no new string for a count seen before.</summary>
+[Collection(AllocationCountCollection.Name)]
 public class CrowdSaveTests
 {
     private readonly PreferenceStore store = new(new PlatformLog { WriteToStandardError = false });

@@ -3,6 +3,7 @@ using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Economy;
 
+[Collection(AllocationCountCollection.Name)]
 public class IdleCurrencyArithmeticTests
 {
     public static TheoryData<string, IdleCurrency, IdleCurrency, double, int> Sums => new()

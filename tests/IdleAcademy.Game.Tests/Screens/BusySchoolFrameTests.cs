@@ -13,6 +13,7 @@ namespace IdleAcademy.Game.Tests.Screens;
 /// crowd walking between the queues and taking classes of the rooms' usual lengths, so that classes start
 /// and end, seats vary their students' poses and balls fly in every stretch of frames.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public class BusySchoolFrameTests
 {
     private const int Crowd = 300;

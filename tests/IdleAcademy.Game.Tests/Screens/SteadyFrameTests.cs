@@ -7,6 +7,7 @@ using IdleAcademy.Game.Tests.Support;
 namespace IdleAcademy.Game.Tests.Screens;
 
 /// <summary>What a frame of the running school allocates once it has settled: nothing, bar an earnings tick's new labels, saved record and time.</summary>
+[Collection(AllocationCountCollection.Name)]
 public class SteadyFrameTests
 {
     private readonly SchoolFixture school = new();
