@@ -8,13 +8,13 @@ namespace IdleAcademy.Game.Content;
 /// <summary>
 /// The tuning of every area and of the bus. Admission is open from the start and the class room costs 3K.
 /// The rooms are the school's engine: every student the player sends to class pays the room's pay, and each
-/// room after the art room costs three to sixteen times the one before, the prices climbing through K, M, B
+/// room after the art room costs two to sixteen times the one before, the prices climbing through K, M, B
 /// and T. A room's upgrade price and its pay grow by the same 12% a level, so each level pays back as fast
 /// as the one before (faster while it still adds a seat and shortens the class) up to the last. The bus pays
 /// every enrolled student each second, and the level-up bonus and the offers pay in seconds of that pay, so
 /// a player who watches their videos gets ten times more of it: its price starts high, grows with its pay
 /// (7% a level) and it is bought from the middle of the game on, up to a level that keeps its pay below the
-/// late rooms'.
+/// late rooms' but carries a player who watches videos through the last three rooms.
 /// </summary>
 public static class ProgressionAssets
 {
@@ -136,7 +136,7 @@ public static class ProgressionAssets
         };
     }
 
-    /// <summary>The bus: six coins per enrolled student per second to start, its pay and its price growing 7% a level up to level 145.</summary>
+    /// <summary>The bus: six coins per enrolled student per second to start, its pay and its price growing 7% a level up to level 158.</summary>
     public static BusData CreateBus(PreferenceStore store, PlatformLog log) =>
         new(store, log, BusKey, new SaveBusData { Level = 1, UpgradeCost = new IdleCurrency(1_000_000), Earning = new IdleCurrency(6) })
         {
@@ -144,6 +144,6 @@ public static class ProgressionAssets
             PerUpgrade = 7f,
             PerEarning = 7f,
             EarnMultiplier = 1f,
-            MaxLevel = 145,
+            MaxLevel = 158,
         };
 }

@@ -68,7 +68,7 @@ public class ProgressionAssetsTests
         Assert.Equal(7f, bus.PerUpgrade);
         Assert.Equal(7f, bus.PerEarning);
         Assert.Equal(1f, bus.EarnMultiplier);
-        Assert.Equal(145, bus.MaxLevel);
+        Assert.Equal(158, bus.MaxLevel);
         Assert.Equal(1, bus.MyData.Level);
         Assert.Equal(new IdleCurrency(1_000_000), bus.MyData.UpgradeCost);
         Assert.Equal(new IdleCurrency(6), bus.MyData.Earning);
