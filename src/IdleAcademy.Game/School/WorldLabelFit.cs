@@ -33,6 +33,7 @@ public sealed class WorldLabelFit : Behaviour
     private readonly List<ScreenRect> placed = new(256);
     private readonly List<ScreenRect> interfaceRects = new(128);
     private readonly List<(Canvas Canvas, Image Image, RectTransform Rect)> images = new(128);
+    private readonly List<ScreenRect> near = new(256);
     private readonly List<float> across = new(1024), along = new(1024);
 
     /// <summary>The overlays over the school whose shown elements no label sits under (the HUD, the home buttons).</summary>
@@ -111,32 +112,40 @@ public sealed class WorldLabelFit : Behaviour
     // before it, inside the window: each way to try lines it up beside an obstacle, across or along the screen.
     private ScreenRect Clear(ScreenRect rect)
     {
-        if (IsFree(rect))
+        // A label with no clear place near its room stays with it (under the interface, as its room is):
+        // carried far off, it would name another room.
+        float reachAcross = rect.Max.X - rect.Min.X, reachAlong = MostMoveInGlyphs * (rect.Max.Y - rect.Min.Y);
+        // Every place tried lies within reach: only the obstacles there can cover one, and only the ways within
+        // reach are tried, so the rest are left out before anything is sorted or tested.
+        var reach = new Vector2(reachAcross + 1f, reachAlong + 1f);
+        var within = new ScreenRect(rect.Min - reach, rect.Max + reach);
+        near.Clear();
+        AddNear(interfaceRects, within);
+        AddNear(placed, within);
+        if (!Overlaps(near, rect))
             return rect;
         across.Clear();
         along.Clear();
         across.Add(0f);
         along.Add(0f);
-        AddSides(interfaceRects, rect);
-        AddSides(placed, rect);
-        across.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
-        along.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
+        AddSides(interfaceRects, rect, reachAcross, reachAlong);
+        AddSides(placed, rect, reachAcross, reachAlong);
+        // Shortest first; of two as short, the one towards the window's top left, whatever else is in the list.
+        across.Sort(ShortestFirst);
+        along.Sort(ShortestFirst);
         ScreenRect best = rect;
-        // A label with no clear place near its room stays with it (under the interface, as its room is):
-        // carried far off, it would name another room.
-        float reachAcross = rect.Max.X - rect.Min.X, reachAlong = MostMoveInGlyphs * (rect.Max.Y - rect.Min.Y);
         float shortest = float.PositiveInfinity;
         foreach (float dx in across)
         {
-            if (dx * dx >= shortest || MathF.Abs(dx) > reachAcross)
+            if (dx * dx >= shortest)
                 break;
             foreach (float dy in along)
             {
                 float length = (dx * dx) + (dy * dy);
-                if (length >= shortest || MathF.Abs(dy) > reachAlong)
+                if (length >= shortest)
                     break;
                 ScreenRect moved = rect.Moved(new Vector2(dx, dy));
-                if (moved.Min.X >= 0f && moved.Max.X <= World.Screen.Width && moved.Min.Y >= 0f && moved.Max.Y <= World.Screen.Height && IsFree(moved))
+                if (moved.Min.X >= 0f && moved.Max.X <= World.Screen.Width && moved.Min.Y >= 0f && moved.Max.Y <= World.Screen.Height && !Overlaps(near, moved))
                 {
                     best = moved;
                     shortest = length;
@@ -146,17 +155,33 @@ public sealed class WorldLabelFit : Behaviour
         return best;
     }
 
-    private bool IsFree(ScreenRect rect) => !Overlaps(interfaceRects, rect) && !Overlaps(placed, rect);
+    private static readonly Comparison<float> ShortestFirst = static (a, b) =>
+        MathF.Abs(a) != MathF.Abs(b) ? MathF.Abs(a).CompareTo(MathF.Abs(b)) : a.CompareTo(b);
 
-    private void AddSides(List<ScreenRect> obstacles, ScreenRect rect)
+    private void AddNear(List<ScreenRect> obstacles, ScreenRect within)
     {
         foreach (ScreenRect o in obstacles)
         {
-            across.Add(o.Max.X + GapPixels - rect.Min.X);
-            across.Add(o.Min.X - GapPixels - rect.Max.X);
-            along.Add(o.Max.Y + GapPixels - rect.Min.Y);
-            along.Add(o.Min.Y - GapPixels - rect.Max.Y);
+            if (o.Overlaps(within))
+                near.Add(o);
         }
+    }
+
+    private void AddSides(List<ScreenRect> obstacles, ScreenRect rect, float reachAcross, float reachAlong)
+    {
+        foreach (ScreenRect o in obstacles)
+        {
+            AddWithin(across, o.Max.X + GapPixels - rect.Min.X, reachAcross);
+            AddWithin(across, o.Min.X - GapPixels - rect.Max.X, reachAcross);
+            AddWithin(along, o.Max.Y + GapPixels - rect.Min.Y, reachAlong);
+            AddWithin(along, o.Min.Y - GapPixels - rect.Max.Y, reachAlong);
+        }
+    }
+
+    private static void AddWithin(List<float> moves, float move, float reach)
+    {
+        if (MathF.Abs(move) <= reach)
+            moves.Add(move);
     }
 
     private static bool Overlaps(List<ScreenRect> rects, ScreenRect rect)
