@@ -107,6 +107,15 @@ public abstract class Behaviour
     /// <summary>The application was paused (lost focus, minimised) or resumed.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>
+    /// Skips this component's updates until <see cref="WakeUpdates"/> (or until it is switched off and on),
+    /// for an update with nothing to do until something wakes it. It keeps its place in the update order.
+    /// </summary>
+    protected void RestUpdates() => World.SetResting(this, true);
+
+    /// <summary>Updates this component again, from its place in the order: in this frame's walk if that has not passed it yet.</summary>
+    protected void WakeUpdates() => World.SetResting(this, false);
+
     // ---- delayed calls and timed sequences ------------------------------------------------------
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
