@@ -199,13 +199,13 @@ public abstract class Behaviour
         if (Stage != LifeStage.Constructed || gameObject == null)
             return;
         MoveTo(LifeStage.Awake);
-        World.RunGuarded(this, "Awake", Awake);
+        World.RunGuarded(this, "Awake", static b => b.Awake());
     }
 
     internal void RunStart()
     {
         MoveTo(LifeStage.Started);
-        World.RunGuarded(this, "Start", Start);
+        World.RunGuarded(this, "Start", static b => b.Start());
     }
 
     private void MoveTo(LifeStage next) => Stage = LifeStageTransitions.Check(this, Stage, next);
@@ -218,12 +218,12 @@ public abstract class Behaviour
         {
             IsLive = false;
             World.Untrack(this);
-            World.RunGuarded(this, "OnDisable", OnDisable);
+            World.RunGuarded(this, "OnDisable", static b => b.OnDisable());
         }
         bool wasAwake = Stage != LifeStage.Constructed;
         MoveTo(LifeStage.Destroyed);
         if (wasAwake)
-            World.RunGuarded(this, "OnDestroy", OnDestroy);
+            World.RunGuarded(this, "OnDestroy", static b => b.OnDestroy());
         World.Scheduler.Cancel(this, null);
         World.Coroutines.StopAll(this);
     }
