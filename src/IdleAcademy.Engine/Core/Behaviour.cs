@@ -24,9 +24,13 @@ public abstract class Behaviour
     private bool enabled = true;
     private GameObject? gameObject;
 
+    // Kept beside the object: systems read every collider's and agent's transform every step, and going
+    // through the object first costs a crowd one more trip to memory each.
+    private Transform? transform;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
 
     public World World => GameObject.World;
 
@@ -159,7 +163,11 @@ public abstract class Behaviour
 
     // ---- engine side --------------------------------------------------------------------------
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
 
     /// <summary>The object was moved under another parent, keeping its world placement or its local one.</summary>
     internal virtual void OnParentChanged(bool worldPositionStays) { }
