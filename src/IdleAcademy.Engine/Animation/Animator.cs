@@ -20,19 +20,36 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, float> floats = new(ParameterRoom);
     private readonly Dictionary<string, bool> bools = new(ParameterRoom);
     private readonly HashSet<string> triggers = new();
-    private long playedOnFrame = -1;
+    private float speed = 1f;
+
+    // The time is worked out when read rather than counted up every frame: a crowd's animators would otherwise
+    // be most of the frame's updates. It is heldTime, plus the game time since countingFrom at the speed while
+    // live (NaN while switched off, when it stands still).
+    private float heldTime;
+    private double countingFrom = double.NaN;
 
     /// <summary>Editor setting: the state played when the component awakes, unless one was played already; empty for none.</summary>
     public string DefaultState { get; set; } = "";
 
     /// <summary>How fast <see cref="StateTime"/> runs against game time (1 is normal, 0 holds the pose).</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            Hold();
+            speed = value;
+            CountOn();
+        }
+    }
 
     /// <summary>The state being played, or empty before the first <see cref="Play"/>.</summary>
     public string CurrentState { get; private set; } = "";
 
     /// <summary>Game seconds (times <see cref="Speed"/>) spent in <see cref="CurrentState"/> since it was last played.</summary>
-    public float StateTime { get; private set; }
+    public float StateTime => double.IsNaN(countingFrom)
+        ? heldTime
+        : MathF.Max(0f, heldTime + (float)((GameObject.World.Clock.Time - countingFrom) * speed));
 
     /// <summary>
     /// Plays <paramref name="stateName"/> from its start, also when it is already the current state. Time in
@@ -41,8 +58,9 @@ public sealed class Animator : Behaviour
     public void Play(string stateName)
     {
         CurrentState = stateName;
-        StateTime = 0f;
-        playedOnFrame = GameObject.World.Clock.FrameCount;
+        heldTime = 0f;
+        countingFrom = double.NaN;
+        CountOn();
     }
 
     /// <summary>Whether <see cref="CurrentState"/> is <paramref name="stateName"/>.</summary>
@@ -74,12 +92,22 @@ public sealed class Animator : Behaviour
             Play(DefaultState);
     }
 
-    /// <summary>Advances <see cref="StateTime"/> by the frame's game time.</summary>
-    protected internal override void Update()
+    // Time counts while the animator is switched on, from the frame it is switched on in (as it did for the
+    // updates that counted it), and stands still while it is off.
+    protected internal override void OnEnable() => CountOn();
+
+    protected internal override void OnDisable() => Hold();
+
+    private void Hold()
     {
-        // A state played during this frame starts counting next frame, whichever of the two updates ran first.
-        if (World.Clock.FrameCount > playedOnFrame)
-            StateTime = MathF.Max(0f, StateTime + (World.Clock.DeltaTime * Speed));
+        heldTime = StateTime;
+        countingFrom = double.NaN;
+    }
+
+    private void CountOn()
+    {
+        if (IsLive && double.IsNaN(countingFrom))
+            countingFrom = GameObject.World.Clock.Time;
     }
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)

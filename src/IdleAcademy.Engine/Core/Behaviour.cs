@@ -22,12 +22,16 @@ public abstract class Behaviour
     private bool enabled = true;
     private GameObject? gameObject;
 
+    // Kept beside the object: systems read every collider's and agent's transform every step, and going
+    // through the object first costs a crowd one more trip to memory each.
+    private Transform? transform;
+
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     /// <summary>Whether the component is attached to an object, and so has a <see cref="World"/>.</summary>
     public bool IsAttached => gameObject != null;
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
 
     /// <summary>The world the component's object lives in.</summary>
     public IWorld World => GameObject.World;
@@ -106,6 +110,15 @@ public abstract class Behaviour
     /// <summary>The application was paused (lost focus, minimised) or resumed.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>
+    /// Skips this component's updates until <see cref="WakeUpdates"/> (or until it is switched off and on),
+    /// for an update with nothing to do until something wakes it. It keeps its place in the update order.
+    /// </summary>
+    protected void RestUpdates() => Host.SetResting(this, true);
+
+    /// <summary>Updates this component again, from its place in the order: in this frame's walk if that has not passed it yet.</summary>
+    protected void WakeUpdates() => Host.SetResting(this, false);
+
     // ---- delayed calls and timed sequences ------------------------------------------------------
 
     /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after <paramref name="delay"/> game seconds.</summary>
@@ -158,7 +171,11 @@ public abstract class Behaviour
 
     // ---- engine side --------------------------------------------------------------------------
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
 
     /// <summary>The object was moved under another parent, keeping its world placement or its local one.</summary>
     internal virtual void OnParentChanged(bool worldPositionStays) { }
@@ -192,13 +209,13 @@ public abstract class Behaviour
         if (Stage != LifeStage.Constructed || gameObject == null)
             return;
         MoveTo(LifeStage.Awake);
-        Host.RunGuarded(this, "Awake", Awake);
+        Host.RunGuarded(this, "Awake", static b => b.Awake());
     }
 
     internal void RunStart()
     {
         MoveTo(LifeStage.Started);
-        Host.RunGuarded(this, "Start", Start);
+        Host.RunGuarded(this, "Start", static b => b.Start());
     }
 
     private void MoveTo(LifeStage next) => Stage = LifeStageTransitions.Check(this, Stage, next);
@@ -211,12 +228,12 @@ public abstract class Behaviour
         {
             IsLive = false;
             Host.Untrack(this);
-            Host.RunGuarded(this, "OnDisable", OnDisable);
+            Host.RunGuarded(this, "OnDisable", static b => b.OnDisable());
         }
         bool wasAwake = Stage != LifeStage.Constructed;
         MoveTo(LifeStage.Destroyed);
         if (wasAwake)
-            Host.RunGuarded(this, "OnDestroy", OnDestroy);
+            Host.RunGuarded(this, "OnDestroy", static b => b.OnDestroy());
         Host.CancelInvoke(this, null);
         Host.StopAllCoroutines(this);
     }

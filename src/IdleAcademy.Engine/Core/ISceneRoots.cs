@@ -6,6 +6,9 @@ internal interface ISceneRoots
     /// <summary>The copies of children lists that switching objects on and off walks.</summary>
     ChildListPool ChildLists { get; }
 
+    /// <summary>The count the world's transforms take their change stamps from.</summary>
+    StampCount TransformStamps { get; }
+
     void AddRoot(GameObject go);
 
     void RemoveRoot(GameObject go);

@@ -16,14 +16,19 @@ public sealed class Transform
     private Vector3? eulerHint;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
 
-    // Every change takes a fresh stamp from one rising count, so the newest stamp on the way to the root says
-    // whether anything there changed since the world values were cached: a change costs the same however many
-    // descendants hang below.
-    private static long stamps;
+    // Every change takes a fresh stamp from its world's rising count, so the newest stamp on the way to the root
+    // says whether anything there changed since the world values were cached: a change costs the same however
+    // many descendants hang below. A world is changed on one thread, so the count needs no lock: a locked
+    // increment held up every walking student's step until its reads from memory had come in.
+    private readonly StampCount stamps;
     private long stamp;
     private long worldStamp = -1;
 
-    internal Transform(GameObject gameObject) => GameObject = gameObject;
+    internal Transform(GameObject gameObject)
+    {
+        GameObject = gameObject;
+        stamps = gameObject.Host.TransformStamps;
+    }
 
     public GameObject GameObject { get; }
 
@@ -309,5 +314,11 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
-    private void MarkDirty() => stamp = Interlocked.Increment(ref stamps);
+    private void MarkDirty() => stamp = ++stamps.Value;
+}
+
+/// <summary>The rising count a world's transforms take their change stamps from.</summary>
+internal sealed class StampCount
+{
+    public long Value;
 }

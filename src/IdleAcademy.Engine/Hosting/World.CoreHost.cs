@@ -8,6 +8,8 @@ public sealed partial class World : IWorldHost
 {
     ChildListPool ISceneRoots.ChildLists => ChildLists;
 
+    StampCount ISceneRoots.TransformStamps => TransformStamps;
+
     void ISceneRoots.AddRoot(GameObject go) => AddRoot(go);
 
     void ISceneRoots.RemoveRoot(GameObject go) => RemoveRoot(go);

@@ -26,7 +26,8 @@ public sealed partial class World
     /// <item><see cref="FramePhase.Destroy"/>: objects destroyed during the frame go;</item>
     /// <item><see cref="FramePhase.Upkeep"/>: a background scene load takes its next step, UI layout follows a resized window, registries drop their holes.</item>
     /// </list>
-    /// Drawing follows, by the host. Particles and animators advance with the updates (as engine components).
+    /// Drawing follows, by the host. Particles advance with the updates (as engine components); an animator's
+    /// time is worked out from the clock when read.
     /// A callback that throws is logged and the frame goes on; a component's own steps are also reported
     /// through <see cref="ComponentFailed"/>.
     /// </summary>

@@ -22,6 +22,9 @@ public sealed partial class World
     /// <summary>The copies of children lists that switching objects on and off walks.</summary>
     internal ChildListPool ChildLists { get; } = new();
 
+    /// <summary>The count this world's transforms take their change stamps from.</summary>
+    internal StampCount TransformStamps { get; } = new();
+
     /// <param name="log">The platform log.</param>
     /// <param name="store">The saved preferences; an in-memory store when none is given.</param>
     /// <param name="random">The shared random source; unseeded when none is given.</param>

@@ -58,7 +58,6 @@ public sealed partial class NavAgent
             path.Add(destination);
             path.Status = PathStatus.Complete;
         }
-        IReadOnlyList<Vector3> corners = path.Corners;
         nextCorner = Math.Min(1, corners.Count);
         tailLength = 0f;
         for (int i = nextCorner + 1; i < corners.Count; i++)
@@ -71,7 +70,6 @@ public sealed partial class NavAgent
     internal void Step(NavMesh? mesh, float deltaTime)
     {
         Sync(mesh);
-        IReadOnlyList<Vector3> corners = path.Corners;
         if (PathPending || !hasDestination || arrivalReported || corners.Count == 0)
         {
             Velocity = Vector3.Zero;
@@ -137,7 +135,7 @@ public sealed partial class NavAgent
     }
 
     private float RemainingFrom(Vector3 position) =>
-        nextCorner >= path.Corners.Count ? 0f : NavPath.DistanceXZ(position, path.Corners[nextCorner]) + tailLength;
+        nextCorner >= corners.Count ? 0f : NavPath.DistanceXZ(position, corners[nextCorner]) + tailLength;
 
     /// <summary>
     /// Turns at most angularSpeed * dt towards the segment being walked; true when the rotation changed.
@@ -145,7 +143,6 @@ public sealed partial class NavAgent
     /// </summary>
     private bool Turn(float deltaTime)
     {
-        IReadOnlyList<Vector3> corners = path.Corners;
         int segment = Math.Min(nextCorner, corners.Count - 1);
         if (segment != headingSegment)
         {

@@ -19,6 +19,9 @@ namespace IdleAcademy.Engine.Navigation;
 public sealed partial class NavAgent : Behaviour
 {
     private readonly NavPath path = new();
+
+    // The path's own corner list, held here so that each step reaches it in one trip to memory.
+    private readonly List<Vector3> corners;
     private Vector3 destination;
     private bool hasDestination;
     private int nextCorner;
@@ -28,6 +31,9 @@ public sealed partial class NavAgent : Behaviour
     private float speed = 3.5f;
     private float angularSpeed = 360f;
     private float stoppingDistance;
+
+    /// <summary>An agent with no destination, walking at the default speed.</summary>
+    public NavAgent() => corners = path.CornerList;
 
     /// <summary>Walking speed in world units per second (default 3.5).</summary>
     public float Speed

@@ -16,6 +16,9 @@ public sealed class NavPath
     /// <summary>The corners in walking order; the first is the start, the last the end. Empty when invalid.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
 
+    /// <summary>The same corners, for the agent's step to walk without going through the interface.</summary>
+    internal List<Vector3> CornerList => corners;
+
     public PathStatus Status { get; internal set; }
 
     /// <summary>The length of the route on the floor plane (X and Z).</summary>

@@ -31,6 +31,11 @@ public sealed class PlayerCanvas : Behaviour
     // Counted here rather than with a repeating call, which would allocate at every arrival.
     private float nextLook;
 
+    // The game time from which a held-back bubble's countdown rests (NaN when it does not): it turns toward
+    // nobody, and most of a long queue is held back, so it catches up on the time when it is let go instead
+    // of counting every frame.
+    private double restingSince = double.NaN;
+
     protected override void Start()
     {
         canvas ??= GetComponentInChildren<Canvas>(includeInactive: true);
@@ -55,8 +60,14 @@ public sealed class PlayerCanvas : Behaviour
 
     protected override void Update()
     {
-        if (nextLook <= 0f)
+        if (nextLook <= 0f || heldBack)
+        {
+            // Nothing is due until a next-class icon shows, or until a held-back bubble is let go.
+            if (heldBack && nextLook > 0f)
+                restingSince = World.Clock.Time - World.Clock.DeltaTime;
+            RestUpdates();
             return;
+        }
         nextLook -= World.Clock.DeltaTime;
         if (nextLook > 0f)
             return;
@@ -78,6 +89,8 @@ public sealed class PlayerCanvas : Behaviour
                 return;
             heldBack = value;
             ApplyShown();
+            if (!heldBack)
+                CatchUp();
             if (!heldBack && shown)
                 LookCanvas();
         }
@@ -88,6 +101,7 @@ public sealed class PlayerCanvas : Behaviour
     {
         // Only next-class bubbles are held back: a class's progress always shows.
         heldBack = false;
+        CatchUp();
         WaitingGO?.SetActive(true);
         NextClassGO?.SetActive(false);
         Show();
@@ -106,18 +120,37 @@ public sealed class PlayerCanvas : Behaviour
         Show();
         LookCanvas();
         nextLook = LookEvery;
+        restingSince = double.NaN;
+        WakeUpdates();
     }
 
     /// <summary>Hides both views and the canvas; the student can no longer be tapped.</summary>
     public void HideCanvas()
     {
         nextLook = 0f;
+        restingSince = double.NaN;
         IsNextClassWaiting = false;
         WaitingGO?.SetActive(false);
         NextClassGO?.SetActive(false);
         shown = false;
         heldBack = false;
         ApplyShown();
+    }
+
+    // Let go after resting: the countdown goes on as if it had counted the frames in between (a held-back
+    // bubble's turns did nothing), so the one-second rhythm keeps its step to within a frame.
+    private void CatchUp()
+    {
+        if (double.IsNaN(restingSince))
+            return;
+        if (nextLook > 0f)
+        {
+            nextLook -= (float)(World.Clock.Time - restingSince);
+            while (nextLook <= 0f)
+                nextLook += LookEvery;
+        }
+        restingSince = double.NaN;
+        WakeUpdates();
     }
 
     /// <summary>Turns the canvas to face the camera.</summary>

@@ -14,6 +14,9 @@ internal struct SeatSettle(float duration, long beganOnFrame)
     private Vector3 fromPosition;
     private Vector3 fromAngles;
 
+    /// <summary>The glide has not ended (a default one has).</summary>
+    public readonly bool IsRunning => motion.IsRunning;
+
     /// <summary>Moves <paramref name="transform"/> on by the frame of <paramref name="clock"/>.</summary>
     public void Step(Transform transform, GameClock clock)
     {

@@ -53,6 +53,10 @@ public sealed partial class Student : ITriggerListener
             ClassStart();
         settle.Step(MyTrans, World.Clock);
         roomPoint?.StepRound(byHolder: true);
+        // Walking between queues there is nothing to follow, count or move: the updates rest until a press, a
+        // pause at a spot, a seat or a class wakes them.
+        if (!press.IsDown && colliderPause <= 0f && !IsTeaching && double.IsNaN(classStartsAt) && !settle.IsRunning && roomPoint == null)
+            RestUpdates();
     }
 
     // A timed sequence stops with its object; so does a class start still to come.
@@ -71,7 +75,11 @@ public sealed partial class Student : ITriggerListener
     }
 
     // A press is followed to its release: one that moved is the player dragging the view, not a tap.
-    protected override void OnPointerDown() => press.Begin(World.Input.PressPosition);
+    protected override void OnPointerDown()
+    {
+        press.Begin(World.Input.PressPosition);
+        WakeUpdates();
+    }
 
     protected override void OnPointerUp()
     {
@@ -111,6 +119,7 @@ public sealed partial class Student : ITriggerListener
             return;
         boxCollider.Enabled = false;
         colliderPause = ColliderPauseTime;
+        WakeUpdates();
     }
 
     private void ResumeColliderAfterPause()
@@ -154,6 +163,7 @@ public sealed partial class Student : ITriggerListener
         MyTrans.SetParent(roomPoint!.SP ?? roomPoint.Transform, true);
         settle = new SeatSettle(SettleTime, World.Clock.FrameCount);
         classStartsAt = World.Clock.Time + SettleTime;
+        WakeUpdates();
     }
 
     private void ClassStart()
@@ -186,6 +196,7 @@ public sealed partial class Student : ITriggerListener
             timer = World.Random.Range(0f, totalTimer);
         }
         IsTeaching = true;
+        WakeUpdates();
     }
 
     // Paid and sent on at once; nothing follows.

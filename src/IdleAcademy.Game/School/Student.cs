@@ -120,6 +120,7 @@ public sealed partial class Student : Behaviour
     public void AssignRoomPoint(RoomPoint seat)
     {
         roomPoint = seat;
+        WakeUpdates();
         IsWaiting = false;
         seat.IsAvailable = false;
         SwitchAgent(true);
@@ -138,6 +139,7 @@ public sealed partial class Student : Behaviour
     public void AssignOfflineRoomPoint(RoomPoint seat)
     {
         roomPoint = seat;
+        WakeUpdates();
         IsWaiting = false;
         seat.IsAvailable = false;
     }

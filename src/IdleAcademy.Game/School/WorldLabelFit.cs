@@ -34,7 +34,7 @@ public sealed class WorldLabelFit : Behaviour
     private readonly List<ScreenRect> placed = new(256);
     private readonly List<ScreenRect> interfaceRects = new(128);
     private readonly List<(Canvas Canvas, Image Image, RectTransform Rect)> images = new(128);
-    private readonly List<float> across = new(1024), along = new(1024);
+    private readonly LabelClearance clearance = new(MostMoveInGlyphs, GapPixels);
 
     /// <summary>The overlays over the school whose shown elements no label sits under (the HUD, the home buttons).</summary>
     public Canvas[] KeepClearOf { get; set; } = [];
@@ -55,9 +55,10 @@ public sealed class WorldLabelFit : Behaviour
         // Top first: a room's name keeps its place and its count drops below it.
         placing.Sort(static (a, b) => a.Rect.Min.Y != b.Rect.Min.Y ? a.Rect.Min.Y.CompareTo(b.Rect.Min.Y) : a.Order.CompareTo(b.Order));
         CollectIcons(camera, pixelsPerUnit);
+        var screen = new Vector2(World.Screen.Width, World.Screen.Height);
         foreach (Placing p in placing)
         {
-            ScreenRect rect = p.OnScreen && p.Label.Content.Length > 0 ? Clear(p.Rect) : p.Rect;
+            ScreenRect rect = p.OnScreen && p.Label.Content.Length > 0 ? clearance.Clear(p.Label, p.Rect, interfaceRects, placed, screen) : p.Rect;
             if (p.OnScreen && p.Label.Content.Length > 0)
                 placed.Add(rect);
             Vector2 moved = rect.Min - p.Rect.Min;
@@ -106,68 +107,6 @@ public sealed class WorldLabelFit : Behaviour
             rect = rect.Moved(new Vector2(shift, 0f));
         }
         return new Placing(label, wanted, rect, onScreen, order);
-    }
-
-    // The label's rectangle moved the least that clears it of the interface, the icons and the labels placed
-    // before it, inside the window: each way to try lines it up beside an obstacle, across or along the screen.
-    private ScreenRect Clear(ScreenRect rect)
-    {
-        if (IsFree(rect))
-            return rect;
-        across.Clear();
-        along.Clear();
-        across.Add(0f);
-        along.Add(0f);
-        AddSides(interfaceRects, rect);
-        AddSides(placed, rect);
-        across.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
-        along.Sort(static (a, b) => MathF.Abs(a).CompareTo(MathF.Abs(b)));
-        ScreenRect best = rect;
-        // A label with no clear place near its room stays with it (under the interface, as its room is):
-        // carried far off, it would name another room.
-        float reachAcross = rect.Max.X - rect.Min.X, reachAlong = MostMoveInGlyphs * (rect.Max.Y - rect.Min.Y);
-        float shortest = float.PositiveInfinity;
-        foreach (float dx in across)
-        {
-            if (dx * dx >= shortest || MathF.Abs(dx) > reachAcross)
-                break;
-            foreach (float dy in along)
-            {
-                float length = (dx * dx) + (dy * dy);
-                if (length >= shortest || MathF.Abs(dy) > reachAlong)
-                    break;
-                ScreenRect moved = rect.Moved(new Vector2(dx, dy));
-                if (moved.Min.X >= 0f && moved.Max.X <= World.Screen.Width && moved.Min.Y >= 0f && moved.Max.Y <= World.Screen.Height && IsFree(moved))
-                {
-                    best = moved;
-                    shortest = length;
-                }
-            }
-        }
-        return best;
-    }
-
-    private bool IsFree(ScreenRect rect) => !Overlaps(interfaceRects, rect) && !Overlaps(placed, rect);
-
-    private void AddSides(List<ScreenRect> obstacles, ScreenRect rect)
-    {
-        foreach (ScreenRect o in obstacles)
-        {
-            across.Add(o.Max.X + GapPixels - rect.Min.X);
-            across.Add(o.Min.X - GapPixels - rect.Max.X);
-            along.Add(o.Max.Y + GapPixels - rect.Min.Y);
-            along.Add(o.Min.Y - GapPixels - rect.Max.Y);
-        }
-    }
-
-    private static bool Overlaps(List<ScreenRect> rects, ScreenRect rect)
-    {
-        foreach (ScreenRect r in rects)
-        {
-            if (r.Overlaps(rect))
-                return true;
-        }
-        return false;
     }
 
     // The rooms' camera-facing icons stay where they are built: the labels keep off them too.

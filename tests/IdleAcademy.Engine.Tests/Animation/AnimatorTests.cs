@@ -69,6 +69,22 @@ public class AnimatorTests
         Assert.Equal(expected, anim.StateTime, 4);
     }
 
+    [Theory]
+    [InlineData(2f, 0.8f)]
+    [InlineData(0f, 0.2f)]
+    [InlineData(-1f, 0f)]
+    public void A_new_speed_keeps_the_time_so_far_and_runs_on_from_there(float newSpeed, float expected)
+    {
+        Animator anim = NewAnimator();
+        anim.Play("Walk");
+        host.Step(2);
+
+        anim.Speed = newSpeed;
+        host.Step(3);
+
+        Assert.Equal(expected, anim.StateTime, 4);
+    }
+
     [Fact]
     public void Playing_the_current_state_again_restarts_it()
     {
