@@ -10,9 +10,12 @@ namespace IdleAcademy.Bench;
 /// result, so that neither side can be folded away and the figures are per operation; they must allocate
 /// nothing. A label allocates its string only. Formatting at the exponent limit must cost what an amount
 /// in play does. Budgets against double in the same run: an addition within 5 times its time, a
-/// comparison within 2.5 times.
+/// comparison within 2.5 times. On a shared machine the minimum and the median, shown beside the mean,
+/// are the figures least moved by other work.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class CurrencyBenchmarks

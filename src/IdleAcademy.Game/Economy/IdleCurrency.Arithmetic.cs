@@ -1,5 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.Arm;
+using System.Runtime.Intrinsics.X86;
 
 namespace IdleAcademy.Game.Economy;
 
@@ -8,14 +11,18 @@ public partial struct IdleCurrency
     // Beyond this many powers of ten the smaller operand of an addition is dropped.
     private const int MaxAddGap = 16;
 
-    // 10^0 to 10^16 by exponent gap, each exactly the double a power function gives: looked up, not
-    // computed. An array made once, since a span of doubles written in place is made anew at each use.
-    private static readonly double[] PowersOfTen =
-        [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16];
+    // By exponent gap a − b from −16 to 16, what each mantissa of an addition is divided by: the one of
+    // the smaller exponent by 10^gap, the other by 1, which leaves it as it is. An array made once, as a
+    // span written in place is made anew at each use.
+    private static readonly Vector128<double>[] AddDivisors = MakeAddDivisors();
 
     // Where results beyond the exponent's range saturate.
     private static readonly IdleCurrency Largest = new() { Value = Math.BitDecrement(1.0), Exp = int.MaxValue };
     private static readonly IdleCurrency SmallestPositive = new() { Value = 0.1, Exp = int.MinValue };
+
+    // A sum of mantissas below this, moved into [0.1, 1) at most four places, cannot carry the exponent
+    // past its limit from below int.MaxValue - 4.
+    private const double ShortSumLimit = 1e4;
 
     /// <summary>
     /// The sum, in normal form. When one operand's exponent exceeds the other's by more than 16, that
@@ -24,22 +31,28 @@ public partial struct IdleCurrency
     /// </summary>
     /// <exception cref="OverflowException">The mantissa sum is infinite.</exception>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static IdleCurrency Add(IdleCurrency a, IdleCurrency b)
+    public static IdleCurrency Add(in IdleCurrency a, in IdleCurrency b)
     {
-        // The operand of the larger exponent takes in the other (at equal exponents the sum is the same
-        // either way). Picked by masks, not branches: which one it is changes from call to call.
         long apart = (long)a.Exp - b.Exp;
-        long bLarger = apart >> 63;
-        long gap = (apart ^ bLarger) - bLarger;
-        long aBits = BitConverter.DoubleToInt64Bits(a.Value);
-        long bBits = BitConverter.DoubleToInt64Bits(b.Value);
-        double larger = BitConverter.Int64BitsToDouble((aBits & ~bLarger) | (bBits & bLarger));
-        double smaller = BitConverter.Int64BitsToDouble((bBits & ~bLarger) | (aBits & bLarger));
-        int exp = (int)((a.Exp & ~bLarger) | (b.Exp & bLarger));
-        if (gap > MaxAddGap)
-            return new IdleCurrency { Value = larger, Exp = exp };
-        // Within the table: the gap is from 0 to 16 here.
-        return Normalised(smaller / Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(PowersOfTen), (nint)gap) + larger, exp);
+        if ((ulong)(apart + MaxAddGap) > 2 * MaxAddGap)
+            return apart > 0 ? a : b;
+        // Both mantissas divided at once, one of them by 1: a division per lane, rounded as alone, and
+        // the two added in either order give the same double.
+        Vector128<double> scaled = Vector128.Create(a.Value, b.Value)
+            / Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(AddDivisors), (nint)(apart + MaxAddGap));
+        double sum = scaled.ToScalar() + scaled.GetElement(1);
+        int exp = Math.Max(a.Exp, b.Exp);
+        // Sums in play move a few places down or none; the rest, and NaN, go by the whole rule.
+        if (sum >= 0.1 && sum < ShortSumLimit && exp < int.MaxValue - 4)
+        {
+            while (sum >= 1)
+            {
+                sum = DivideByTen(sum);
+                exp++;
+            }
+            return new IdleCurrency { Value = sum, Exp = exp };
+        }
+        return NormalisedOutOfPlay(sum, exp);
     }
 
     /// <summary><paramref name="a"/> plus <paramref name="b"/> with its mantissa sign flipped (see <see cref="Add"/>).</summary>
@@ -69,7 +82,7 @@ public partial struct IdleCurrency
     }
 
     /// <inheritdoc cref="Add"/>
-    public static IdleCurrency operator +(IdleCurrency a, IdleCurrency b) => Add(a, b);
+    public static IdleCurrency operator +(in IdleCurrency a, in IdleCurrency b) => Add(a, b);
 
     /// <inheritdoc cref="Add"/>
     public static IdleCurrency operator +(IdleCurrency a, float b) => Add(a, new IdleCurrency(b));
@@ -209,5 +222,33 @@ public partial struct IdleCurrency
         if (exp < int.MinValue)
             return SmallestPositive;
         return new IdleCurrency { Value = value, Exp = (int)exp };
+    }
+
+    // value / 10 rounded once, as the division gives it, from a product by the nearest double to 0.1
+    // and one fused correction: the product is within an ulp of the quotient, the remainder
+    // value − 10q is exact, and adding remainder × 0.1 lands nearer the quotient than any rounding
+    // boundary is (a quotient by 10 of a double is never within a tenth of an ulp of one). Holds for
+    // every value whose quotient is a normal double.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double DivideByTen(double value)
+    {
+        if (!Fma.IsSupported && !AdvSimd.IsSupported)
+            return value / 10;
+        double product = value * 0.1;
+        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(-product, 10, value), 0.1, product);
+    }
+
+    // The whole normalise rule, kept out of the addition's inlined body.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IdleCurrency NormalisedOutOfPlay(double value, long exp) => Normalised(value, exp);
+
+    private static Vector128<double>[] MakeAddDivisors()
+    {
+        // 10^0 to 10^16, each exactly the double a power function gives.
+        double[] powers = [1e0, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15, 1e16];
+        var divisors = new Vector128<double>[(2 * MaxAddGap) + 1];
+        for (int apart = -MaxAddGap; apart <= MaxAddGap; apart++)
+            divisors[apart + MaxAddGap] = Vector128.Create(powers[Math.Max(-apart, 0)], powers[Math.Max(apart, 0)]);
+        return divisors;
     }
 }

@@ -20,8 +20,9 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     // so each is at most 0.0861 below its logarithm). Further apart than any such error, the amounts are
     // ordered as their real values, by far more than display forms round; nearer ones are compared
     // exactly. This holds for mantissas from 2^-4 up to 2^12, whose bit patterns span exactly 2^56, while
-    // the left amount's exponent is far from its limits: the right one's then is too, or its display form
-    // is far above or below (zero at worst), which keeps the order.
+    // the left amount's exponent is at least -290: the right one's then is too, or its display form is
+    // far below (zero at worst), which keeps the order. At the top of the range display forms keep their
+    // exponent and their order (see Format).
     private const long EstimatedMantissaMinBits = 0x3FB0000000000000;
     private const int EstimatedMantissaSpanBits = 56;
     private const int MantissaShift = 52 - 24;
@@ -45,18 +46,23 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
     /// equal whatever shape they are stored in. A zero mantissa is zero whatever its exponent.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int Compare(IdleCurrency left, IdleCurrency right)
+    public static int Compare(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out long apart) ? (int)(apart >> 63) | 1 : CompareCloseOrOutOfPlay(left, right);
+
+    // Whether the estimate alone orders the two; if so, apart is positive when left is the larger. The
+    // operators ask this themselves, so that a far pair costs no more than a test of its sign.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool IsOrderedByEstimate(in IdleCurrency left, in IdleCurrency right, out long apart)
     {
-        long leftBits = BitConverter.DoubleToInt64Bits(left.Value);
-        long rightBits = BitConverter.DoubleToInt64Bits(right.Value);
-        ulong outside = (ulong)(leftBits - EstimatedMantissaMinBits) | (ulong)(rightBits - EstimatedMantissaMinBits);
-        if (outside >> EstimatedMantissaSpanBits == 0 && (uint)(left.Exp - PlainExpMin) <= PlainExpSpan)
+        long leftBits = BitConverter.DoubleToInt64Bits(left.Value) - EstimatedMantissaMinBits;
+        long rightBits = BitConverter.DoubleToInt64Bits(right.Value) - EstimatedMantissaMinBits;
+        if (((ulong)leftBits | (ulong)rightBits) >> EstimatedMantissaSpanBits != 0 || left.Exp < PlainExpMin)
         {
-            long apart = (((long)left.Exp - right.Exp) * Log2Of10) + ((leftBits - rightBits) >> MantissaShift);
-            if ((ulong)(apart + EstimateError) > 2 * EstimateError)
-                return (int)(apart >> 63) | 1;
+            apart = 0;
+            return false;
         }
-        return CompareCloseOrOutOfPlay(left, right);
+        apart = (((long)left.Exp - right.Exp) * Log2Of10) + ((leftBits - rightBits) >> MantissaShift);
+        return (ulong)(apart + EstimateError) > 2 * EstimateError;
     }
 
     private static bool IsPositiveInPlay(IdleCurrency a) =>
@@ -131,26 +137,32 @@ public partial struct IdleCurrency : IComparable<IdleCurrency>, IEquatable<IdleC
         _ => throw new ArgumentException($"An amount cannot be compared with a {right.GetType().Name}.", nameof(right)),
     });
 
-    /// <summary><see cref="Compare(IdleCurrency, IdleCurrency)"/> of this value and <paramref name="other"/>.</summary>
+    /// <summary><see cref="Compare(in IdleCurrency, in IdleCurrency)"/> of this value and <paramref name="other"/>.</summary>
     public readonly int CompareTo(IdleCurrency other) => Compare(this, other);
 
-    /// <summary>Equal real values, whatever the shape (see <see cref="Compare(IdleCurrency, IdleCurrency)"/>).</summary>
-    public static bool operator ==(IdleCurrency left, IdleCurrency right) => Compare(left, right) == 0;
+    /// <summary>Equal real values, whatever the shape (see <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>).</summary>
+    public static bool operator ==(in IdleCurrency left, in IdleCurrency right) =>
+        !IsOrderedByEstimate(left, right, out _) && CompareCloseOrOutOfPlay(left, right) == 0;
 
-    /// <summary>Different real values (see <see cref="Compare(IdleCurrency, IdleCurrency)"/>).</summary>
-    public static bool operator !=(IdleCurrency left, IdleCurrency right) => Compare(left, right) != 0;
+    /// <summary>Different real values (see <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>).</summary>
+    public static bool operator !=(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out _) || CompareCloseOrOutOfPlay(left, right) != 0;
 
-    /// <summary>See <see cref="Compare(IdleCurrency, IdleCurrency)"/>.</summary>
-    public static bool operator <(IdleCurrency left, IdleCurrency right) => Compare(left, right) < 0;
+    /// <summary>See <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>.</summary>
+    public static bool operator <(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out long apart) ? apart < 0 : CompareCloseOrOutOfPlay(left, right) < 0;
 
-    /// <summary>See <see cref="Compare(IdleCurrency, IdleCurrency)"/>.</summary>
-    public static bool operator >(IdleCurrency left, IdleCurrency right) => Compare(left, right) > 0;
+    /// <summary>See <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>.</summary>
+    public static bool operator >(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out long apart) ? apart > 0 : CompareCloseOrOutOfPlay(left, right) > 0;
 
-    /// <summary>See <see cref="Compare(IdleCurrency, IdleCurrency)"/>.</summary>
-    public static bool operator <=(IdleCurrency left, IdleCurrency right) => Compare(left, right) <= 0;
+    /// <summary>See <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>.</summary>
+    public static bool operator <=(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out long apart) ? apart < 0 : CompareCloseOrOutOfPlay(left, right) <= 0;
 
-    /// <summary>See <see cref="Compare(IdleCurrency, IdleCurrency)"/>.</summary>
-    public static bool operator >=(IdleCurrency left, IdleCurrency right) => Compare(left, right) >= 0;
+    /// <summary>See <see cref="Compare(in IdleCurrency, in IdleCurrency)"/>.</summary>
+    public static bool operator >=(in IdleCurrency left, in IdleCurrency right) =>
+        IsOrderedByEstimate(left, right, out long apart) ? apart > 0 : CompareCloseOrOutOfPlay(left, right) >= 0;
 
     /// <summary>
     /// Field-exact equality: the same <see cref="Value"/> as a double and the same <see cref="Exp"/>, with

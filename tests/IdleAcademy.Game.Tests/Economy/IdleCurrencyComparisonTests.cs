@@ -95,6 +95,58 @@ public class IdleCurrencyComparisonTests
         Assert.True(disagreements.Count == 0, string.Join(Environment.NewLine, disagreements.Take(20)));
     }
 
+    // An amount whose mantissa lies anywhere from 2^-5 to 2^13, a little beyond where comparisons are
+    // estimated, at an exponent in play, near -290 or near either limit.
+    private static IdleCurrency RandomAmount(Random random)
+    {
+        double mantissa = Math.Pow(2, -5 + (18 * random.NextDouble()));
+        int exp = random.Next(4) switch
+        {
+            0 => random.Next(int.MaxValue - 12, int.MaxValue),
+            1 => random.Next(-300, -280),
+            2 => random.Next(int.MinValue, int.MinValue + 12),
+            _ => random.Next(-20, 60),
+        };
+        return new IdleCurrency(mantissa, exp);
+    }
+
+    // A second amount: the same value in another shape, a few units in the last place away, a relative
+    // hair away, a few powers of ten away, or anything.
+    private static IdleCurrency RandomPartner(Random random, IdleCurrency a) => random.Next(6) switch
+    {
+        0 => IdleCurrency.Format(a),
+        1 => new IdleCurrency(BitConverter.Int64BitsToDouble(BitConverter.DoubleToInt64Bits(a.Value) + random.Next(-40, 41)), a.Exp),
+        2 => new IdleCurrency(a.Value * (1 + (random.Next(-200, 201) * 1e-15)), a.Exp),
+        3 => new IdleCurrency(a.Value * Math.Pow(10, random.Next(-3, 4)), (int)Math.Clamp(a.Exp - (long)random.Next(-3, 4), int.MinValue, int.MaxValue)),
+        4 => new IdleCurrency(Math.Pow(2, -5 + (18 * random.NextDouble())), (int)Math.Clamp(a.Exp + (long)random.Next(-5, 6), int.MinValue, int.MaxValue)),
+        _ => RandomAmount(random),
+    };
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(20261231)]
+    public void Compare_and_every_operator_agree_with_the_display_forms_on_random_pairs(int seed)
+    {
+        var random = new Random(seed);
+        var disagreements = new List<string>();
+
+        for (int i = 0; i < 100_000 && disagreements.Count < 20; i++)
+        {
+            IdleCurrency a = RandomAmount(random);
+            IdleCurrency b = RandomPartner(random, a);
+            if (random.Next(2) == 0)
+                (a, b) = (b, a);
+            int expected = CompareDisplayForms(a, b);
+            bool[] answers = [IdleCurrency.Compare(a, b) == expected, a.CompareTo(b) == expected, (a == b) == (expected == 0),
+                (a != b) == (expected != 0), (a < b) == (expected < 0), (a > b) == (expected > 0),
+                (a <= b) == (expected <= 0), (a >= b) == (expected >= 0)];
+            if (Array.IndexOf(answers, false) is int wrong and >= 0)
+                disagreements.Add($"({a.Value:R}, {a.Exp}) vs ({b.Value:R}, {b.Exp}): answer {wrong} of Compare, CompareTo, ==, !=, <, >, <=, >= is wrong; the rule gives {expected}");
+        }
+
+        Assert.True(disagreements.Count == 0, string.Join(Environment.NewLine, disagreements));
+    }
+
     [Fact]
     public void Equals_is_field_exact_while_equality_goes_through_the_display_form()
     {
