@@ -36,6 +36,24 @@ internal sealed class PosedFigure
     /// <summary>The root's lossy scale this frame.</summary>
     public Vector3 Scale { get; private set; }
 
+    /// <summary>Standing, walking or running this frame: a person on their feet, not seated and not a prop.</summary>
+    public bool Upright { get; private set; }
+
+    /// <summary>The frame <see cref="FigureImpostors"/> last looked at it, and what it found then.</summary>
+    public int ImpostorFrame { get; set; } = -1;
+
+    /// <summary>Whether it may be drawn as one picture this frame: small, upright and of parts it can picture.</summary>
+    public bool ImpostorCandidate { get; set; }
+
+    /// <summary>Drawn as one picture this frame instead of its parts.</summary>
+    public bool DrawnAsImpostor { get; set; }
+
+    /// <summary>The sum of its parts' look keys this frame.</summary>
+    public long LookKey { get; set; }
+
+    /// <summary>Its live parts this frame, gathered while it is a candidate.</summary>
+    public List<TrackedMesh> Parts { get; } = new();
+
     /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
     public ref readonly Matrix4x4 Offset(FigurePart part) => ref offsets[(int)part];
 
@@ -53,8 +71,10 @@ internal sealed class PosedFigure
             state = Animator.CurrentState;
             motion = FigurePose.MotionOf(state);
         }
+        Upright = motion is FigureMotion.Idle or FigureMotion.Walk or FigureMotion.Running;
         if (Animator.GetBool(PlayParameter))
         {
+            Upright = false;
             Matrix4x4 prop = FigurePose.Prop(playing: true, Animator.StateTime);
             Array.Fill(offsets, prop);
             return;

@@ -45,6 +45,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly SceneryMeshes scenery = new();
     private readonly InstanceList instances = new();
     private readonly InstancedPrimitives instanced = new();
+    private readonly FigureImpostors impostors = new();
+    private readonly ImpostorPictures impostorPictures = new();
     private readonly BackgroundPass painting = new("scene painting");
     private readonly Action poseFigures;
     private readonly Action paintSeeThrough;
@@ -121,6 +123,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     {
         GlThread.Check(nameof(DrawScene));
         batch.Flush();
+        impostorPictures.Take(impostors, instanced, view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -149,8 +152,13 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     {
         SceneView view = paintingView;
         order.CollectSeeThrough(paintingWorld!, view);
-        foreach ((_, Behaviour item) in order.SeeThrough)
+        // The figures drawn as pictures go in among the rest, far to near.
+        ReadOnlySpan<FigureImpostors.Impostor> pictured = impostors.Drawn;
+        int next = 0;
+        foreach ((float depth, Behaviour item) in order.SeeThrough)
         {
+            for (; next < pictured.Length && pictured[next].Depth >= depth; next++)
+                billboards.Draw(pictured[next], view, batch);
             switch (item)
             {
                 case MeshRenderer mesh:
@@ -171,6 +179,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        for (; next < pictured.Length; next++)
+            billboards.Draw(pictured[next], view, batch);
     }
 
     /// <summary>
@@ -217,7 +227,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Poses the figures and collects the instances the view may show (on the painting thread).</summary>
-    private void PoseFigures() => instances.Collect(solids, paintingView);
+    private void PoseFigures() => instances.Collect(solids, paintingView, impostors);
 
     private void DrawScreen(World world)
     {

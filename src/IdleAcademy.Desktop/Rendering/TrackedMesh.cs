@@ -24,6 +24,13 @@ internal sealed class TrackedMesh
     /// <summary>A posed part's placement in its figure, kept while its own local values stay the same.</summary>
     public LocalPlacement PartToRoot { get; } = new();
 
+    /// <summary>A posed part's share of its figure's look (see <see cref="FigureImpostors"/>), and what it was worked out from.</summary>
+    public long LookKey { get; set; }
+
+    public int LookKeyChanges { get; set; } = -1;
+
+    public Color LookKeyColour { get; set; }
+
     /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
     public int StillFrames { get; set; }
 
