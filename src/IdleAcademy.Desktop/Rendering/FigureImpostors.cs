@@ -82,7 +82,7 @@ internal sealed class FigureImpostors
         if (!figure.ImpostorCandidate)
             return;
         // Parts under parts would need their whole chain for a look; a figure of them keeps its parts.
-        if (mesh.Renderer.Transform.Parent != figure.Root)
+        if (mesh.Parent != figure.Root)
         {
             figure.ImpostorCandidate = false;
             return;
