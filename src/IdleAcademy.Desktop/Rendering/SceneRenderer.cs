@@ -53,11 +53,12 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private SceneView paintingView;
     private World? paintingWorld;
 
-    public SceneRenderer(string fontFolder, PlatformLog log)
+    /// <param name="fonts">The font files, being read since the game started.</param>
+    public SceneRenderer(FontFiles fonts, PlatformLog log)
     {
         GlThread.Check(nameof(SceneRenderer));
         atlas = new TextureAtlas(log);
-        Fonts = new Fonts(fontFolder, atlas, log);
+        Fonts = new Fonts(fonts, atlas);
         sprites = new SpriteTextures(atlas, batch.Flush);
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
