@@ -28,6 +28,9 @@ internal sealed class FigureImpostors
     /// <summary>How far a picture is drawn towards the camera, in figure units: its parts' depth, so the floor under its feet never cuts it.</summary>
     public const float Lift = 0.5f;
 
+    /// <summary>Frames between two looks at a pictured part's placement.</summary>
+    public const int PlacementCheckFrames = 8;
+
     private const float TurnAngle = MathF.Tau / Turns;
 
     // A figure lying or leaning is left to its parts.
@@ -37,6 +40,7 @@ internal sealed class FigureImpostors
     private readonly List<ImpostorLook> unpictured = new();
     private readonly List<PosedFigure> candidates = new();
     private readonly List<Impostor> drawn = new();
+    private float[] farFirst = [];
     private int frame;
 
     /// <summary>The pixels a figure unit takes in a picture: the size at which pictures stop being used.</summary>
@@ -122,7 +126,14 @@ internal sealed class FigureImpostors
             int turn = TurnOf(Heading(world.M31, world.M33) - cameraHeading);
             drawn.Add(new Impostor(look, turn, feet - (view.Forward * (Lift * scale.Y)), scale, view.Depth(centre)));
         }
-        drawn.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        // Sorted by a key of their own: a thousand pictures a frame compare far faster as floats than through a delegate.
+        if (farFirst.Length < drawn.Count)
+            farFirst = new float[drawn.Capacity];
+        Span<Impostor> items = CollectionsMarshal.AsSpan(drawn);
+        Span<float> keys = farFirst.AsSpan(0, items.Length);
+        for (int i = 0; i < items.Length; i++)
+            keys[i] = -items[i].Depth;
+        keys.Sort(items);
     }
 
     /// <summary>The heading (of <see cref="Turns"/>) nearest to <paramref name="angle"/> radians from the camera's.</summary>
@@ -148,11 +159,18 @@ internal sealed class FigureImpostors
         return MathF.Abs(figure.Scale.Y) * NominalHeight * view.PixelsPerUnit(w.Translation) < MostPixels;
     }
 
-    /// <summary>A part's share of its figure's look: its shape, colour and placement, worked out again only when they change.</summary>
-    private static long LookKey(TrackedMesh mesh)
+    /// <summary>
+    /// A part's share of its figure's look: its shape, colour and placement, worked out again only when they
+    /// change. The colour is looked at every frame; the placement, which a standing figure's parts keep, every
+    /// <see cref="PlacementCheckFrames"/> (reading it is most of the cost of a crowd's pictures).
+    /// </summary>
+    private long LookKey(TrackedMesh mesh)
     {
-        Matrix4x4 placement = mesh.PartToRoot.Of(mesh.Renderer.Transform);
         Color colour = mesh.Renderer.Color;
+        if (mesh.LookKeyColour == colour && mesh.LookKeyChanges >= 0 && frame - mesh.LookKeyFrame < PlacementCheckFrames)
+            return mesh.LookKey;
+        mesh.LookKeyFrame = frame;
+        Matrix4x4 placement = mesh.PartToRoot.Of(mesh.Renderer.Transform);
         if (mesh.LookKeyChanges == mesh.PartToRoot.Changes && mesh.LookKeyColour == colour)
             return mesh.LookKey;
         ulong h = 14695981039346656037UL;

@@ -16,6 +16,8 @@ internal sealed class PosedFigure
     private string state = "";
     private FigureMotion motion;
     private int posedFrame = -1;
+    private int offsetsFrame = -1;
+    private bool playing;
 
     public PosedFigure(Animator animator)
     {
@@ -55,9 +57,17 @@ internal sealed class PosedFigure
     public List<TrackedMesh> Parts { get; } = new();
 
     /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
-    public ref readonly Matrix4x4 Offset(FigurePart part) => ref offsets[(int)part];
+    public ref readonly Matrix4x4 Offset(FigurePart part)
+    {
+        if (offsetsFrame != posedFrame)
+            PoseParts();
+        return ref offsets[(int)part];
+    }
 
-    /// <summary>Works out the pose of <paramref name="frame"/>, once.</summary>
+    /// <summary>
+    /// Works out where the figure stands in <paramref name="frame"/>, once; its parts' offsets follow when
+    /// first asked for (a figure drawn as a picture never needs them).
+    /// </summary>
     public void Pose(int frame)
     {
         if (posedFrame == frame)
@@ -71,15 +81,20 @@ internal sealed class PosedFigure
             state = Animator.CurrentState;
             motion = FigurePose.MotionOf(state);
         }
-        Upright = motion is FigureMotion.Idle or FigureMotion.Walk or FigureMotion.Running;
-        if (Animator.GetBool(PlayParameter))
+        playing = Animator.GetBool(PlayParameter);
+        Upright = !playing && motion is FigureMotion.Idle or FigureMotion.Walk or FigureMotion.Running;
+    }
+
+    private void PoseParts()
+    {
+        offsetsFrame = posedFrame;
+        float time = Animator.StateTime;
+        if (playing)
         {
-            Upright = false;
-            Matrix4x4 prop = FigurePose.Prop(playing: true, Animator.StateTime);
-            Array.Fill(offsets, prop);
+            Array.Fill(offsets, FigurePose.Prop(playing: true, time));
             return;
         }
         for (int i = 0; i < offsets.Length; i++)
-            offsets[i] = FigurePose.Offset((FigurePart)i, motion, Animator.StateTime);
+            offsets[i] = FigurePose.Offset((FigurePart)i, motion, time);
     }
 }
