@@ -73,6 +73,56 @@ internal sealed class ImpostorLook
         return (width, height);
     }
 
+    /// <summary>
+    /// Takes the pictures from <paramref name="strip"/> (RGBA rows from the top, <see cref="FigureImpostors.Turns"/>
+    /// headings of <paramref name="width"/> by <paramref name="height"/> pixels side by side, drawn in <see cref="Frame"/>'s
+    /// box), cut down to what any heading covers and a clear rim: a crowd's pictures are blended pixel by pixel,
+    /// and the box that holds every part however turned is mostly clear.
+    /// </summary>
+    public void Pictured(ReadOnlySpan<byte> strip, int width, int height, Vector3 along, float pixelsPerUnit)
+    {
+        int stripWidth = width * FigureImpostors.Turns;
+        int left = width, right = -1, top = height, bottom = -1;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < stripWidth; x++)
+            {
+                if (strip[(((y * stripWidth) + x) * 4) + 3] == 0)
+                    continue;
+                int column = x % width;
+                left = Math.Min(left, column);
+                right = Math.Max(right, column);
+                top = Math.Min(top, y);
+                bottom = Math.Max(bottom, y);
+            }
+        }
+        if (right < 0)
+        {
+            left = top = Rim;
+            right = bottom = Rim;
+        }
+        left = Math.Max(0, left - Rim);
+        top = Math.Max(0, top - Rim);
+        int croppedWidth = Math.Min(width - left, right - left + 1 + Rim);
+        int croppedHeight = Math.Min(height - top, bottom - top + 1 + Rim);
+        var picture = new Sprite("figure", croppedWidth * FigureImpostors.Turns, croppedHeight);
+        for (int turn = 0; turn < FigureImpostors.Turns; turn++)
+        {
+            for (int y = 0; y < croppedHeight; y++)
+            {
+                strip.Slice((((top + y) * stripWidth) + (turn * width) + left) * 4, croppedWidth * 4)
+                    .CopyTo(picture.Pixels.AsSpan(((y * croppedWidth * FigureImpostors.Turns) + (turn * croppedWidth)) * 4));
+            }
+        }
+        picture.Touch();
+        // Rows run down from the box's top; columns right from its left.
+        var min = new Vector2(BoxMin.X + (left / pixelsPerUnit), BoxMax.Y - ((top + croppedHeight) / pixelsPerUnit));
+        var max = new Vector2(BoxMin.X + ((left + croppedWidth) / pixelsPerUnit), BoxMax.Y - (top / pixelsPerUnit));
+        BoxMin = min;
+        BoxMax = max;
+        Pictured(picture, croppedWidth, along);
+    }
+
     /// <summary>Takes the pictures: <paramref name="picture"/> holds a heading each, <paramref name="width"/> pixels apiece.</summary>
     public void Pictured(Sprite picture, int width, Vector3 along)
     {

@@ -75,16 +75,15 @@ internal sealed unsafe class ImpostorPictures
         Rlgl.DisableDepthTest();
 
         Image image = Raylib.LoadImageFromTexture(target.Texture);
-        var picture = new Sprite("figure", stripWidth, height);
         int row = stripWidth * 4;
         var pixels = new ReadOnlySpan<byte>(image.Data, row * height);
         // GL's rows run from the bottom; a sprite's from the top.
+        byte[] strip = new byte[row * height];
         for (int y = 0; y < height; y++)
-            pixels.Slice((height - 1 - y) * row, row).CopyTo(picture.Pixels.AsSpan(y * row, row));
-        picture.Touch();
+            pixels.Slice((height - 1 - y) * row, row).CopyTo(strip.AsSpan(y * row, row));
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        look.Pictured(picture, width, view.Forward);
+        look.Pictured(strip, width, height, view.Forward, pixelsPerUnit);
     }
 
     /// <summary>The orthographic projection of a view-space box (right and up from the figure's feet) onto the whole viewport.</summary>

@@ -18,7 +18,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Solid primitives are
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
-/// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
+/// for them; a figure on its feet too small to tell its parts apart is one picture of its look instead, drawn
+/// among the see-through things (see <see cref="FigureImpostors"/>). The rest goes through one quad batch
+/// sharing the atlas's main page. The draw calls of a frame
 /// stay a few dozen however many primitives there are. Figures are posed and see-through things written
 /// into the batch on a painting thread while this one issues the solid scene, whose vertices a software
 /// renderer works through on the thread that draws. The solid scene and then the rest are each flushed to

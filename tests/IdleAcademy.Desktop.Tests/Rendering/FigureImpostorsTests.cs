@@ -149,4 +149,39 @@ public class FigureImpostorsTests
             Assert.True(apart <= MathF.PI / FigureImpostors.Turns + 1e-4f, $"heading {heading}: pictured {apart} radians off");
         }
     }
+
+    [Fact]
+    public void The_pictures_are_cut_to_what_any_heading_covers_and_stay_where_the_figure_is()
+    {
+        Student(Vector3.Zero, 0f, Shirt);
+        host.Step(3);
+        Collect();
+        ImpostorLook look = Assert.Single(impostors.Unpictured);
+        float pixelsPerUnit = FigureImpostors.PicturePixelsPerUnit;
+        (int width, int height) = look.Frame(View, pixelsPerUnit);
+        Vector2 boxMin = look.BoxMin;
+        int stripWidth = width * FigureImpostors.Turns;
+        byte[] strip = new byte[stripWidth * height * 4];
+        // Heading 5 covers columns 6 to 8 of rows 10 to 20; heading 9 reaches column 4 of row 12.
+        void Cover(int turn, int x, int y) => strip[(((y * stripWidth) + (turn * width) + x) * 4) + 3] = 255;
+        for (int y = 10; y <= 20; y++)
+        {
+            for (int x = 6; x <= 8; x++)
+                Cover(5, x, y);
+        }
+        Cover(9, 4, 12);
+
+        look.Pictured(strip, width, height, View.Forward, pixelsPerUnit);
+
+        int rim = ImpostorLook.Rim;
+        Assert.Equal(8 - 4 + 1 + (2 * rim), look.PictureWidth);
+        Assert.Equal(20 - 10 + 1 + (2 * rim), look.Picture!.Height);
+        Assert.Equal(look.PictureWidth * FigureImpostors.Turns, look.Picture.Width);
+        // The covered pixel at heading 5, column 6, row 10 keeps its place in the box.
+        Assert.Equal(1f, look.Picture.GetPixel((5 * look.PictureWidth) + (6 - 4 + rim), rim).A, 1e-3f);
+        Assert.Equal(0f, look.Picture.GetPixel((5 * look.PictureWidth) + (6 - 4 + rim) - 1, rim).A, 1e-3f);
+        Assert.Equal(boxMin.X + ((4 - rim) / pixelsPerUnit), look.BoxMin.X, 1e-5f);
+        Assert.Equal(look.BoxMin.X + (look.PictureWidth / pixelsPerUnit), look.BoxMax.X, 1e-5f);
+        Assert.Equal(look.BoxMin.Y + (look.Picture.Height / pixelsPerUnit), look.BoxMax.Y, 1e-5f);
+    }
 }
