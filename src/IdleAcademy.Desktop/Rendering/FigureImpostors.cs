@@ -28,6 +28,9 @@ internal sealed class FigureImpostors
     /// <summary>How far a picture is drawn towards the camera, in figure units: its parts' depth, so the floor under its feet never cuts it.</summary>
     public const float Lift = 0.5f;
 
+    /// <summary>The most looks pictured; figures of any other look keep their parts.</summary>
+    public const int MostLooks = 64;
+
     /// <summary>Frames between two looks at a pictured part's placement.</summary>
     public const int PlacementCheckFrames = 8;
 
@@ -106,13 +109,16 @@ internal sealed class FigureImpostors
         {
             if (!figure.ImpostorCandidate || figure.Parts.Count == 0)
                 continue;
-            ref ImpostorLook? look = ref CollectionsMarshal.GetValueRefOrAddDefault(looks, figure.LookKey, out bool known);
-            if (!known)
+            if (!looks.TryGetValue(figure.LookKey, out ImpostorLook? look))
             {
+                // A school has a dozen looks; parts that kept changing would otherwise fill the atlas with pictures.
+                if (looks.Count >= MostLooks)
+                    continue;
                 look = new ImpostorLook(CollectionsMarshal.AsSpan(figure.Parts));
+                looks.Add(figure.LookKey, look);
                 unpictured.Add(look);
             }
-            if (!look!.IsPictured)
+            if (!look.IsPictured)
                 continue;
             Matrix4x4 world = figure.World;
             Vector3 feet = world.Translation;

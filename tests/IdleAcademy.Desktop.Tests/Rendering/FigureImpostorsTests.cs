@@ -184,4 +184,22 @@ public class FigureImpostorsTests
         Assert.Equal(look.BoxMin.X + (look.PictureWidth / pixelsPerUnit), look.BoxMax.X, 1e-5f);
         Assert.Equal(look.BoxMin.Y + (look.Picture.Height / pixelsPerUnit), look.BoxMax.Y, 1e-5f);
     }
+
+    [Fact]
+    public void Past_the_most_looks_a_figure_of_a_new_look_keeps_its_parts()
+    {
+        int figures = FigureImpostors.MostLooks + 3;
+        for (int i = 0; i < figures; i++)
+            Student(new Vector3((i % 10) * 2f, 0f, (i / 10) * 2f), 0f, new Color(i / (float)figures, 0.5f, 0.5f));
+        host.Step(3);
+
+        Collect();
+        Assert.Equal(FigureImpostors.MostLooks, impostors.Unpictured.Count);
+        PictureLooks();
+        Collect();
+
+        Assert.Equal(FigureImpostors.MostLooks, impostors.Drawn.Length);
+        Assert.Equal(3 * 3, instances.Total);
+        Assert.Empty(impostors.Unpictured);
+    }
 }
