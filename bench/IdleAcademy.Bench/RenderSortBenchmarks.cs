@@ -10,9 +10,11 @@ namespace IdleAcademy.Bench;
 
 /// <summary>
 /// The renderer's CPU work for the solid primitives of one frame, without a GPU: N walking figures of five
-/// primitives and a still school of 3,000, sorted into baked chunks and posed parts, and the figures'
-/// instance matrices built. Baking and uploads happen in the warm-up; a steady frame only
-/// checks versions and poses parts, so its cost grows with the figures, not with the scenery.
+/// primitives and a still school of 3,000, seen at the school's opening zoom, sorted into baked chunks and
+/// posed parts, and the figures' instance matrices built, or with <see cref="Pictures"/> each figure's
+/// picture chosen instead (their looks pictured blank in the warm-up, as the GPU would). Baking and uploads
+/// happen in the warm-up; a steady frame only checks versions and poses parts, so its cost grows with the
+/// figures, not with the scenery.
 /// </summary>
 [MemoryDiagnoser]
 public class RenderSortBenchmarks
@@ -22,12 +24,16 @@ public class RenderSortBenchmarks
     private readonly SolidScene scene = new();
     private readonly InstanceList instances = new();
     private readonly DrawOrder order = new();
+    private readonly FigureImpostors impostors = new();
     private HeadlessHost host = null!;
     private Transform[] walkers = [];
     private float time;
 
-    [Params(300, 1_000)]
+    [Params(300, 1_000, 3_000)]
     public int Figures { get; set; }
+
+    [Params(false, true)]
+    public bool Pictures { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -35,7 +41,7 @@ public class RenderSortBenchmarks
         host = new HeadlessHost(1280, 720, seed: 7);
         World world = host.World;
         GameObject cameraObject = world.CreateObject("Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 15f;
+        cameraObject.AddComponent<Camera>().OrthographicSize = 25f;
         cameraObject.Transform.LocalEulerAngles = new Vector3(40f, 30f, 0f);
         cameraObject.Transform.Position = -cameraObject.Transform.Forward * 60f;
         GameObject school = world.CreateObject("School");
@@ -58,7 +64,16 @@ public class RenderSortBenchmarks
             walkers[i] = t;
         }
         for (int frame = 0; frame < SolidScene.SettleFrames * 2; frame++)
+        {
             Frame();
+            var view = new SceneView(world.MainCamera!, 1280f, 720f);
+            foreach (ImpostorLook look in impostors.Unpictured)
+            {
+                (int width, int height) = look.Frame(view, FigureImpostors.PicturePixelsPerUnit);
+                look.Pictured(new Sprite("figure", width * FigureImpostors.Turns, height), width, view.Forward);
+            }
+            impostors.Unpictured.Clear();
+        }
     }
 
     [Benchmark]
@@ -72,7 +87,7 @@ public class RenderSortBenchmarks
         order.CollectScene(host.World, view);
         scene.Update(order.Solid);
         scene.MarkBuilt();
-        instances.Collect(scene, view);
-        return instances.Total;
+        instances.Collect(scene, view, Pictures ? impostors : null);
+        return instances.Total + impostors.Drawn.Length;
     }
 }

@@ -97,12 +97,14 @@ internal sealed class DesktopApp
         bool fullscreen = options.Fullscreen || (options.Size == null && settings.Fullscreen);
 
         RaylibLog.Attach(log);
+        // Painted while the window opens: they are the longest part of the renderer's set-up.
+        FontFiles fonts = FontFiles.Read(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
         using GameWindow? window = GameWindow.Open(size, exact: options.Size != null, fullscreen, log, out string windowError);
         if (window == null)
             return Fail(windowError);
 
         using var audio = new AudioStart(log);
-        using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"), log);
+        using var renderer = new SceneRenderer(fonts, log);
         var world = new World(log, preferences);
         world.UI.TextMetrics = new FontTextMetrics(renderer.Fonts);
         var host = new GameHost(world, renderer);

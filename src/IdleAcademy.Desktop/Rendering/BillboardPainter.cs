@@ -60,6 +60,25 @@ internal sealed class BillboardPainter
             Rgba.From(renderer.Color));
     }
 
+    /// <summary>A figure drawn as its look's picture at its heading, facing the camera.</summary>
+    public void Draw(in FigureImpostors.Impostor impostor, in SceneView view, QuadBatch batch)
+    {
+        ImpostorLook look = impostor.Look;
+        if (look.Picture is not { } picture || !sprites.TryGet(picture, out AtlasRegion region))
+            return;
+        var surface = new Surface(impostor.Feet, view.Right * impostor.Scale.X, view.Up * impostor.Scale.Y);
+        float left = (float)impostor.Turn / FigureImpostors.Turns, right = (float)(impostor.Turn + 1) / FigureImpostors.Turns;
+        Vector2 min = look.BoxMin, max = look.BoxMax;
+        batch.UseTexture(region.TextureId);
+        batch.Reserve(4);
+        batch.TexturedQuad(
+            surface.At(min.X, max.Y), region.Uv(left, 0f),
+            surface.At(min.X, min.Y), region.Uv(left, 1f),
+            surface.At(max.X, min.Y), region.Uv(right, 1f),
+            surface.At(max.X, max.Y), region.Uv(right, 0f),
+            Rgba.White);
+    }
+
     private static Surface Place(Transform transform, bool faceCamera, in SceneView view)
     {
         Matrix4x4 m = transform.LocalToWorld;

@@ -7,8 +7,10 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Loads the bundled TTF fonts into the texture atlas at a large size (downscaled by filtering when
 /// drawn small), with Latin-1 and the punctuation and symbols the game's texts use. Each glyph also gets
-/// its outline picture, grown by a soft rim, so an outlined letter costs two quads rather than nine. A
-/// font that cannot be read falls back to raylib's built-in one, with a log line.
+/// its outline picture, grown by a soft rim, so an outlined letter costs two quads rather than nine. The
+/// pictures are painted without the GPU (<see cref="Read"/>, on a worker) and uploaded on the GL thread
+/// (<see cref="Place(GlyphSheet, TextureAtlas)"/>). A font that cannot be read falls back to raylib's
+/// built-in one, with a log line.
 /// </summary>
 internal static class FontLoader
 {
@@ -32,8 +34,11 @@ internal static class FontLoader
         return [.. list];
     }
 
-    /// <summary>The font in <paramref name="path"/>, or null when it cannot be read (logged).</summary>
-    public static unsafe FontFace? LoadTtf(string path, TextureAtlas atlas, PlatformLog log)
+    /// <summary>
+    /// The glyph pictures of the font in <paramref name="path"/>, or null when it cannot be read (logged).
+    /// Touches no GPU: fonts are read on workers while the window opens.
+    /// </summary>
+    public static unsafe GlyphSheet? Read(string path, PlatformLog log)
     {
         byte[] data;
         try
@@ -61,7 +66,7 @@ internal static class FontLoader
         }
         try
         {
-            var face = new FontFace(Path.GetFileNameWithoutExtension(path), atlas.MainTexture);
+            var sheet = new GlyphSheet(Path.GetFileNameWithoutExtension(path));
             var painter = new GlyphPictures();
             for (int i = 0; i < Codepoints.Length; i++)
             {
@@ -70,21 +75,46 @@ internal static class FontLoader
                 float advance = (g.AdvanceX > 0 ? g.AdvanceX : image.Width) / (float)BaseSize;
                 if (image.Data == null || image.Width <= 0 || image.Height <= 0)
                 {
-                    face.Add((char)Codepoints[i], new Glyph(advance, default, default));
+                    sheet.Glyphs.Add(new SheetGlyph((char)Codepoints[i], advance, null, null));
                     continue;
                 }
                 var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
                 // One clear pixel around the fill keeps its edges soft when filtered.
-                GlyphQuad fill = painter.Place(atlas, coverage, image.Width, image.Height, 1, rim: 0, g.OffsetX, g.OffsetY);
-                GlyphQuad rim = painter.Place(atlas, coverage, image.Width, image.Height, RimPixels + 1, RimPixels, g.OffsetX, g.OffsetY);
-                face.Add((char)Codepoints[i], new Glyph(advance, fill, rim));
+                GlyphPicture fill = painter.Paint(coverage, image.Width, image.Height, 1, rim: 0, g.OffsetX, g.OffsetY);
+                GlyphPicture rim = painter.Paint(coverage, image.Width, image.Height, RimPixels + 1, RimPixels, g.OffsetX, g.OffsetY);
+                sheet.Glyphs.Add(new SheetGlyph((char)Codepoints[i], advance, fill, rim));
             }
-            return face;
+            return sheet;
         }
         finally
         {
             Raylib.UnloadFontData(glyphs, Codepoints.Length);
         }
+    }
+
+    /// <summary>Uploads a sheet's pictures into the atlas: the face that draws them.</summary>
+    public static FontFace Place(GlyphSheet sheet, TextureAtlas atlas)
+    {
+        var face = new FontFace(sheet.Name, atlas.MainTexture);
+        foreach (SheetGlyph glyph in sheet.Glyphs)
+        {
+            if (glyph.Fill is not { } fill || glyph.Rim is not { } rim)
+            {
+                face.Add(glyph.Character, new Glyph(glyph.Advance, default, default));
+                continue;
+            }
+            face.Add(glyph.Character, new Glyph(glyph.Advance, Place(fill, atlas), Place(rim, atlas)));
+        }
+        return face;
+    }
+
+    private static GlyphQuad Place(GlyphPicture picture, TextureAtlas atlas)
+    {
+        AtlasRegion region = atlas.Allocate(picture.Width, picture.Height);
+        atlas.Upload(region, picture.Rgba, extrude: false);
+        return new GlyphQuad(
+            (picture.OffsetX - picture.Margin) / (float)BaseSize, (picture.OffsetY - picture.Margin) / (float)BaseSize,
+            (float)picture.Width / BaseSize, (float)picture.Height / BaseSize, region.UvMin, region.UvMax);
     }
 
     /// <summary>raylib's built-in font, drawn from its own texture; its outline is the glyph itself, slightly enlarged.</summary>
@@ -111,20 +141,19 @@ internal static class FontLoader
         return face;
     }
 
-    /// <summary>Turns glyph coverage into white pictures with alpha, grown by a rim when asked, and uploads them.</summary>
+    /// <summary>Turns glyph coverage into white pictures with alpha, grown by a rim when asked.</summary>
     private sealed class GlyphPictures
     {
-        private byte[] rgba = [];
         private float[] grown = [];
         private (int Dx, int Dy, float Weight)[] disc = [];
         private int discRim = -1;
 
-        public GlyphQuad Place(TextureAtlas atlas, ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int offsetX, int offsetY)
+        // Run once, at start-up: compiled optimised at once, not first as quick unoptimised code.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+        public GlyphPicture Paint(ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int offsetX, int offsetY)
         {
             int w = width + (2 * margin), h = height + (2 * margin);
-            if (rgba.Length < w * h * 4)
-                rgba = new byte[w * h * 4];
-            Span<byte> pixels = rgba.AsSpan(0, w * h * 4);
+            byte[] pixels = new byte[w * h * 4];
             if (rim > 0)
                 Grow(coverage, width, height, margin, rim, w, h);
             for (int y = 0; y < h; y++)
@@ -138,17 +167,14 @@ internal static class FontLoader
                         : (uint)sx < (uint)width && (uint)sy < (uint)height ? coverage[(sy * width) + sx] : (byte)0;
                 }
             }
-            AtlasRegion region = atlas.Allocate(w, h);
-            atlas.Upload(region, pixels, extrude: false);
-            return new GlyphQuad(
-                (offsetX - margin) / (float)BaseSize, (offsetY - margin) / (float)BaseSize, (float)w / BaseSize, (float)h / BaseSize,
-                region.UvMin, region.UvMax);
+            return new GlyphPicture(w, h, margin, offsetX, offsetY, pixels);
         }
 
         /// <summary>
         /// Each covered pixel spreads its coverage over a disc of the rim's radius, fading over the last
         /// pixel so the rim's edge is smooth; a pixel keeps the most any neighbour gives it.
         /// </summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
         private void Grow(ReadOnlySpan<byte> coverage, int width, int height, int margin, int rim, int w, int h)
         {
             if (discRim != rim)
@@ -189,3 +215,17 @@ internal static class FontLoader
         }
     }
 }
+
+/// <summary>A font's glyphs painted and not yet uploaded: what <see cref="FontLoader.Read"/> makes off the GL thread.</summary>
+internal sealed class GlyphSheet(string name)
+{
+    public string Name { get; } = name;
+
+    public List<SheetGlyph> Glyphs { get; } = new();
+}
+
+/// <summary>A glyph's advance and its fill and outline pictures (none for a blank such as the space).</summary>
+internal readonly record struct SheetGlyph(char Character, float Advance, GlyphPicture? Fill, GlyphPicture? Rim);
+
+/// <summary>A glyph picture: white with alpha, <paramref name="Margin"/> clear pixels round the glyph's own box at its offset.</summary>
+internal sealed record GlyphPicture(int Width, int Height, int Margin, int OffsetX, int OffsetY, byte[] Rgba);

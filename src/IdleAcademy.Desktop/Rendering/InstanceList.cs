@@ -37,16 +37,27 @@ internal sealed class InstanceList
         return matrices[group].AsSpan(0, counts[group]);
     }
 
-    /// <summary>Collects the scene's moving and posed primitives that <paramref name="view"/> may show.</summary>
-    public void Collect(SolidScene scene, in SceneView view)
+    /// <summary>
+    /// Collects the scene's moving and posed primitives that <paramref name="view"/> may show; with
+    /// <paramref name="impostors"/>, the figures it draws as pictures are left out.
+    /// </summary>
+    public void Collect(SolidScene scene, in SceneView view, FigureImpostors? impostors = null)
     {
-        Array.Clear(counts);
-        Total = 0;
+        Clear();
         foreach (TrackedMesh mesh in scene.Moving)
             Add(mesh.Renderer, mesh.Renderer.Transform.LocalToWorld, mesh.Renderer.Transform.LossyScale, view);
+        if (impostors != null)
+        {
+            impostors.Begin(scene.Frame, view);
+            foreach (TrackedMesh mesh in scene.Posed)
+                impostors.Consider(mesh, view);
+            impostors.Settle(view);
+        }
         foreach (TrackedMesh mesh in scene.Posed)
         {
             PosedFigure figure = mesh.Figure!;
+            if (impostors != null && figure.DrawnAsImpostor)
+                continue;
             figure.Pose(scene.Frame);
             Transform part = mesh.Renderer.Transform;
             Matrix4x4 toWorld;
@@ -92,18 +103,31 @@ internal sealed class InstanceList
         return m;
     }
 
+    /// <summary>Starts again with no instances.</summary>
+    public void Clear()
+    {
+        Array.Clear(counts);
+        Total = 0;
+    }
+
+    /// <summary>Adds a primitive of <paramref name="shape"/> at <paramref name="level"/> of detail, placed by <paramref name="toWorld"/> (whose scale is <paramref name="scale"/>).</summary>
+    public void Add(PrimitiveShape shape, int level, Matrix4x4 toWorld, Vector3 scale, Color colour)
+    {
+        int group = Group(shape, level);
+        ref Matrix4x4[] list = ref matrices[group];
+        if (counts[group] == list.Length)
+            Array.Resize(ref list, list.Length * 2);
+        list[counts[group]++] = Pack(toWorld, scale, shape, colour);
+        Total++;
+    }
+
     private void Add(MeshRenderer renderer, Matrix4x4 toWorld, Vector3 scale, in SceneView view)
     {
         float extent = PrimitivePainter.Extent(scale);
         Vector3 centre = toWorld.Translation;
         if (extent <= 0f || !view.MayContain(centre, extent * BoundingRadius))
             return;
-        int group = Group(renderer.Shape, PrimitiveMeshes.LevelFor(extent * view.PixelsPerUnit(centre)));
-        ref Matrix4x4[] list = ref matrices[group];
-        if (counts[group] == list.Length)
-            Array.Resize(ref list, list.Length * 2);
-        list[counts[group]++] = Pack(toWorld, scale, renderer.Shape, renderer.Color);
-        Total++;
+        Add(renderer.Shape, PrimitiveMeshes.LevelFor(extent * view.PixelsPerUnit(centre)), toWorld, scale, renderer.Color);
     }
 
     /// <summary>The matrix from a part's space to its figure's, from the local values between them.</summary>

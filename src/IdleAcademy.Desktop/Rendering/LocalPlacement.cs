@@ -15,6 +15,9 @@ internal sealed class LocalPlacement
     private Matrix4x4 matrix;
     private bool known;
 
+    /// <summary>How often the matrix was worked out: it changes exactly when the matrix may have.</summary>
+    public int Changes { get; private set; }
+
     /// <summary>The matrix of scale, then rotation, then position (row vectors), as a transform builds it.</summary>
     public static Matrix4x4 Matrix(Vector3 position, Quaternion rotation, Vector3 scale) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
@@ -31,6 +34,7 @@ internal sealed class LocalPlacement
             scale = s;
             matrix = Matrix(p, r, s);
             known = true;
+            Changes++;
         }
         return matrix;
     }

@@ -16,6 +16,8 @@ internal sealed class PosedFigure
     private string state = "";
     private FigureMotion motion;
     private int posedFrame = -1;
+    private int offsetsFrame = -1;
+    private bool playing;
 
     public PosedFigure(Animator animator)
     {
@@ -36,10 +38,36 @@ internal sealed class PosedFigure
     /// <summary>The root's lossy scale this frame.</summary>
     public Vector3 Scale { get; private set; }
 
-    /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
-    public ref readonly Matrix4x4 Offset(FigurePart part) => ref offsets[(int)part];
+    /// <summary>Standing, walking or running this frame: a person on their feet, not seated and not a prop.</summary>
+    public bool Upright { get; private set; }
 
-    /// <summary>Works out the pose of <paramref name="frame"/>, once.</summary>
+    /// <summary>The frame <see cref="FigureImpostors"/> last looked at it, and what it found then.</summary>
+    public int ImpostorFrame { get; set; } = -1;
+
+    /// <summary>Whether it may be drawn as one picture this frame: small, upright and of parts it can picture.</summary>
+    public bool ImpostorCandidate { get; set; }
+
+    /// <summary>Drawn as one picture this frame instead of its parts.</summary>
+    public bool DrawnAsImpostor { get; set; }
+
+    /// <summary>The sum of its parts' look keys this frame.</summary>
+    public long LookKey { get; set; }
+
+    /// <summary>Its live parts this frame, gathered while it is a candidate.</summary>
+    public List<TrackedMesh> Parts { get; } = new();
+
+    /// <summary>The offset of a part of kind <paramref name="part"/> in figure space this frame.</summary>
+    public ref readonly Matrix4x4 Offset(FigurePart part)
+    {
+        if (offsetsFrame != posedFrame)
+            PoseParts();
+        return ref offsets[(int)part];
+    }
+
+    /// <summary>
+    /// Works out where the figure stands in <paramref name="frame"/>, once; its parts' offsets follow when
+    /// first asked for (a figure drawn as a picture never needs them).
+    /// </summary>
     public void Pose(int frame)
     {
         if (posedFrame == frame)
@@ -53,13 +81,20 @@ internal sealed class PosedFigure
             state = Animator.CurrentState;
             motion = FigurePose.MotionOf(state);
         }
-        if (Animator.GetBool(PlayParameter))
+        playing = Animator.GetBool(PlayParameter);
+        Upright = !playing && motion is FigureMotion.Idle or FigureMotion.Walk or FigureMotion.Running;
+    }
+
+    private void PoseParts()
+    {
+        offsetsFrame = posedFrame;
+        float time = Animator.StateTime;
+        if (playing)
         {
-            Matrix4x4 prop = FigurePose.Prop(playing: true, Animator.StateTime);
-            Array.Fill(offsets, prop);
+            Array.Fill(offsets, FigurePose.Prop(playing: true, time));
             return;
         }
         for (int i = 0; i < offsets.Length; i++)
-            offsets[i] = FigurePose.Offset((FigurePart)i, motion, Animator.StateTime);
+            offsets[i] = FigurePose.Offset((FigurePart)i, motion, time);
     }
 }

@@ -18,7 +18,9 @@ namespace IdleAcademy.Desktop.Rendering;
 /// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Solid primitives are
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
-/// for them. The rest goes through one quad batch sharing the atlas's main page. The draw calls of a frame
+/// for them; a figure on its feet too small to tell its parts apart is one picture of its look instead, drawn
+/// among the see-through things (see <see cref="FigureImpostors"/>). The rest goes through one quad batch
+/// sharing the atlas's main page. The draw calls of a frame
 /// stay a few dozen however many primitives there are. Figures are posed and see-through things written
 /// into the batch on a painting thread while this one issues the solid scene, whose vertices a software
 /// renderer works through on the thread that draws. The solid scene and then the rest are each flushed to
@@ -45,17 +47,20 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly SceneryMeshes scenery = new();
     private readonly InstanceList instances = new();
     private readonly InstancedPrimitives instanced = new();
+    private readonly FigureImpostors impostors = new();
+    private readonly ImpostorPictures impostorPictures = new();
     private readonly BackgroundPass painting = new("scene painting");
     private readonly Action poseFigures;
     private readonly Action paintSeeThrough;
     private SceneView paintingView;
     private World? paintingWorld;
 
-    public SceneRenderer(string fontFolder, PlatformLog log)
+    /// <param name="fonts">The font files, being read since the game started.</param>
+    public SceneRenderer(FontFiles fonts, PlatformLog log)
     {
         GlThread.Check(nameof(SceneRenderer));
         atlas = new TextureAtlas(log);
-        Fonts = new Fonts(fontFolder, atlas, log);
+        Fonts = new Fonts(fonts, atlas);
         sprites = new SpriteTextures(atlas, batch.Flush);
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
@@ -121,6 +126,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     {
         GlThread.Check(nameof(DrawScene));
         batch.Flush();
+        impostorPictures.Take(impostors, instanced, view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -149,8 +155,13 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     {
         SceneView view = paintingView;
         order.CollectSeeThrough(paintingWorld!, view);
-        foreach ((_, Behaviour item) in order.SeeThrough)
+        // The figures drawn as pictures go in among the rest, far to near.
+        ReadOnlySpan<FigureImpostors.Impostor> pictured = impostors.Drawn;
+        int next = 0;
+        foreach ((float depth, Behaviour item) in order.SeeThrough)
         {
+            for (; next < pictured.Length && pictured[next].Depth >= depth; next++)
+                billboards.Draw(pictured[next], view, batch);
             switch (item)
             {
                 case MeshRenderer mesh:
@@ -171,6 +182,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
                     break;
             }
         }
+        for (; next < pictured.Length; next++)
+            billboards.Draw(pictured[next], view, batch);
     }
 
     /// <summary>
@@ -217,7 +230,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Poses the figures and collects the instances the view may show (on the painting thread).</summary>
-    private void PoseFigures() => instances.Collect(solids, paintingView);
+    private void PoseFigures() => instances.Collect(solids, paintingView, impostors);
 
     private void DrawScreen(World world)
     {

@@ -34,6 +34,10 @@ internal sealed class SolidScene
     private readonly List<TrackedMesh> moving = new();
     private readonly List<TrackedMesh> posed = new();
     private readonly List<TrackedMesh> gone = new();
+    private TrackedMesh[] previous = [];
+    private TrackedMesh[] current = [];
+    private int previousCount;
+    private int currentHeld;
     private int frame;
 
     /// <summary>The frame counted by <see cref="Update"/>, for <see cref="PosedFigure.Pose"/>.</summary>
@@ -58,10 +62,32 @@ internal sealed class SolidScene
         moving.Clear();
         posed.Clear();
         int seen = 0;
+        if (current.Length < solid.Length)
+        {
+            current = new TrackedMesh[Math.Max(solid.Length, current.Length * 2)];
+            currentHeld = 0;
+        }
+        // The live primitives come in the same order frame after frame: each is looked for first where the
+        // one before it was last frame, and in the dictionary only when something came or went in between.
+        int cursor = 0;
         foreach (MeshRenderer renderer in solid)
         {
-            ref TrackedMesh? entry = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, renderer, out bool known);
-            TrackedMesh mesh = entry ??= new TrackedMesh(renderer);
+            TrackedMesh mesh;
+            bool known = true;
+            if (cursor < previousCount && ReferenceEquals(previous[cursor].Renderer, renderer))
+            {
+                mesh = previous[cursor];
+            }
+            else
+            {
+                ref TrackedMesh? entry = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, renderer, out known);
+                mesh = entry ??= new TrackedMesh(renderer);
+                if (known && mesh.SeenFrame == frame - 1)
+                    cursor = mesh.Order;
+            }
+            cursor++;
+            mesh.Order = seen;
+            current[seen] = mesh;
             mesh.SeenFrame = frame;
             seen++;
             if (!known || mesh.Parent != renderer.Transform.Parent)
@@ -96,6 +122,11 @@ internal sealed class SolidScene
         // Every live primitive is seen once a frame, so fewer seen than known means some went away.
         if (seen < tracked.Count)
             ForgetUnseen();
+        // What this frame's list held beyond its end two frames ago would keep gone primitives alive.
+        if (currentHeld > seen)
+            Array.Clear(current, seen, currentHeld - seen);
+        (previous, current) = (current, previous);
+        (previousCount, currentHeld) = (seen, previousCount);
     }
 
     /// <summary>The dirty chunks were built.</summary>

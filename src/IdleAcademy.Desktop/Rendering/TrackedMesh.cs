@@ -24,6 +24,16 @@ internal sealed class TrackedMesh
     /// <summary>A posed part's placement in its figure, kept while its own local values stay the same.</summary>
     public LocalPlacement PartToRoot { get; } = new();
 
+    /// <summary>A posed part's share of its figure's look (see <see cref="FigureImpostors"/>), and what it was worked out from.</summary>
+    public long LookKey { get; set; }
+
+    public int LookKeyChanges { get; set; } = -1;
+
+    /// <summary>The frame its placement was last looked at for its look key.</summary>
+    public int LookKeyFrame { get; set; }
+
+    public Color LookKeyColour { get; set; }
+
     /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
     public int StillFrames { get; set; }
 
@@ -34,6 +44,9 @@ internal sealed class TrackedMesh
     public SceneryChunk? Chunk { get; set; }
 
     public int ChunkSlot { get; set; } = -1;
+
+    /// <summary>Its place among the live primitives in the frame it was last live.</summary>
+    public int Order { get; set; }
 
     /// <summary>The last frame it was live.</summary>
     public int SeenFrame { get; set; }

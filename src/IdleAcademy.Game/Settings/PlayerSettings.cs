@@ -24,9 +24,13 @@ public sealed class PlayerSettings(PreferenceStore store)
     /// <summary>The text sizes offered, in per cent of the interface's.</summary>
     public static readonly int[] TextSizes = [100, 125, 150];
 
+    // Kept, not written as lists in the getters: the window reads its settings every frame, and a list there is made anew each read.
+    private static readonly int[] OffOrOn = [0, 1];
+    private static readonly int[] Notations = [0, 1, 2];
+
     public NumberNotation Notation
     {
-        get => (NumberNotation)Read(NotationKey, 0, [0, 1, 2]);
+        get => (NumberNotation)Read(NotationKey, 0, Notations);
         set => store.SetInt(NotationKey, (int)value);
     }
 
@@ -46,7 +50,7 @@ public sealed class PlayerSettings(PreferenceStore store)
 
     public bool Fullscreen
     {
-        get => Read(FullscreenKey, 0, [0, 1]) == 1;
+        get => Read(FullscreenKey, 0, OffOrOn) == 1;
         set => store.SetInt(FullscreenKey, value ? 1 : 0);
     }
 
@@ -60,13 +64,13 @@ public sealed class PlayerSettings(PreferenceStore store)
     /// <summary>Whether an unfocused or minimised window draws only a few frames a second (the simulation runs on).</summary>
     public bool BackgroundThrottle
     {
-        get => Read(BackgroundThrottleKey, 1, [0, 1]) == 1;
+        get => Read(BackgroundThrottleKey, 1, OffOrOn) == 1;
         set => store.SetInt(BackgroundThrottleKey, value ? 1 : 0);
     }
 
     public bool ReducedMotion
     {
-        get => Read(ReducedMotionKey, 0, [0, 1]) == 1;
+        get => Read(ReducedMotionKey, 0, OffOrOn) == 1;
         set => store.SetInt(ReducedMotionKey, value ? 1 : 0);
     }
 

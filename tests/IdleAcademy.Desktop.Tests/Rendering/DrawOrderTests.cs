@@ -88,28 +88,45 @@ public class DrawOrderTests
         Assert.Empty(failures.Distinct());
     }
 
-    [Fact]
-    public void Sorting_the_solid_primitives_and_collecting_their_instances_allocates_nothing_frame_after_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sorting_the_solid_primitives_and_collecting_their_instances_allocates_nothing_frame_after_frame(bool pictures)
     {
         var scene = new SolidScene();
         var instances = new InstanceList();
+        var impostors = new FigureImpostors();
+        school.Manager.AddCrowd(30);
         school.Host.StepSeconds(2f);
+        // Zoomed out (the school's window is 1,920 pixels high), the figures are small enough to be drawn as pictures.
+        if (pictures)
+            school.World.MainCamera!.OrthographicSize = 100f;
+        SceneView View() => new(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height);
         void Frame()
         {
-            var view = new SceneView(school.World.MainCamera!, school.World.Screen.Width, school.World.Screen.Height);
+            SceneView view = View();
             order.CollectScene(school.World, view);
             scene.Update(order.Solid);
             scene.MarkBuilt();
-            instances.Collect(scene, view);
+            instances.Collect(scene, view, pictures ? impostors : null);
         }
         for (int frame = 0; frame < SolidScene.SettleFrames * 2; frame++)
+        {
             Frame();
+            // As the GPU would between frames: each new look pictured (blank).
+            foreach (ImpostorLook look in impostors.Unpictured)
+            {
+                (int width, int height) = look.Frame(View(), FigureImpostors.PicturePixelsPerUnit);
+                look.Pictured(new Sprite("figure", width * FigureImpostors.Turns, height), width, View().Forward);
+            }
+            impostors.Unpictured.Clear();
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 300; frame++)
             Frame();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEmpty(scene.Chunks.ToArray());
-        Assert.True(instances.Total > 0);
+        Assert.True(pictures ? !impostors.Drawn.IsEmpty : instances.Total > 0);
     }
 }

@@ -30,7 +30,7 @@ public class GlThreadTests
                 new InstancedPrimitives().Dispose();
                 break;
             case "scene renderer":
-                new SceneRenderer("no fonts", new PlatformLog { WriteToStandardError = false }).Dispose();
+                new SceneRenderer(FontFiles.Read("no fonts", new PlatformLog { WriteToStandardError = false }), new PlatformLog { WriteToStandardError = false }).Dispose();
                 break;
         }
     }

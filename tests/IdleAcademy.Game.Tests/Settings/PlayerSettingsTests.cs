@@ -96,4 +96,24 @@ public sealed class PlayerSettingsTests
         Assert.Equal(read, new PlayerSettings(store).MusicVolume);
         Assert.Equal(100, new PlayerSettings(store).TextSize);
     }
+
+    [Fact]
+    public void Reading_the_settings_frame_after_frame_allocates_nothing()
+    {
+        var settings = new PlayerSettings(store);
+        settings.Fullscreen = true;
+        int seen = 0;
+        long allocated = Allocations.LeastOfThreeRuns(() =>
+        {
+            for (int frame = 0; frame < 100; frame++)
+            {
+                seen += settings.Fullscreen ? 1 : 0;
+                seen += settings.FrameRate + settings.TextSize + (int)settings.Notation;
+                seen += (settings.BackgroundThrottle ? 1 : 0) + (settings.ReducedMotion ? 1 : 0);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(seen > 0);
+    }
 }
