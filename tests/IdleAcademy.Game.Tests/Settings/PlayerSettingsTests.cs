@@ -7,6 +7,7 @@ using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Game.Tests.Settings;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class PlayerSettingsTests
 {
     private readonly PreferenceStore store = new(new PlatformLog { WriteToStandardError = false });
