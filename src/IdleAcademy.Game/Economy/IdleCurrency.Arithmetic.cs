@@ -20,9 +20,18 @@ public partial struct IdleCurrency
     private static readonly IdleCurrency Largest = new() { Value = Math.BitDecrement(1.0), Exp = int.MaxValue };
     private static readonly IdleCurrency SmallestPositive = new() { Value = 0.1, Exp = int.MinValue };
 
-    // A sum of mantissas below this, moved into [0.1, 1) at most four places, cannot carry the exponent
-    // past its limit from below int.MaxValue - 4.
-    private const double ShortSumLimit = 1e4;
+    // A sum is placed by the high 32 bits of its pattern, which order positive doubles as their values
+    // and come before every negative one, infinity and NaN. The powers of ten from 1 to 10^4 have a low
+    // word of zero, so a sum reaches one of them exactly when its high word reaches that power's. 0.1's
+    // low word is not zero: the bound is the next high word up, and the few sums between take the whole
+    // rule. A sum in play, from there up to below 10^4 and moved down at most four places, cannot carry
+    // the exponent past its limit from below int.MaxValue - 4.
+    private static readonly uint InPlayLowHighWord = HighWord(0.1) + 1;
+    private static readonly uint OneHighWord = HighWord(1);
+    private static readonly uint TenHighWord = HighWord(10);
+    private static readonly uint HundredHighWord = HighWord(100);
+    private static readonly uint ThousandHighWord = HighWord(1000);
+    private static readonly uint InPlayEndHighWord = HighWord(1e4);
 
     /// <summary>
     /// The sum, in normal form. When one operand's exponent exceeds the other's by more than 16, that
@@ -41,17 +50,11 @@ public partial struct IdleCurrency
         Vector128<double> scaled = Vector128.Create(a.Value, b.Value)
             / Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(AddDivisors), (nint)(apart + MaxAddGap));
         double sum = scaled.ToScalar() + scaled.GetElement(1);
-        int exp = Math.Max(a.Exp, b.Exp);
+        int exp = apart > 0 ? a.Exp : b.Exp;
+        uint high = HighWord(sum);
         // Sums in play move a few places down or none; the rest, and NaN, go by the whole rule.
-        if (sum >= 0.1 && sum < ShortSumLimit && exp < int.MaxValue - 4)
-        {
-            while (sum >= 1)
-            {
-                sum = DivideByTen(sum);
-                exp++;
-            }
-            return new IdleCurrency { Value = sum, Exp = exp };
-        }
+        if (high - InPlayLowHighWord < InPlayEndHighWord - InPlayLowHighWord && exp < int.MaxValue - 4)
+            return MovedBelowOne(sum, high, exp);
         return NormalisedOutOfPlay(sum, exp);
     }
 
@@ -224,19 +227,49 @@ public partial struct IdleCurrency
         return new IdleCurrency { Value = value, Exp = (int)exp };
     }
 
-    // value / 10 rounded once, as the division gives it, from a product by the nearest double to 0.1
-    // and one fused correction: the product is within an ulp of the quotient, the remainder
-    // value − 10q is exact, and adding remainder × 0.1 lands nearer the quotient than any rounding
-    // boundary is (a quotient by 10 of a double is never within a tenth of an ulp of one). Holds for
-    // every value whose quotient is a normal double.
+    // A sum in play (see Add) normalised by the rule's divisions by ten. The rule takes one step for
+    // each of 1, 10, 100 and 1000 that the sum reaches: every step's rounding keeps the order of values,
+    // so the number of steps only grows with the sum, and the value j steps down from the sum 10^j is 1
+    // exactly, while from the double below it stays below 1. The steps are taken by the sum's high word,
+    // known before the first quotient is, and each starts from an estimate of its quotient made from the
+    // sum rather than from the step before.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double DivideByTen(double value)
+    private static IdleCurrency MovedBelowOne(double sum, uint high, int exp)
+    {
+        if (high < OneHighWord)
+            return new IdleCurrency { Value = sum, Exp = exp };
+        double value = TenthOf(sum, sum * 0.1);
+        if (high < TenHighWord)
+            return new IdleCurrency { Value = value, Exp = exp + 1 };
+        value = TenthOf(value, sum * 0.01);
+        if (high < HundredHighWord)
+            return new IdleCurrency { Value = value, Exp = exp + 2 };
+        value = TenthOf(value, sum * 0.001);
+        if (high < ThousandHighWord)
+            return new IdleCurrency { Value = value, Exp = exp + 3 };
+        return new IdleCurrency { Value = TenthOf(value, sum * 0.0001), Exp = exp + 4 };
+    }
+
+    // value / 10 rounded once, as the division gives it, from an estimate of the quotient within a
+    // relative 2^-40 and two fused steps. Let t = value / 10 and u its ulp. The remainder
+    // r = value - 10 estimate is exact: value and 10 estimate are whole multiples of the estimate's ulp,
+    // and r is far below 2^53 of them. The last step's exact result, estimate + r * RN(0.1), is then
+    // t + r * (RN(0.1) - 0.1) = t + r * 0.1 * 2^-54, within 2^-94 t < 2^-41 u of t. And t is at least
+    // u / 20 from every rounding boundary: in quarters of u, value is a multiple of 32, while 10 times a
+    // boundary near t (an odd multiple of u / 4, u / 2 or u) is 10, 20 or 40 times an odd number, so the
+    // two differ by at least u / 2. The one rounding of the last step therefore lands on t rounded. Holds
+    // while t and the estimate are normal doubles. The estimate for step j down from a sum, the sum times
+    // RN(10^-j), is within a relative (j + 1) 2^-53 of that step's quotient. A machine with no FMA
+    // hardware divides.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double TenthOf(double value, double estimate)
     {
         if (!Fma.IsSupported && !AdvSimd.IsSupported)
             return value / 10;
-        double product = value * 0.1;
-        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(-product, 10, value), 0.1, product);
+        return Math.FusedMultiplyAdd(Math.FusedMultiplyAdd(-estimate, 10, value), 0.1, estimate);
     }
+
+    private static uint HighWord(double value) => (uint)(BitConverter.DoubleToUInt64Bits(value) >> 32);
 
     // The whole normalise rule, kept out of the addition's inlined body.
     [MethodImpl(MethodImplOptions.NoInlining)]

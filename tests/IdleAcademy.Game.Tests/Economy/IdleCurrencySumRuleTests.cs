@@ -100,6 +100,47 @@ public class IdleCurrencySumRuleTests
 
     public static TheoryData<int> Seeds => new() { 3, 20261231, 77 };
 
+    // Mantissa sums on either side of each place where the normalise rule's step count changes, and of
+    // where the sums an addition moves by its short path begin (0.1, and the first double with a larger
+    // high word) and end.
+    public static TheoryData<double> StepEdges()
+    {
+        var sums = new TheoryData<double>();
+        foreach (double edge in new[] { 0.1, BitConverter.Int64BitsToDouble(0x3FB9999A00000000), 1, 10, 100, 1000, 1e4 })
+        {
+            sums.Add(Math.BitDecrement(edge));
+            sums.Add(edge);
+            sums.Add(Math.BitIncrement(edge));
+        }
+        return sums;
+    }
+
+    [Theory]
+    [MemberData(nameof(StepEdges))]
+    public void Sums_at_the_step_edges_are_the_rule_s(double mantissaSum)
+    {
+        // The sum itself beside a zero at the same exponent and at smaller ones, in either order, in
+        // play and at the exponent's top.
+        (IdleCurrency A, IdleCurrency B)[] pairs =
+        [
+            (new(mantissaSum, 7), new(0.0, 7)),
+            (new(mantissaSum, 7), new(0.0, 4)),
+            (new(0.0, -9), new(mantissaSum, 7)),
+            (new(mantissaSum, int.MaxValue - 5), new(0.0, int.MaxValue - 6)),
+            (new(mantissaSum, int.MaxValue - 2), new(0.0, int.MaxValue - 2)),
+        ];
+        var disagreements = new List<string>();
+
+        foreach ((IdleCurrency a, IdleCurrency b) in pairs)
+        {
+            string expected = Outcome(() => RuleSum(a, b));
+            if (Outcome(() => a + b) != expected)
+                disagreements.Add($"({a.Value:R}, {a.Exp}) + ({b.Value:R}, {b.Exp}): {Outcome(() => a + b)}, rule gives {expected}");
+        }
+
+        Assert.True(disagreements.Count == 0, string.Join(Environment.NewLine, disagreements));
+    }
+
     [Theory]
     [MemberData(nameof(Seeds))]
     public void Every_sum_and_difference_is_bit_for_bit_the_rule_s(int seed)
