@@ -20,12 +20,12 @@ public partial struct IdleCurrency
     private static readonly IdleCurrency Largest = new() { Value = Math.BitDecrement(1.0), Exp = int.MaxValue };
     private static readonly IdleCurrency SmallestPositive = new() { Value = 0.1, Exp = int.MinValue };
 
-    // A sum is placed by the high 32 bits of its pattern, which order positive doubles as their values
-    // and come before every negative one, infinity and NaN. The powers of ten from 1 to 10^4 have a low
-    // word of zero, so a sum reaches one of them exactly when its high word reaches that power's. 0.1's
-    // low word is not zero: the bound is the next high word up, and the few sums between take the whole
-    // rule. A sum in play, from there up to below 10^4 and moved down at most four places, cannot carry
-    // the exponent past its limit from below int.MaxValue - 4.
+    // A sum is placed by the high 32 bits of its pattern: read as unsigned numbers they order positive
+    // doubles as their values do, below infinity, NaN and every negative double. The powers of ten from
+    // 1 to 10^4 have a low word of zero, so a sum reaches one of them exactly when its high word reaches
+    // that power's. 0.1's low word is not zero: the bound is the next high word up, and the few sums
+    // between take the whole rule. A sum in play, from there to below 10^4 and moved down at most four
+    // places, cannot carry the exponent past its limit from below int.MaxValue - 4.
     private static readonly uint InPlayLowHighWord = HighWord(0.1) + 1;
     private static readonly uint OneHighWord = HighWord(1);
     private static readonly uint TenHighWord = HighWord(10);
