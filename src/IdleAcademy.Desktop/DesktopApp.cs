@@ -129,7 +129,11 @@ internal sealed class DesktopApp
         });
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received, timer);
-        loop.FirstFrameShown = () => audio.Open(world);
+        loop.FirstFrameShown = () =>
+        {
+            audio.Open(world);
+            SchoolPreparation.Begin(typeof(DesktopApp).Assembly);
+        };
         loop.Run(options.Frames, options.ScreenshotPath);
 
         world.NotifyQuit();

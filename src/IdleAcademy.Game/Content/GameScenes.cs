@@ -8,13 +8,9 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>
-    /// Registers both scenes; <paramref name="schoolBuilt"/> hears of each school built, with its handles.
-    /// The school's preparation starts on workers at once, to be done before the boot lets the school load.
-    /// </summary>
+    /// <summary>Registers both scenes; <paramref name="schoolBuilt"/> hears of each school built, with its handles.</summary>
     public static void Register(World world, BootServices services, Action<SchoolScene.Handles>? schoolBuilt = null)
     {
-        SchoolPreparation.Begin();
         world.Scenes.Register(BootScene.Definition(services));
         world.Scenes.Register(new SceneDefinition(SceneIndex.School, SchoolScene.Name, SchoolPreparation.Steps, w =>
         {
