@@ -12,7 +12,8 @@ namespace IdleAcademy.Game.Content;
 /// </summary>
 public static class SchoolPreparation
 {
-    private static int compiling;
+    // 1 once a host has begun the work ahead of the load.
+    private static int begunAhead;
     private static readonly Lazy<Task> Sounds = new(() => Task.Run(() => _ = GameSounds.Shared));
     private static readonly Lazy<Task> Pictures = new(() => Task.Run(() =>
     {
@@ -29,16 +30,27 @@ public static class SchoolPreparation
     {
         _ = Sounds.Value;
         _ = Pictures.Value;
-        if (Interlocked.Exchange(ref compiling, 1) == 0)
+        if (Interlocked.Exchange(ref begunAhead, 1) == 0)
             Task.Run(() => CodeWarmer.Compile([typeof(SchoolPreparation).Assembly, typeof(World).Assembly, .. alsoCompiled]));
     }
 
-    /// <summary>The load's steps: each waits for one part of the work (started here if it was not yet).</summary>
+    /// <summary>
+    /// The load's steps. Begun ahead, the load waits a frame only for a part still running, the bar shown
+    /// meanwhile, and none when all is done: the school is built in the frame its load begins. Otherwise
+    /// each part is made in a frame of its own, always the same two, so a headless run is the same each time.
+    /// </summary>
     public static IEnumerable<float> Steps(World world)
     {
-        Sounds.Value.GetAwaiter().GetResult();
-        yield return 0.35f;
-        Pictures.Value.GetAwaiter().GetResult();
-        yield return 0.7f;
+        bool ahead = Volatile.Read(ref begunAhead) == 1;
+        if (!ahead || !Sounds.Value.IsCompleted)
+        {
+            Sounds.Value.GetAwaiter().GetResult();
+            yield return 0.35f;
+        }
+        if (!ahead || !Pictures.Value.IsCompleted)
+        {
+            Pictures.Value.GetAwaiter().GetResult();
+            yield return 0.7f;
+        }
     }
 }
