@@ -22,7 +22,10 @@ public class AddStudentsBenchmarks
     public int Students { get; set; }
 
     [IterationSetup]
-    public void Setup()
+    public void Setup() => manager = StartedSchool();
+
+    /// <summary>The school with every room open, its areas started: ready for a crowd.</summary>
+    internal static GameManager StartedSchool()
     {
         var host = new HeadlessHost(1280, 720, frameTime: 1f / 60f, log: new PlatformLog { WriteToStandardError = false }, seed: 42);
         SchoolAreaData[] areas = GameAssets.Create(host.World).Areas;
@@ -31,8 +34,9 @@ public class AddStudentsBenchmarks
             areas[i].MyData.Level = 1;
             areas[i].SaveData();
         }
-        manager = SchoolScene.Build(host.World).Manager;
+        GameManager manager = SchoolScene.Build(host.World).Manager;
         host.Step();
+        return manager;
     }
 
     [Benchmark]

@@ -129,7 +129,11 @@ internal sealed class DesktopApp
         });
 
         var loop = new FrameLoop(host, renderer, window, preferences, log, () => signals.Received, timer);
-        loop.FirstFrameShown = () => audio.Open(world);
+        loop.FirstFrameShown = () =>
+        {
+            audio.Open(world);
+            SchoolPreparation.Begin(typeof(DesktopApp).Assembly);
+        };
         loop.Run(options.Frames, options.ScreenshotPath);
 
         world.NotifyQuit();
@@ -154,8 +158,11 @@ internal sealed class DesktopApp
     {
         double sinceLaunch = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         log.Info($"school playable {sinceLaunch:F0} ms after launch");
-        if (crowd > 0)
-            log.Info($"{school.Manager.AddCrowd(crowd)} extra students added to the school");
+        if (crowd <= 0)
+            return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int added = school.Manager.AddCrowd(crowd);
+        log.Info($"{added} extra students added to the school in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     }
 
     // The display works but the game cannot run: a player who started it from a desktop sees why in a

@@ -14,8 +14,19 @@ public sealed partial class GameObject
         if (template.IsDestroyed)
             throw new InvalidOperationException($"cannot copy destroyed object '{template.Name}'");
         IWorldHost world = template.Host;
-        var copies = new TemplateCopy();
+        TemplateCopy copies = TemplateCopy.Take();
+        try
+        {
+            return CopyOf(template, parent, world, copies);
+        }
+        finally
+        {
+            copies.Release();
+        }
+    }
 
+    private static GameObject CopyOf(GameObject template, Transform? parent, IWorldHost world, TemplateCopy copies)
+    {
         // Build the copy inactive so nothing runs before every reference is in place.
         GameObject copy = CloneStructure(template, world, copies);
         bool wantActive = copy.activeSelf;

@@ -8,10 +8,14 @@ namespace IdleAcademy.Engine.Core;
 /// </summary>
 public sealed class TemplateCopy
 {
+    // A crowd is thousands of copies of the same few templates: one copy's tables, cleared, serve the next.
+    [ThreadStatic]
+    private static TemplateCopy? spare;
+
     private readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Behaviour From, Behaviour To)> components = new();
 
-    internal TemplateCopy()
+    private TemplateCopy()
     {
     }
 
@@ -41,6 +45,22 @@ public sealed class TemplateCopy
                 throw new InvalidOperationException($"a handler of the template is a method of its own part {target}: bind it to that part so its copy is passed");
         }
         return handler;
+    }
+
+    /// <summary>An empty table for one copy: the spare one of this thread when it is free.</summary>
+    internal static TemplateCopy Take()
+    {
+        TemplateCopy copy = spare ?? new TemplateCopy();
+        spare = null;
+        return copy;
+    }
+
+    /// <summary>Empties the table once its copy is made and keeps it for the next copy on this thread.</summary>
+    internal void Release()
+    {
+        copies.Clear();
+        components.Clear();
+        spare = this;
     }
 
     internal void AddObject(GameObject from, GameObject to)

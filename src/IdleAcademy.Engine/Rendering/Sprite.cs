@@ -44,6 +44,20 @@ public sealed class Sprite
         Pixels[i + 3] = ToByte(c.A);
     }
 
+    /// <summary>Sets the pixels of row <paramref name="y"/> from <paramref name="x0"/> up to (not including) <paramref name="x1"/> to <paramref name="c"/>.</summary>
+    public void SetRow(int x0, int x1, int y, Color c)
+    {
+        if ((uint)y >= (uint)Height)
+            return;
+        x0 = Math.Max(x0, 0);
+        x1 = Math.Min(x1, Width);
+        if (x0 >= x1)
+            return;
+        Span<byte> pixel = [ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A)];
+        Span<uint> row = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Pixels.AsSpan(((y * Width) + x0) * 4, (x1 - x0) * 4));
+        row.Fill(System.Runtime.InteropServices.MemoryMarshal.Read<uint>(pixel));
+    }
+
     public Color GetPixel(int x, int y)
     {
         int i = ((Math.Clamp(y, 0, Height - 1) * Width) + Math.Clamp(x, 0, Width - 1)) * 4;

@@ -15,7 +15,7 @@ public sealed class GameAssets
         Data = EconomyAssets.CreateGameData(world.Store, world.Log);
         Bus = ProgressionAssets.CreateBus(world.Store, world.Log);
         Areas = ProgressionAssets.CreateAreas(world.Store, world.Log);
-        Icons = new Icons();
+        Icons = Icons.Shared;
     }
 
     public GameData Data { get; }

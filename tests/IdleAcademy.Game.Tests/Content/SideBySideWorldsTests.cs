@@ -40,6 +40,18 @@ public sealed class SideBySideWorldsTests
         Assert.Same(first.Handles.Manager, first.World.Instances.Get<GameManager>());
     }
 
+    // Painting them is most of a school's build; they never change, so every school shows the same ones.
+    [Fact]
+    public void Schools_side_by_side_show_the_same_pictures_painted_once()
+    {
+        var first = new SchoolFixture();
+        var second = new SchoolFixture();
+
+        Assert.Same(first.Handles.Assets.Icons, second.Handles.Assets.Icons);
+        for (int area = 0; area < first.Handles.Assets.Areas.Length; area++)
+            Assert.Same(first.Handles.Assets.Areas[area].RoomIcon, second.Handles.Assets.Areas[area].RoomIcon);
+    }
+
     [Fact]
     public void A_school_stepped_on_another_thread_than_the_one_that_built_it_plays_on()
     {

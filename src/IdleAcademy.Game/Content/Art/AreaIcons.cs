@@ -6,14 +6,17 @@ using IdleAcademy.Game.School;
 namespace IdleAcademy.Game.Content.Art;
 
 /// <summary>
-/// One icon per school area, painted once per world: a round badge of the area's own colour holding a
-/// picture of what the area is for, so areas are told apart by shape as well as by colour.
+/// One icon per school area, painted once and shared by every world, since they never change: a round
+/// badge of the area's own colour holding a picture of what the area is for, so areas are told apart by
+/// shape as well as by colour.
 /// </summary>
 public sealed class AreaIcons
 {
     private const int Size = 96;
     private static readonly Color Outline = Color.FromHex("#2d3748");
     private static readonly Color White = Color.FromHex("#fffaf0");
+
+    private static readonly Lazy<AreaIcons> Painted = new(() => new AreaIcons());
 
     private readonly Sprite[] icons;
 
@@ -25,6 +28,9 @@ public sealed class AreaIcons
             PaintBasketBall(), PaintComputers(), PaintGym(), PaintCanteen(), PaintToilet(), PaintWaterCooler(),
         ];
     }
+
+    /// <summary>The icons every world shows.</summary>
+    public static AreaIcons Shared => Painted.Value;
 
     /// <summary>The icon of <paramref name="area"/> (admission and every room; the bus has none).</summary>
     public Sprite For(AreaEnum area) => icons[(int)area];

@@ -4,10 +4,11 @@ using IdleAcademy.Engine.Rendering;
 
 namespace IdleAcademy.Game.Content.Art;
 
-/// <summary>The interface icons, painted once per world.</summary>
+/// <summary>The interface icons, painted once and shared by every world, since they never change.</summary>
 public sealed class Icons
 {
     private const int Size = 96;
+    private static readonly Lazy<Icons> Painted = new(() => new Icons());
 
     public Icons()
     {
@@ -18,6 +19,9 @@ public sealed class Icons
         Close = PaintClose();
         Hand = PaintHand();
     }
+
+    /// <summary>The icons every world shows.</summary>
+    public static Icons Shared => Painted.Value;
 
     public Sprite Coin { get; }
 

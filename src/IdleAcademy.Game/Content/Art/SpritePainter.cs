@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Rendering;
 
@@ -11,6 +12,10 @@ namespace IdleAcademy.Game.Content.Art;
 public sealed class SpritePainter
 {
     private const int Samples = 4;
+    // From a pixel's centre to its corner, in pixel widths: every sample of the pixel lies nearer than that.
+    private const float HalfDiagonal = 0.7072f;
+    // Room for rounding, far below a sample's spacing: a settled pixel is never one a sample would split.
+    private const float DistanceSlack = 1e-4f;
 
     public SpritePainter(string name, int size)
     {
@@ -26,46 +31,18 @@ public sealed class SpritePainter
     /// Fills the shape described by <paramref name="inside"/>, which lies within <paramref name="min"/> and
     /// <paramref name="max"/>: only the pixels over that box are sampled, the same picture for far fewer tests.
     /// </summary>
-    public SpritePainter Fill(Func<Vector2, bool> inside, Vector2 min, Vector2 max, Color color)
-    {
-        int size = Sprite.Width;
-        float step = 1f / (size * Samples);
-        // A pixel's samples lie inside the pixel: one that does not overlap the box has none inside the shape.
-        int x0 = PixelFloor(min.X, size), y0 = PixelFloor(min.Y, size);
-        int x1 = PixelCeiling(max.X, size), y1 = PixelCeiling(max.Y, size);
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                {
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2(((x * Samples) + sx + 0.5f) * step, ((y * Samples) + sy + 0.5f) * step);
-                        if (inside(p))
-                            hits++;
-                    }
-                }
-                if (hits > 0)
-                    Blend(x, y, color, color.A * hits / (Samples * Samples));
-            }
-        }
-        Sprite.Touch();
-        return this;
-    }
+    public SpritePainter Fill(Func<Vector2, bool> inside, Vector2 min, Vector2 max, Color color) => Fill(new TestedShape(inside), min, max, color);
 
     public SpritePainter Circle(Vector2 center, float radius, Color color) =>
-        Fill(p => Vector2.DistanceSquared(p, center) <= radius * radius, center - new Vector2(radius), center + new Vector2(radius), color);
+        Fill(new CircleShape(center, radius), center - new Vector2(radius), center + new Vector2(radius), color);
 
     public SpritePainter Ring(Vector2 center, float radius, float width, Color color)
     {
         var reach = new Vector2(radius + (width / 2f));
-        return Fill(p => Math.Abs(Vector2.Distance(p, center) - radius) <= width / 2f, center - reach, center + reach, color);
+        return Fill(new RingShape(center, radius, width), center - reach, center + reach, color);
     }
 
-    public SpritePainter Rect(Vector2 min, Vector2 max, Color color, float corner = 0f) =>
-        Fill(p => InRoundedRect(p, min, max, corner), min, max, color);
+    public SpritePainter Rect(Vector2 min, Vector2 max, Color color, float corner = 0f) => Fill(new RoundedRectShape(min, max, corner), min, max, color);
 
     /// <summary>A convex or concave polygon (even-odd rule).</summary>
     public SpritePainter Polygon(Color color, params Vector2[] points)
@@ -76,14 +53,14 @@ public sealed class SpritePainter
             min = Vector2.Min(min, point);
             max = Vector2.Max(max, point);
         }
-        return Fill(p => InPolygon(p, points), min, max, color);
+        return Fill(new PolygonShape(points), min, max, color);
     }
 
     /// <summary>A thick line with round ends.</summary>
     public SpritePainter Line(Vector2 a, Vector2 b, float width, Color color)
     {
         var reach = new Vector2(width / 2f);
-        return Fill(p => DistanceToSegment(p, a, b) <= width / 2f, Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color);
+        return Fill(new LineShape(a, b, width), Vector2.Min(a, b) - reach, Vector2.Max(a, b) + reach, color);
     }
 
     /// <summary>A regular star with <paramref name="points"/> tips.</summary>
@@ -99,11 +76,70 @@ public sealed class SpritePainter
         return Polygon(color, corners);
     }
 
+    // Every pixel whose samples all lie on one side of the shape's edge (its centre farther from the edge
+    // than its corners are) is settled by one distance; only the pixels the edge crosses are sampled.
+    // Painting runs once, at start-up, so it is compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private SpritePainter Fill<TShape>(TShape shape, Vector2 min, Vector2 max, Color color)
+        where TShape : struct, IPaintedShape
+    {
+        int size = Sprite.Width;
+        float step = 1f / (size * Samples);
+        float settled = (HalfDiagonal / size) + DistanceSlack;
+        // A pixel's samples lie inside the pixel: one that does not overlap the box has none inside the shape.
+        int x0 = PixelFloor(min.X, size), y0 = PixelFloor(min.Y, size);
+        int x1 = PixelCeiling(max.X, size), y1 = PixelCeiling(max.Y, size);
+        // A fully covered pixel takes an opaque colour as it is: such pixels are set a run at a time.
+        bool opaque = color.A >= 1f;
+        for (int y = y0; y < y1; y++)
+        {
+            int run = -1;
+            for (int x = x0; x < x1; x++)
+            {
+                float distance = shape.Distance(new Vector2((x + 0.5f) / size, (y + 0.5f) / size));
+                int hits = distance > settled ? 0 : distance < -settled ? Samples * Samples : Sampled(shape, x, y, step);
+                if (opaque && hits == Samples * Samples)
+                {
+                    if (run < 0)
+                        run = x;
+                    continue;
+                }
+                if (run >= 0)
+                    Sprite.SetRow(run, x, y, color);
+                run = -1;
+                if (hits > 0)
+                    Blend(x, y, color, color.A * hits / (Samples * Samples));
+            }
+            if (run >= 0)
+                Sprite.SetRow(run, x1, y, color);
+        }
+        Sprite.Touch();
+        return this;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Sampled<TShape>(TShape shape, int x, int y, float step)
+        where TShape : struct, IPaintedShape
+    {
+        int hits = 0;
+        for (int sy = 0; sy < Samples; sy++)
+        {
+            for (int sx = 0; sx < Samples; sx++)
+            {
+                var p = new Vector2(((x * Samples) + sx + 0.5f) * step, ((y * Samples) + sy + 0.5f) * step);
+                if (shape.Contains(p))
+                    hits++;
+            }
+        }
+        return hits;
+    }
+
     // One pixel of margin each way keeps a sample that lands on the box's edge.
     private static int PixelFloor(float unit, int size) => Math.Clamp((int)MathF.Floor(unit * size) - 1, 0, size);
 
     private static int PixelCeiling(float unit, int size) => Math.Clamp((int)MathF.Ceiling(unit * size) + 1, 0, size);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color color, float alpha)
     {
         Color under = Sprite.GetPixel(x, y);
@@ -116,35 +152,5 @@ public sealed class SpritePainter
             ((color.B * alpha) + (under.B * under.A * (1f - alpha))) / outA,
             outA);
         Sprite.SetPixel(x, y, mixed);
-    }
-
-    private static bool InRoundedRect(Vector2 p, Vector2 min, Vector2 max, float corner)
-    {
-        if (p.X < min.X || p.Y < min.Y || p.X > max.X || p.Y > max.Y)
-            return false;
-        if (corner <= 0f)
-            return true;
-        float cx = Math.Clamp(p.X, min.X + corner, max.X - corner);
-        float cy = Math.Clamp(p.Y, min.Y + corner, max.Y - corner);
-        return Vector2.DistanceSquared(p, new Vector2(cx, cy)) <= corner * corner;
-    }
-
-    private static bool InPolygon(Vector2 p, Vector2[] points)
-    {
-        bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            Vector2 a = points[i], b = points[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
-                inside = !inside;
-        }
-        return inside;
-    }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        Vector2 ab = b - a;
-        float t = ab.LengthSquared() == 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + (ab * t));
     }
 }

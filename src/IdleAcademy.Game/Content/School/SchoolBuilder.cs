@@ -27,7 +27,7 @@ public static class SchoolBuilder
     /// </summary>
     public static SchoolLayout Build(World world, GameAssets assets)
     {
-        var icons = new AreaIcons();
+        AreaIcons icons = AreaIcons.Shared;
         Camera camera = CameraRig.BuildCamera(world);
         Transform school = ModelBuilder.Group(world, "School", Vector3.Zero).Transform;
         (Transform bus, List<Transform> spawnPoints, Transform admissionExit) = Grounds.Build(school);

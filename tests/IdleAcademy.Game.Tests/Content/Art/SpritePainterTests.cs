@@ -8,15 +8,30 @@ namespace IdleAcademy.Game.Tests.Content.Art;
 public sealed class SpritePainterTests
 {
     private const int Size = 48;
-    private static readonly Color Paint = new(0.9f, 0.3f, 0.2f, 0.8f);
+    private static readonly Color SeeThrough = new(0.9f, 0.3f, 0.2f, 0.8f);
+    private static readonly Color Opaque = new(0.9f, 0.3f, 0.2f);
 
-    public static TheoryData<string> Shapes => new() { "circle", "ring", "rounded rect", "triangle", "line", "off the edge" };
+    // An opaque paint covers whole pixels a run at a time; a see-through one blends every pixel.
+    public static TheoryData<string, bool> Shapes
+    {
+        get
+        {
+            var shapes = new TheoryData<string, bool>();
+            foreach (string shape in new[] { "circle", "ring", "rounded rect", "square", "triangle", "star", "line", "off the edge" })
+            {
+                shapes.Add(shape, false);
+                shapes.Add(shape, true);
+            }
+            return shapes;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void A_shape_painted_over_its_box_matches_the_same_shape_tested_at_every_pixel(string shape)
+    public void A_shape_painted_over_its_box_matches_the_same_shape_tested_at_every_pixel(string shape, bool opaque)
     {
-        (Action<SpritePainter> boxed, Func<Vector2, bool> inside) = Shape(shape);
+        Color paint = opaque ? Opaque : SeeThrough;
+        (Action<SpritePainter> boxed, Func<Vector2, bool> inside) = Shape(shape, paint);
         var fast = new SpritePainter("fast", Size);
         var full = new SpritePainter("full", Size);
         // Over a backdrop, so that blending is compared too.
@@ -24,7 +39,7 @@ public sealed class SpritePainterTests
         full.Rect(new Vector2(0.1f), new Vector2(0.6f), Color.White);
 
         boxed(fast);
-        full.Fill(inside, Paint);
+        full.Fill(inside, paint);
 
         int painted = 0;
         for (int y = 0; y < Size; y++)
@@ -39,17 +54,20 @@ public sealed class SpritePainterTests
         Assert.True(painted > 0, $"the {shape} painted nothing");
     }
 
-    private static (Action<SpritePainter>, Func<Vector2, bool>) Shape(string shape)
+    private static (Action<SpritePainter>, Func<Vector2, bool>) Shape(string shape, Color paint)
     {
         Vector2 c = new(0.45f, 0.55f);
+        Vector2[] star = Star(c, 0.4f, 0.17f, 5);
         return shape switch
         {
-            "circle" => (p => p.Circle(c, 0.3f, Paint), q => Vector2.DistanceSquared(q, c) <= 0.09f),
-            "ring" => (p => p.Ring(c, 0.3f, 0.08f, Paint), q => MathF.Abs(Vector2.Distance(q, c) - 0.3f) <= 0.04f),
-            "rounded rect" => (p => p.Rect(new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), Paint, 0.1f), q => RoundedRect(q, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), 0.1f)),
-            "triangle" => (p => p.Polygon(Paint, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f)), q => InTriangle(q, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f))),
-            "line" => (p => p.Line(new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f), 0.07f, Paint), q => Segment(q, new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f)) <= 0.035f),
-            _ => (p => p.Circle(new Vector2(0.95f, 0.05f), 0.2f, Paint), q => Vector2.DistanceSquared(q, new Vector2(0.95f, 0.05f)) <= 0.04f),
+            "circle" => (p => p.Circle(c, 0.3f, paint), q => Vector2.DistanceSquared(q, c) <= 0.09f),
+            "ring" => (p => p.Ring(c, 0.3f, 0.08f, paint), q => MathF.Abs(Vector2.Distance(q, c) - 0.3f) <= 0.04f),
+            "rounded rect" => (p => p.Rect(new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), paint, 0.1f), q => RoundedRect(q, new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.7f), 0.1f)),
+            "square" => (p => p.Rect(new Vector2(0.13f, 0.27f), new Vector2(0.71f, 0.9f), paint), q => RoundedRect(q, new Vector2(0.13f, 0.27f), new Vector2(0.71f, 0.9f), 0f)),
+            "star" => (p => p.Star(c, 0.4f, 0.17f, 5, paint), q => InPolygon(q, star)),
+            "triangle" => (p => p.Polygon(paint, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f)), q => InTriangle(q, new Vector2(0.2f, 0.8f), new Vector2(0.5f, 0.15f), new Vector2(0.9f, 0.7f))),
+            "line" => (p => p.Line(new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f), 0.07f, paint), q => Segment(q, new Vector2(0.1f, 0.9f), new Vector2(0.85f, 0.2f)) <= 0.035f),
+            _ => (p => p.Circle(new Vector2(0.95f, 0.05f), 0.2f, paint), q => Vector2.DistanceSquared(q, new Vector2(0.95f, 0.05f)) <= 0.04f),
         };
     }
 
@@ -57,8 +75,34 @@ public sealed class SpritePainterTests
     {
         if (q.X < min.X || q.Y < min.Y || q.X > max.X || q.Y > max.Y)
             return false;
+        if (corner <= 0f)
+            return true;
         var nearest = new Vector2(Math.Clamp(q.X, min.X + corner, max.X - corner), Math.Clamp(q.Y, min.Y + corner, max.Y - corner));
         return Vector2.DistanceSquared(q, nearest) <= corner * corner;
+    }
+
+    private static Vector2[] Star(Vector2 center, float outer, float inner, int points)
+    {
+        var corners = new Vector2[points * 2];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float angle = (MathF.PI * i / points) - (MathF.PI / 2f);
+            corners[i] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (i % 2 == 0 ? outer : inner));
+        }
+        return corners;
+    }
+
+    // Even-odd: a ray to the right crosses the edges an odd number of times from inside.
+    private static bool InPolygon(Vector2 q, Vector2[] points)
+    {
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            Vector2 a = points[i], b = points[j];
+            if ((a.Y > q.Y) != (b.Y > q.Y) && q.X < ((b.X - a.X) * (q.Y - a.Y) / (b.Y - a.Y)) + a.X)
+                inside = !inside;
+        }
+        return inside;
     }
 
     // Inside a counter-clockwise triangle (Y down): on the inner side of all three edges.
