@@ -37,10 +37,11 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Raised after position, rotation or scale of this transform or an ancestor changed.</summary>
-    internal int Version => unchecked((int)ChainStamp);
+    internal int Version => unchecked((int)ChangeStamp);
 
+    /// <summary>The newest change stamp on the way to the root: it moves on whenever the world values change.</summary>
     // A loop, not a recursion: every collider reads it every step.
-    private long ChainStamp
+    internal long ChangeStamp
     {
         get
         {
@@ -238,7 +239,7 @@ public sealed class Transform
     {
         get
         {
-            long current = ChainStamp;
+            long current = ChangeStamp;
             if (current != worldStamp)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);

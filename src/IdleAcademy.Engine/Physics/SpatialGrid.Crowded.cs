@@ -27,7 +27,7 @@ internal sealed partial class SpatialGrid
     /// then put in the order of their slots, the order the all-with-all test finds them in, since collisions are
     /// resolved in that order; trigger contacts are ordered later by their colliders.
     /// </summary>
-    private void PairCrowdedBucket(ShapeProxy[] proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private void PairCrowdedBucket(ColliderTable proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         int n = end - start;
         if (groupKeys.Length < n)
@@ -36,7 +36,7 @@ internal sealed partial class SpatialGrid
         for (int k = 0; k < n; k++)
         {
             int p = start + k;
-            ref ShapeProxy proxy = ref proxies[entryProxy[p]];
+            ref ColliderState proxy = ref proxies.States[entryProxy[p]];
             long kind = (proxy.Layer << 1) | (IsActive(in proxy) ? 1 : 0);
             groupKeys[k] = ((long)CellIndex(entryCell[p], ref cells) << CellShift) | (kind << 32) | (uint)k;
         }
@@ -58,7 +58,7 @@ internal sealed partial class SpatialGrid
             collisionSlots.AsSpan(0, found).Sort(CollectionsMarshal.AsSpan(collisions).Slice(firstCollision, found));
     }
 
-    private void PairCell(ShapeProxy[] proxies, int start, ReadOnlySpan<long> keys, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions, int firstCollision)
+    private void PairCell(ColliderTable proxies, int start, ReadOnlySpan<long> keys, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions, int firstCollision)
     {
         int groups = 0;
         for (int k = 0; k < keys.Length; k++)
@@ -118,5 +118,5 @@ internal sealed partial class SpatialGrid
     private static int KindOf(long key) => (int)(key >> 32) & 63;
 
     // A pair needs at least one of these (see MayTouch): two standing solids never touch.
-    private static bool IsActive(in ShapeProxy proxy) => proxy.IsTrigger || proxy.Body != null;
+    private static bool IsActive(in ColliderState proxy) => (proxy.Flags & (ColliderFlags.Trigger | ColliderFlags.Moving)) != 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace IdleAcademy.Engine.Physics;
 
@@ -18,6 +19,7 @@ internal sealed partial class SpatialGrid
     private const float CellLimit = 1e9f;
 
     private readonly List<int> large = new();
+    private readonly List<int> filed = new();
     private int[] bucketStarts = new int[17];
     private int[] entryProxy = new int[16];
     private long[] entryCell = new long[16];
@@ -28,34 +30,46 @@ internal sealed partial class SpatialGrid
     /// into <paramref name="collisions"/> the solid ones in which at least one moves with a dynamic body (these
     /// by their reaches, the candidates the collision step then tests exactly).
     /// </summary>
-    public void FindPairs(ShapeProxy[] proxies, int count, float cellSize, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    public void FindPairs(ColliderTable table, float cellSize, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         pairs.Clear();
         collisions.Clear();
-        int entries = AssignCells(proxies, count, 1f / cellSize);
-        int buckets = Fill(proxies, count, entries);
-        PairWithinCells(proxies, buckets, layerContacts, pairs, collisions);
-        PairLarge(proxies, count, layerContacts, pairs, collisions);
+        int entries = AssignCells(table, 1f / cellSize);
+        ColliderState[] proxies = table.States;
+        int buckets = Fill(proxies, entries);
+        PairWithinCells(table, buckets, layerContacts, pairs, collisions);
+        PairLarge(table, layerContacts, pairs, collisions);
     }
 
-    private int AssignCells(ShapeProxy[] proxies, int count, float inverseCell)
+    // Files the slots that take part in the step (in order) and notes the cells each covers.
+    private int AssignCells(ColliderTable table, float inverseCell)
     {
         large.Clear();
+        filed.Clear();
         int entries = 0;
-        for (int i = 0; i < count; i++)
+        ColliderState[] states = table.States;
+        for (int i = 0; i < table.Count; i++)
         {
-            ref ShapeProxy p = ref proxies[i];
-            Bounds b = p.Reach;
+            ref ColliderState p = ref states[i];
+            if (!p.Has(ColliderFlags.Valid))
+                continue;
+            Bounds b = p.Has(ColliderFlags.Moving) ? table.ReachOf(i) : p.Shape.Bounds;
             p.CellX0 = CellOf(b.Min.X * inverseCell);
             p.CellZ0 = CellOf(b.Min.Z * inverseCell);
             p.CellX1 = CellOf(b.Max.X * inverseCell);
             p.CellZ1 = CellOf(b.Max.Z * inverseCell);
             long cells = (long)(p.CellX1 - p.CellX0 + 1) * (p.CellZ1 - p.CellZ0 + 1);
-            p.Large = cells > MaxCellsPerProxy;
-            if (p.Large)
+            if (cells > MaxCellsPerProxy)
+            {
+                p.Flags |= ColliderFlags.Large;
                 large.Add(i);
+            }
             else
+            {
+                p.Flags &= ~ColliderFlags.Large;
                 entries += (int)cells;
+            }
+            filed.Add(i);
         }
         return entries;
     }
@@ -63,7 +77,7 @@ internal sealed partial class SpatialGrid
     private static int CellOf(float scaled) => (int)MathF.Floor(Math.Clamp(scaled, -CellLimit, CellLimit));
 
     /// <summary>Sorts the cell entries into buckets; returns the bucket count (a power of two).</summary>
-    private int Fill(ShapeProxy[] proxies, int count, int entries)
+    private int Fill(ColliderState[] proxies, int entries)
     {
         int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entries));
         int mask = buckets - 1;
@@ -80,10 +94,11 @@ internal sealed partial class SpatialGrid
         }
         Array.Clear(bucketStarts, 0, buckets + 1);
 
-        for (int i = 0; i < count; i++)
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(filed);
+        for (int k = 0; k < slots.Length; k++)
         {
-            ref ShapeProxy p = ref proxies[i];
-            if (p.Large)
+            ref ColliderState p = ref proxies[slots[k]];
+            if (p.Has(ColliderFlags.Large))
                 continue;
             for (int z = p.CellZ0; z <= p.CellZ1; z++)
             {
@@ -99,10 +114,11 @@ internal sealed partial class SpatialGrid
             bucketStarts[b] = sum;
         }
         bucketStarts[buckets] = sum;
-        for (int i = count - 1; i >= 0; i--)
+        for (int k = slots.Length - 1; k >= 0; k--)
         {
-            ref ShapeProxy p = ref proxies[i];
-            if (p.Large)
+            int i = slots[k];
+            ref ColliderState p = ref proxies[i];
+            if (p.Has(ColliderFlags.Large))
                 continue;
             for (int z = p.CellZ0; z <= p.CellZ1; z++)
             {
@@ -117,7 +133,7 @@ internal sealed partial class SpatialGrid
         return buckets;
     }
 
-    private void PairWithinCells(ShapeProxy[] proxies, int buckets, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private void PairWithinCells(ColliderTable proxies, int buckets, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         for (int b = 0; b < buckets; b++)
         {
@@ -130,7 +146,7 @@ internal sealed partial class SpatialGrid
     }
 
     // Every pair of the bucket in turn: cheaper than sorting it while it holds a few entries.
-    private void PairSmallBucket(ShapeProxy[] proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private void PairSmallBucket(ColliderTable proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         for (int p = start; p < end - 1; p++)
         {
@@ -147,36 +163,38 @@ internal sealed partial class SpatialGrid
     /// Tests the entries in slots <paramref name="p"/> and <paramref name="q"/> (p first) of one cell, and
     /// files them as a pair if they touch there and the cell is the first of the range they share.
     /// </summary>
-    private bool TryPair(ShapeProxy[] proxies, int p, int q, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private bool TryPair(ColliderTable proxies, int p, int q, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         int i = entryProxy[p], j = entryProxy[q];
-        ref ShapeProxy first = ref proxies[i];
-        ref ShapeProxy second = ref proxies[j];
+        ref ColliderState first = ref proxies.States[i];
+        ref ColliderState second = ref proxies.States[j];
         if (!MayTouch(in first, in second, layerContacts))
             return false;
         if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
             return false;
-        if (!Touch(in first, in second))
+        if (!Touch(proxies, i, j))
             return false;
         ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
         return true;
     }
 
-    private void PairLarge(ShapeProxy[] proxies, int count, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private void PairLarge(ColliderTable proxies, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(filed);
         for (int k = 0; k < large.Count; k++)
         {
             int i = large[k];
-            ref ShapeProxy first = ref proxies[i];
-            for (int j = 0; j < count; j++)
+            ref ColliderState first = ref proxies.States[i];
+            for (int n = 0; n < slots.Length; n++)
             {
-                ref ShapeProxy second = ref proxies[j];
+                int j = slots[n];
+                ref ColliderState second = ref proxies.States[j];
                 // Two large proxies meet once, from the lower index.
-                if (j == i || (second.Large && j < i))
+                if (j == i || (second.Has(ColliderFlags.Large) && j < i))
                     continue;
                 if (!MayTouch(in first, in second, layerContacts))
                     continue;
-                if (Touch(in first, in second))
+                if (Touch(proxies, i, j))
                     ListFor(in first, in second, pairs, collisions).Add(new ProxyPair(i, j));
             }
         }
@@ -184,16 +202,24 @@ internal sealed partial class SpatialGrid
 
     // At least one trigger or dynamic body, on layers that make contact. Triggers are tested first: a crowd of
     // them pays nothing for the bodies.
-    private static bool MayTouch(in ShapeProxy a, in ShapeProxy b, uint[] layerContacts) =>
-        (a.IsTrigger || b.IsTrigger || a.Body != null || b.Body != null) && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
+    private static bool MayTouch(in ColliderState a, in ColliderState b, uint[] layerContacts) =>
+        ((a.Flags | b.Flags) & (ColliderFlags.Trigger | ColliderFlags.Moving)) != 0 && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
 
-    private static List<ProxyPair> ListFor(in ShapeProxy a, in ShapeProxy b, List<ProxyPair> pairs, List<ProxyPair> collisions) =>
-        a.IsTrigger || b.IsTrigger ? pairs : collisions;
+    private static List<ProxyPair> ListFor(in ColliderState a, in ColliderState b, List<ProxyPair> pairs, List<ProxyPair> collisions) =>
+        ((a.Flags | b.Flags) & ColliderFlags.Trigger) != 0 ? pairs : collisions;
 
     // Contacts are of the shapes where they are; a body colliding is judged over its whole move, so a fast one
     // meets the wall it would have jumped.
-    private static bool Touch(in ShapeProxy a, in ShapeProxy b) =>
-        a.Owner != b.Owner && (a.IsTrigger || b.IsTrigger ? ShapeMath.Overlap(in a.Shape, in b.Shape) : a.Reach.Intersects(b.Reach));
+    private static bool Touch(ColliderTable table, int i, int j)
+    {
+        if (table.Owners[i] == table.Owners[j])
+            return false;
+        ref ColliderState a = ref table.States[i];
+        ref ColliderState b = ref table.States[j];
+        return ((a.Flags | b.Flags) & ColliderFlags.Trigger) != 0
+            ? ShapeMath.Overlap(in a.Shape, in b.Shape)
+            : table.ReachOf(i).Intersects(table.ReachOf(j));
+    }
 
     private static int Hash(int x, int z) => (x * 73856093) ^ (z * 19349663);
 
