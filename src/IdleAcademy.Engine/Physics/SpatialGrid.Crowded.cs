@@ -36,8 +36,7 @@ internal sealed partial class SpatialGrid
         for (int k = 0; k < n; k++)
         {
             int p = start + k;
-            ref ColliderState proxy = ref proxies.States[entryProxy[p]];
-            long kind = (proxy.Layer << 1) | (IsActive(in proxy) ? 1 : 0);
+            long kind = entryKind[p];
             groupKeys[k] = ((long)CellIndex(entryCell[p], ref cells) << CellShift) | (kind << 32) | (uint)k;
         }
         Span<long> keys = groupKeys.AsSpan(0, n);
@@ -74,9 +73,7 @@ internal sealed partial class SpatialGrid
             for (int b = a; b < groups; b++)
             {
                 int kindB = KindOf(keys[groupStarts[b]]);
-                if (((kindA | kindB) & 1) == 0)
-                    continue;
-                if ((layerContacts[kindA >> 1] & (1u << (kindB >> 1))) == 0)
+                if (!KindsMayTouch(kindA, kindB, layerContacts))
                     continue;
                 for (int x = groupStarts[a]; x < groupStarts[a + 1]; x++)
                 {
@@ -86,7 +83,7 @@ internal sealed partial class SpatialGrid
                         if (p > q)
                             (p, q) = (q, p);
                         int before = collisions.Count;
-                        if (TryPair(proxies, p, q, cell, layerContacts, pairs, collisions) && collisions.Count > before)
+                        if (TryPair(proxies, p, q, cell, pairs, collisions) && collisions.Count > before)
                             NoteCollisionSlots(before - firstCollision, p, q);
                     }
                 }
@@ -116,7 +113,4 @@ internal sealed partial class SpatialGrid
     }
 
     private static int KindOf(long key) => (int)(key >> 32) & 63;
-
-    // A pair needs at least one of these (see MayTouch): two standing solids never touch.
-    private static bool IsActive(in ColliderState proxy) => (proxy.Flags & (ColliderFlags.Trigger | ColliderFlags.Moving)) != 0;
 }

@@ -24,6 +24,10 @@ internal sealed partial class SpatialGrid
     private int[] entryProxy = new int[16];
     private long[] entryCell = new long[16];
 
+    // Beside each entry, its collider's layer and whether it is active (see KindOf), so that most pairs in a
+    // cell are ruled out without reaching for either collider's state.
+    private int[] entryKind = new int[16];
+
     /// <summary>
     /// Finds the touching pairs of the first <paramref name="count"/> proxies that belong to different objects
     /// on layers that make contact: into <paramref name="pairs"/> those in which at least one is a trigger,
@@ -91,6 +95,7 @@ internal sealed partial class SpatialGrid
             int capacity = (int)BitOperations.RoundUpToPowerOf2((uint)entries);
             entryProxy = new int[capacity];
             entryCell = new long[capacity];
+            entryKind = new int[capacity];
         }
         Array.Clear(bucketStarts, 0, buckets + 1);
 
@@ -120,6 +125,7 @@ internal sealed partial class SpatialGrid
             ref ColliderState p = ref proxies[i];
             if (p.Has(ColliderFlags.Large))
                 continue;
+            int kind = KindOf(in p);
             for (int z = p.CellZ0; z <= p.CellZ1; z++)
             {
                 for (int x = p.CellX0; x <= p.CellX1; x++)
@@ -127,6 +133,7 @@ internal sealed partial class SpatialGrid
                     int slot = --bucketStarts[Hash(x, z) & mask];
                     entryProxy[slot] = i;
                     entryCell[slot] = Pack(x, z);
+                    entryKind[slot] = kind;
                 }
             }
         }
@@ -151,25 +158,25 @@ internal sealed partial class SpatialGrid
         for (int p = start; p < end - 1; p++)
         {
             long cell = entryCell[p];
+            int kind = entryKind[p];
             for (int q = p + 1; q < end; q++)
             {
-                if (entryCell[q] == cell)
-                    TryPair(proxies, p, q, cell, layerContacts, pairs, collisions);
+                if (entryCell[q] == cell && KindsMayTouch(kind, entryKind[q], layerContacts))
+                    TryPair(proxies, p, q, cell, pairs, collisions);
             }
         }
     }
 
     /// <summary>
     /// Tests the entries in slots <paramref name="p"/> and <paramref name="q"/> (p first) of one cell, and
-    /// files them as a pair if they touch there and the cell is the first of the range they share.
+    /// files them as a pair if they touch there and the cell is the first of the range they share. Their kinds
+    /// may touch (the caller has checked).
     /// </summary>
-    private bool TryPair(ColliderTable proxies, int p, int q, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private bool TryPair(ColliderTable proxies, int p, int q, long cell, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         int i = entryProxy[p], j = entryProxy[q];
         ref ColliderState first = ref proxies.States[i];
         ref ColliderState second = ref proxies.States[j];
-        if (!MayTouch(in first, in second, layerContacts))
-            return false;
         if (Pack(Math.Max(first.CellX0, second.CellX0), Math.Max(first.CellZ0, second.CellZ0)) != cell)
             return false;
         if (!Touch(proxies, i, j))
@@ -204,6 +211,12 @@ internal sealed partial class SpatialGrid
     // them pays nothing for the bodies.
     private static bool MayTouch(in ColliderState a, in ColliderState b, uint[] layerContacts) =>
         ((a.Flags | b.Flags) & (ColliderFlags.Trigger | ColliderFlags.Moving)) != 0 && (layerContacts[a.Layer] & (1u << b.Layer)) != 0;
+
+    // A kind is a collider's layer, shifted up, and whether it is active: a trigger or a solid moving with a dynamic body.
+    private static int KindOf(in ColliderState proxy) => (proxy.Layer << 1) | ((proxy.Flags & (ColliderFlags.Trigger | ColliderFlags.Moving)) != 0 ? 1 : 0);
+
+    private static bool KindsMayTouch(int a, int b, uint[] layerContacts) =>
+        ((a | b) & 1) != 0 && (layerContacts[a >> 1] & (1u << (b >> 1))) != 0;
 
     private static List<ProxyPair> ListFor(in ColliderState a, in ColliderState b, List<ProxyPair> pairs, List<ProxyPair> collisions) =>
         ((a.Flags | b.Flags) & ColliderFlags.Trigger) != 0 ? pairs : collisions;
