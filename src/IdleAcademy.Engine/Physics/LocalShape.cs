@@ -7,15 +7,18 @@ namespace IdleAcademy.Engine.Physics;
 internal readonly record struct LocalShape(bool IsSphere, Vector3 Center, Vector3 Size, float Radius)
 {
     /// <summary>The shape placed by <paramref name="transform"/>: a turned box is enclosed, a sphere scaled by the largest axis.</summary>
-    public WorldShape ToWorld(Transform transform)
+    public WorldShape ToWorld(Transform transform) =>
+        IsSphere ? ToWorld(transform.LocalToWorld, transform.LossyScale) : ToWorld(transform.LocalToWorld, default);
+
+    /// <summary>The shape placed by a world matrix <paramref name="m"/> whose scale is <paramref name="lossyScale"/> (read for spheres only).</summary>
+    public WorldShape ToWorld(in Matrix4x4 m, Vector3 lossyScale)
     {
         if (IsSphere)
         {
-            Vector3 scale = Vector3.Abs(transform.LossyScale);
+            Vector3 scale = Vector3.Abs(lossyScale);
             float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            return WorldShape.Sphere(transform.TransformPoint(Center), MathF.Abs(Radius) * largest);
+            return WorldShape.Sphere(Vector3.Transform(Center, m), MathF.Abs(Radius) * largest);
         }
-        Matrix4x4 m = transform.LocalToWorld;
         Vector3 half = Vector3.Abs(Size) * 0.5f;
         // Each world axis gathers the local half-edges through the scaled rotation: the enclosing box of the turned one.
         var extents = new Vector3(

@@ -4,6 +4,10 @@ namespace IdleAcademy.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    // The slots whose shapes the step works out again.
+    private int[] changed = new int[64];
+    private RootPose[] poses = new RootPose[64];
+
     internal void Register(Collider collider)
     {
         collider.ContactId = ++nextContactId;
@@ -44,15 +48,23 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Brings every slot's world shape up to date with its transform, and notes which solids move with a
-    /// dynamic body in this step. One pass over the dense arrays; a shape is worked out again only where the
-    /// transform's change stamp (or the collider's own shape) moved on.
+    /// dynamic body in this step. A shape is worked out again only where the transform's change stamp (or the
+    /// collider's own shape) moved on.
     /// </summary>
     private void RefreshShapes()
     {
+        // Two passes: the first only reads each transform's stamp and, for a changed root, its local values, a
+        // short loop whose trips to memory overlap one another; the second works out the changed shapes.
         Transform?[] transforms = table.Transforms;
         Rigidbody?[] slotBodies = table.Bodies;
         ColliderState[] states = table.States;
         int count = table.Count;
+        if (changed.Length < count)
+        {
+            changed = new int[transforms.Length];
+            poses = new RootPose[transforms.Length];
+        }
+        int changes = 0;
         for (int slot = 0; slot < count; slot++)
         {
             Transform? transform = transforms[slot];
@@ -61,9 +73,28 @@ public sealed partial class PhysicsWorld
             ref ColliderState state = ref states[slot];
             long stamp = transform.ChangeStamp;
             if (stamp != state.Stamp || state.Has(ColliderFlags.Dirty))
-                Recompute(slot, transform, stamp);
+            {
+                // A child's world matrix needs its parents: worked out in the second pass; a root's from its pose.
+                changed[changes] = transform.TryGetRootPose(out poses[changes]) ? slot : ~slot;
+                changes++;
+                state.Stamp = stamp;
+            }
             bool moving = !state.Has(ColliderFlags.Trigger) && slotBodies[slot] is { IsDynamic: true };
             state.Flags = moving ? state.Flags | ColliderFlags.Moving : state.Flags & ~ColliderFlags.Moving;
+        }
+        for (int i = 0; i < changes; i++)
+        {
+            int slot = changed[i];
+            if (slot < 0)
+            {
+                slot = ~slot;
+                Settle(slot, table.Locals[slot].ToWorld(transforms[slot]!));
+            }
+            else
+            {
+                ref readonly RootPose pose = ref poses[i];
+                Settle(slot, table.Locals[slot].ToWorld(pose.ToMatrix(), pose.Scale));
+            }
         }
     }
 
@@ -83,10 +114,16 @@ public sealed partial class PhysicsWorld
 
     private void Recompute(int slot, Transform transform, long stamp)
     {
+        table.States[slot].Stamp = stamp;
+        Settle(slot, table.Locals[slot].ToWorld(transform));
+    }
+
+    /// <summary>Takes <paramref name="shape"/> as the slot's world shape, valid if finite (the first that is not is logged).</summary>
+    private void Settle(int slot, in WorldShape shape)
+    {
         ref ColliderState state = ref table.States[slot];
-        state.Stamp = stamp;
-        state.Shape = table.Locals[slot].ToWorld(transform);
-        if (state.Shape.IsFinite)
+        state.Shape = shape;
+        if (shape.IsFinite)
         {
             state.Flags = (state.Flags | ColliderFlags.Valid) & ~(ColliderFlags.Dirty | ColliderFlags.ReportedInvalid);
             return;
