@@ -132,6 +132,10 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>The solid pairs of the last step that the broad phase handed to the collision step, in the order they were resolved.</summary>
+    internal IEnumerable<(Collider First, Collider Second)> ResolvedPairs() =>
+        collisions.Select(pair => (table.Colliders[pair.First]!, table.Colliders[pair.Second]!));
+
     /// <summary>The dynamic body a solid in <paramref name="slot"/> moves with in this step; null for the rest.</summary>
     private Rigidbody? MovingBody(int slot) => table.States[slot].Has(ColliderFlags.Moving) ? table.Bodies[slot] : null;
 

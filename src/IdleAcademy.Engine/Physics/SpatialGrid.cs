@@ -5,11 +5,14 @@ namespace IdleAcademy.Engine.Physics;
 
 /// <summary>
 /// The broad phase: a uniform grid of square columns over the floor (X and Z; height is tested exactly),
-/// rebuilt every step by a counting sort into hashed buckets. Each proxy is entered in every cell its reach
-/// covers; a pair that shares several cells is reported only from the first cell of their common range, so no
-/// set is needed to drop repeats. Proxies covering more than <see cref="MaxCellsPerProxy"/> cells are tested
-/// against all others instead. Pairs with a trigger become contacts; solid pairs matter only where a dynamic
-/// body moves, to be pushed apart. The arrays only grow: a steady step allocates nothing.
+/// rebuilt every step by a counting sort into hashed buckets. A pair needs at least one active proxy (a
+/// trigger, or a solid moving with a dynamic body), so only those are entered in the grid, in every cell their
+/// reach covers; each standing solid (most of a crowd) then looks up the cells it covers. A pair that shares
+/// several cells is reported only from the first cell of their common range, so no set is needed to drop
+/// repeats. Proxies covering more than <see cref="MaxCellsPerProxy"/> cells are tested against all others
+/// instead. Pairs with a trigger become contacts; solid pairs matter only where a dynamic body moves, to be
+/// pushed apart, in the order a grid of every proxy would find them (see <see cref="CollisionOrder"/>). The
+/// arrays only grow: a steady step allocates nothing.
 /// </summary>
 internal sealed partial class SpatialGrid
 {
@@ -20,6 +23,8 @@ internal sealed partial class SpatialGrid
 
     private readonly List<int> large = new();
     private readonly List<int> filed = new();
+    private readonly List<int> active = new();
+    private readonly List<int> standing = new();
     private int[] bucketStarts = new int[17];
     private int[] entryProxy = new int[16];
     private long[] entryCell = new long[16];
@@ -29,7 +34,7 @@ internal sealed partial class SpatialGrid
     private int[] entryKind = new int[16];
 
     /// <summary>
-    /// Finds the touching pairs of the first <paramref name="count"/> proxies that belong to different objects
+    /// Finds the touching pairs of the table's colliders with a valid shape that belong to different objects
     /// on layers that make contact: into <paramref name="pairs"/> those in which at least one is a trigger,
     /// into <paramref name="collisions"/> the solid ones in which at least one moves with a dynamic body (these
     /// by their reaches, the candidates the collision step then tests exactly).
@@ -38,19 +43,25 @@ internal sealed partial class SpatialGrid
     {
         pairs.Clear();
         collisions.Clear();
-        int entries = AssignCells(table, 1f / cellSize);
+        int entries = AssignCells(table, 1f / cellSize, out int activeEntries);
         ColliderState[] proxies = table.States;
-        int buckets = Fill(proxies, entries);
+        int buckets = Fill(proxies, activeEntries);
         PairWithinCells(table, buckets, layerContacts, pairs, collisions);
+        PairStanding(table, buckets - 1, layerContacts, pairs, collisions);
+        CollisionOrder.Sort(table.States, collisions, OrderMask(entries));
         PairLarge(table, layerContacts, pairs, collisions);
     }
 
-    // Files the slots that take part in the step (in order) and notes the cells each covers.
-    private int AssignCells(ColliderTable table, float inverseCell)
+    // Files the slots that take part in the step (in order), notes the cells each covers and counts the cell
+    // entries of all and of the active ones.
+    private int AssignCells(ColliderTable table, float inverseCell, out int activeEntries)
     {
         large.Clear();
         filed.Clear();
+        active.Clear();
+        standing.Clear();
         int entries = 0;
+        activeEntries = 0;
         ColliderState[] states = table.States;
         for (int i = 0; i < table.Count; i++)
         {
@@ -72,6 +83,15 @@ internal sealed partial class SpatialGrid
             {
                 p.Flags &= ~ColliderFlags.Large;
                 entries += (int)cells;
+                if ((KindOf(in p) & 1) != 0)
+                {
+                    active.Add(i);
+                    activeEntries += (int)cells;
+                }
+                else
+                {
+                    standing.Add(i);
+                }
             }
             filed.Add(i);
         }
@@ -80,7 +100,10 @@ internal sealed partial class SpatialGrid
 
     private static int CellOf(float scaled) => (int)MathF.Floor(Math.Clamp(scaled, -CellLimit, CellLimit));
 
-    /// <summary>Sorts the cell entries into buckets; returns the bucket count (a power of two).</summary>
+    /// <summary>The bucket mask of a grid that held all <paramref name="entries"/> entries.</summary>
+    private static int OrderMask(int entries) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entries)) - 1;
+
+    /// <summary>Sorts the active proxies' cell entries into buckets; returns the bucket count (a power of two).</summary>
     private int Fill(ColliderState[] proxies, int entries)
     {
         int buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, entries));
@@ -99,12 +122,10 @@ internal sealed partial class SpatialGrid
         }
         Array.Clear(bucketStarts, 0, buckets + 1);
 
-        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(filed);
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(active);
         for (int k = 0; k < slots.Length; k++)
         {
             ref ColliderState p = ref proxies[slots[k]];
-            if (p.Has(ColliderFlags.Large))
-                continue;
             for (int z = p.CellZ0; z <= p.CellZ1; z++)
             {
                 for (int x = p.CellX0; x <= p.CellX1; x++)
@@ -123,8 +144,6 @@ internal sealed partial class SpatialGrid
         {
             int i = slots[k];
             ref ColliderState p = ref proxies[i];
-            if (p.Has(ColliderFlags.Large))
-                continue;
             int kind = KindOf(in p);
             for (int z = p.CellZ0; z <= p.CellZ1; z++)
             {
@@ -163,6 +182,43 @@ internal sealed partial class SpatialGrid
             {
                 if (entryCell[q] == cell && KindsMayTouch(kind, entryKind[q], layerContacts))
                     TryPair(proxies, p, q, cell, pairs, collisions);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pairs each standing solid with the active entries in the cells it covers, lower slot first, from the
+    /// first cell the two share.
+    /// </summary>
+    private void PairStanding(ColliderTable proxies, int mask, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    {
+        ReadOnlySpan<int> slots = CollectionsMarshal.AsSpan(standing);
+        ColliderState[] states = proxies.States;
+        for (int k = 0; k < slots.Length; k++)
+        {
+            int i = slots[k];
+            ref ColliderState p = ref states[i];
+            int kind = KindOf(in p);
+            for (int z = p.CellZ0; z <= p.CellZ1; z++)
+            {
+                for (int x = p.CellX0; x <= p.CellX1; x++)
+                {
+                    int bucket = Hash(x, z) & mask;
+                    int start = bucketStarts[bucket], end = bucketStarts[bucket + 1];
+                    long cell = Pack(x, z);
+                    for (int e = start; e < end; e++)
+                    {
+                        if (entryCell[e] != cell || !KindsMayTouch(kind, entryKind[e], layerContacts))
+                            continue;
+                        int j = entryProxy[e];
+                        ref ColliderState q = ref states[j];
+                        if (Pack(Math.Max(p.CellX0, q.CellX0), Math.Max(p.CellZ0, q.CellZ0)) != cell)
+                            continue;
+                        (int first, int second) = i < j ? (i, j) : (j, i);
+                        if (Touch(proxies, first, second))
+                            ListFor(in p, in q, pairs, collisions).Add(new ProxyPair(first, second));
+                    }
+                }
             }
         }
     }
