@@ -19,7 +19,8 @@ public class SpatialGridGrowthTests
             GameObject go = world.CreateObject($"c{i}");
             go.SetActive(false);
             BoxCollider box = go.AddComponent<BoxCollider>();
-            box.Layer = 1;
+            // Triggers: only these and moving bodies are entered in the grid's cells.
+            box.IsTrigger = true;
             int slot = table.Add(box, null);
             // Each on a cell of its own, a row of them, so the steps find no pairs and allocate for nothing else.
             var centre = new Vector3(i * 4f, 0f, 0f);
@@ -30,14 +31,15 @@ public class SpatialGridGrowthTests
         var grid = new SpatialGrid();
         var pairs = new List<ProxyPair>();
         var collisions = new List<ProxyPair>();
-        table.States[0].Flags = ColliderFlags.Valid;
+        const ColliderFlags taking = ColliderFlags.Valid | ColliderFlags.Trigger;
+        table.States[0].Flags = taking;
         grid.FindPairs(table, 2f, layerContacts, pairs, collisions);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int count = 2; count <= crowd; count++)
         {
             // One more of the row takes part in each step.
-            table.States[count - 1].Flags = ColliderFlags.Valid;
+            table.States[count - 1].Flags = taking;
             grid.FindPairs(table, 2f, layerContacts, pairs, collisions);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
