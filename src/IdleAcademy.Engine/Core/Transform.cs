@@ -37,10 +37,11 @@ public sealed class Transform
     public int ChildCount => children.Count;
 
     /// <summary>Raised after position, rotation or scale of this transform or an ancestor changed.</summary>
-    internal int Version => unchecked((int)ChainStamp);
+    internal int Version => unchecked((int)ChangeStamp);
 
+    /// <summary>The newest change stamp on the way to the root: it moves on whenever the world values change.</summary>
     // A loop, not a recursion: every collider reads it every step.
-    private long ChainStamp
+    internal long ChangeStamp
     {
         get
         {
@@ -238,15 +239,26 @@ public sealed class Transform
     {
         get
         {
-            long current = ChainStamp;
+            long current = ChangeStamp;
             if (current != worldStamp)
             {
-                Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                Matrix4x4 local = Compose(localScale, localRotation, localPosition);
                 localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
                 worldStamp = current;
             }
             return localToWorld;
         }
+    }
+
+    /// <summary>The matrix of a scale, then a rotation, then a move: a root's <see cref="LocalToWorld"/>.</summary>
+    internal static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position) =>
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+
+    /// <summary>A root's local values, which make its world matrix (see <see cref="Compose"/>); false for a child.</summary>
+    internal bool TryGetRootPose(out RootPose pose)
+    {
+        pose = new RootPose(localScale, localRotation, localPosition);
+        return Parent == null;
     }
 
     public Vector3 Position
@@ -315,6 +327,12 @@ public sealed class Transform
     public void Translate(Vector3 delta) => Position += delta;
 
     private void MarkDirty() => stamp = ++stamps.Value;
+}
+
+/// <summary>What a root transform's world matrix is made of.</summary>
+internal readonly record struct RootPose(Vector3 Scale, Quaternion Rotation, Vector3 Position)
+{
+    public Matrix4x4 ToMatrix() => Transform.Compose(Scale, Rotation, Position);
 }
 
 /// <summary>The rising count a world's transforms take their change stamps from.</summary>

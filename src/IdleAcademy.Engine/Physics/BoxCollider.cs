@@ -19,17 +19,7 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override WorldShape ComputeShape(Transform transform)
-    {
-        Matrix4x4 m = transform.LocalToWorld;
-        Vector3 half = Vector3.Abs(size) * 0.5f;
-        // Each world axis gathers the local half-edges through the scaled rotation: the enclosing box of the turned one.
-        var extents = new Vector3(
-            (MathF.Abs(m.M11) * half.X) + (MathF.Abs(m.M21) * half.Y) + (MathF.Abs(m.M31) * half.Z),
-            (MathF.Abs(m.M12) * half.X) + (MathF.Abs(m.M22) * half.Y) + (MathF.Abs(m.M32) * half.Z),
-            (MathF.Abs(m.M13) * half.X) + (MathF.Abs(m.M23) * half.Y) + (MathF.Abs(m.M33) * half.Z));
-        return WorldShape.Box(Bounds.FromCenterAndExtents(Vector3.Transform(Center, m), extents));
-    }
+    internal override LocalShape Describe() => new(false, Center, size, 0f);
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {

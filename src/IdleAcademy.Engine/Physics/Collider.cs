@@ -14,16 +14,21 @@ namespace IdleAcademy.Engine.Physics;
 public abstract class Collider : Behaviour
 {
     private Vector3 center;
-    private WorldShape shape;
-    private int shapeVersion = -1;
-    private bool shapeDirty = true;
-    private bool shapeValid;
-    private bool reportedInvalid;
+    private bool isTrigger;
+    private int layer;
+    private Rigidbody? body;
 
     /// <summary>Reports contacts with every collider it touches; two solid colliders report nothing.</summary>
-    public bool IsTrigger { get; set; }
-
-    private int layer;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            if (Slot >= 0)
+                World.Physics.Restate(this);
+        }
+    }
 
     /// <summary>
     /// The collision layer, 0 to 31 (0 at first). Pairs of layers told apart with
@@ -32,7 +37,12 @@ public abstract class Collider : Behaviour
     public int Layer
     {
         get => layer;
-        set => layer = Math.Clamp(value, 0, 31);
+        set
+        {
+            layer = Math.Clamp(value, 0, 31);
+            if (Slot >= 0)
+                World.Physics.Restate(this);
+        }
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>
@@ -42,65 +52,51 @@ public abstract class Collider : Behaviour
         set
         {
             center = value;
-            shapeDirty = true;
+            MarkShapeDirty();
         }
     }
 
     /// <summary>The axis-aligned box in world space that holds the shape (a rotated box is enclosed, not fitted).</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            RefreshShape();
-            return shape.Bounds;
-        }
-    }
+    public Bounds Bounds => Slot >= 0 ? World.Physics.ShapeOf(Slot).Bounds : Describe().ToWorld(Transform).Bounds;
 
     /// <summary>The collider's identity in contacts: a fresh number at every enabling, 0 while switched off.</summary>
     internal int ContactId { get; set; }
 
-    internal ref readonly WorldShape Shape => ref shape;
+    /// <summary>Its slot in the physics world's collider table while switched on, else -1.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>A shape that is not finite was logged and not yet mended (kept here while the collider is off).</summary>
+    internal bool ReportedInvalid { get; set; }
 
     /// <summary>The enabled rigid body on the same object, which this collider moves with; null when there is none.</summary>
-    internal Rigidbody? Body { get; set; }
+    internal Rigidbody? Body
+    {
+        get => body;
+        set
+        {
+            body = value;
+            if (Slot >= 0)
+                World.Physics.Restate(this);
+        }
+    }
 
     protected internal sealed override void OnEnable()
     {
         // A body enabled after this collider attaches itself; one enabled before is found here.
-        Body = GameObject.GetComponent<Rigidbody>() is { IsLive: true } body ? body : null;
+        body = GameObject.GetComponent<Rigidbody>() is { IsLive: true } live ? live : null;
         World.Physics.Register(this);
     }
 
     protected internal sealed override void OnDisable() => World.Physics.Unregister(this);
 
-    /// <summary>
-    /// Brings the world shape up to date with the transform (recomputed only when it or the collider changed).
-    /// False while some position, scale or size is not a finite number; that is logged once, not every step.
-    /// </summary>
-    internal bool RefreshShape()
+    /// <summary>The shape in local space, as the physics world keeps it.</summary>
+    internal abstract LocalShape Describe();
+
+    private protected void MarkShapeDirty()
     {
-        int version = Transform.Version;
-        if (!shapeDirty && version == shapeVersion)
-            return shapeValid;
-        shapeDirty = false;
-        shapeVersion = version;
-        shape = ComputeShape(Transform);
-        shapeValid = shape.IsFinite;
-        if (shapeValid)
-        {
-            reportedInvalid = false;
-        }
-        else if (!reportedInvalid)
-        {
-            reportedInvalid = true;
-            World.Log.Warning($"{this}: position, scale or size is not a finite number; the collider takes no part in physics until it is");
-        }
-        return shapeValid;
+        if (Slot >= 0)
+            World.Physics.Reshape(this);
     }
-
-    private protected void MarkShapeDirty() => shapeDirty = true;
-
-    private protected abstract WorldShape ComputeShape(Transform transform);
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {

@@ -24,9 +24,8 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < collisions.Count; i++)
         {
-            ref ShapeProxy a = ref proxies[collisions[i].First];
-            ref ShapeProxy b = ref proxies[collisions[i].Second];
-            Resolve(a.Collider, a.Body, b.Collider, b.Body);
+            int a = collisions[i].First, b = collisions[i].Second;
+            Resolve(a, MovingBody(a), b, MovingBody(b));
         }
         if (struck.Count == 0)
             return;
@@ -50,10 +49,9 @@ public sealed partial class PhysicsWorld
         int kept = 0;
         for (int i = 0; i < pairs.Count; i++)
         {
-            ref ShapeProxy a = ref proxies[pairs[i].First];
-            ref ShapeProxy b = ref proxies[pairs[i].Second];
-            bool pushed = a.Body is { Struck: true } || b.Body is { Struck: true };
-            if (!pushed || (a.Collider.RefreshShape() && b.Collider.RefreshShape() && ShapeMath.Overlap(in a.Collider.Shape, in b.Collider.Shape)))
+            int a = pairs[i].First, b = pairs[i].Second;
+            bool pushed = MovingBody(a) is { Struck: true } || MovingBody(b) is { Struck: true };
+            if (!pushed || (Refresh(a) && Refresh(b) && ShapeMath.Overlap(in ShapeAt(a), in ShapeAt(b))))
                 pairs[kept++] = pairs[i];
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
@@ -65,15 +63,15 @@ public sealed partial class PhysicsWorld
     /// below <see cref="BounceThreshold"/>) while friction takes off up to its share of that push from their
     /// sliding. Both changes keep the momentum of two dynamic bodies.
     /// </summary>
-    private void Resolve(Collider colliderA, Rigidbody? bodyA, Collider colliderB, Rigidbody? bodyB)
+    private void Resolve(int slotA, Rigidbody? bodyA, int slotB, Rigidbody? bodyB)
     {
         // An earlier contact of the step may have pushed either: judge them where they are now.
-        if (!colliderA.RefreshShape() || !colliderB.RefreshShape())
+        if (!Refresh(slotA) || !Refresh(slotB))
             return;
         // A caught body touches where it was taken back to.
         float depth = 0f;
-        if (!Catch(colliderA, bodyA, colliderB, bodyB, out Vector3 normal)
-            && !ShapeMath.Penetration(in colliderA.Shape, in colliderB.Shape, out normal, out depth))
+        if (!Catch(slotA, bodyA, slotB, bodyB, out Vector3 normal)
+            && !ShapeMath.Penetration(in ShapeAt(slotA), in ShapeAt(slotB), out normal, out depth))
             return;
         float weightA = bodyA == null ? 0f : 1f / bodyA.Mass, weightB = bodyB == null ? 0f : 1f / bodyB.Mass;
         float shareA = weightA / (weightA + weightB), shareB = weightB / (weightA + weightB);
@@ -100,31 +98,31 @@ public sealed partial class PhysicsWorld
     /// A dynamic body that came at a standing solid from clear of it within the step is taken back to where it
     /// met it, so that a fast one cannot pass through a thin wall; <paramref name="normal"/> then parts A from B.
     /// </summary>
-    private static bool Catch(Collider colliderA, Rigidbody? bodyA, Collider colliderB, Rigidbody? bodyB, out Vector3 normal)
+    private bool Catch(int slotA, Rigidbody? bodyA, int slotB, Rigidbody? bodyB, out Vector3 normal)
     {
         normal = default;
         if (bodyA != null && bodyB == null)
-            return Catch(colliderA, bodyA, colliderB, out normal);
-        if (bodyB == null || bodyA != null || !Catch(colliderB, bodyB, colliderA, out normal))
+            return Catch(slotA, bodyA, slotB, out normal);
+        if (bodyB == null || bodyA != null || !Catch(slotB, bodyB, slotA, out normal))
             return false;
         normal = -normal;
         return true;
     }
 
-    private static bool Catch(Collider mover, Rigidbody body, Collider solid, out Vector3 normal)
+    private bool Catch(int mover, Rigidbody body, int solid, out Vector3 normal)
     {
         Vector3 move = body.StepMove;
-        if (!ShapeMath.Sweep(in mover.Shape, move, in solid.Shape, CatchMargin, out float time, out normal))
+        if (!ShapeMath.Sweep(in ShapeAt(mover), move, in ShapeAt(solid), CatchMargin, out float time, out normal))
             return false;
         Vector3 back = move * (1f - time);
         body.Transform.Position -= back;
-        mover.RefreshShape();
-        ShapeMath.Penetration(in mover.Shape, in solid.Shape, out Vector3 apart, out float depth);
+        Refresh(mover);
+        ShapeMath.Penetration(in ShapeAt(mover), in ShapeAt(solid), out Vector3 apart, out float depth);
         // Swept square past a sphere's path around an edge: where it was caught, the shapes do not meet.
         if (depth < -2f * CatchMargin)
         {
             body.Transform.Position += back;
-            mover.RefreshShape();
+            Refresh(mover);
             return false;
         }
         // Caught the margin short of the surface: close the gap, so a body comes to rest touching.
@@ -133,6 +131,15 @@ public sealed partial class PhysicsWorld
         body.StepMove = move - back + close;
         return true;
     }
+
+    /// <summary>The solid pairs of the last step that the broad phase handed to the collision step, in the order they were resolved.</summary>
+    internal IEnumerable<(Collider First, Collider Second)> ResolvedPairs() =>
+        collisions.Select(pair => (table.Colliders[pair.First]!, table.Colliders[pair.Second]!));
+
+    /// <summary>The dynamic body a solid in <paramref name="slot"/> moves with in this step; null for the rest.</summary>
+    private Rigidbody? MovingBody(int slot) => table.States[slot].Has(ColliderFlags.Moving) ? table.Bodies[slot] : null;
+
+    private ref readonly WorldShape ShapeAt(int slot) => ref table.States[slot].Shape;
 
     /// <summary>The setting of the one body in the contact, or the mean of both.</summary>
     private static float Mix(Rigidbody? a, Rigidbody? b, Func<Rigidbody, float> setting) =>

@@ -17,17 +17,18 @@ public sealed partial class PhysicsWorld
         stamp++;
         begun.Clear();
         ended.Clear();
+        ColliderState[] states = table.States;
         for (int i = 0; i < pairs.Count; i++)
         {
-            Collider first = proxies[pairs[i].First].Collider, second = proxies[pairs[i].Second].Collider;
-            if (first.ContactId > second.ContactId)
+            int first = pairs[i].First, second = pairs[i].Second;
+            if (states[first].ContactId > states[second].ContactId)
                 (first, second) = (second, first);
-            long key = KeyOf(first.ContactId, second.ContactId);
+            long key = KeyOf(states[first].ContactId, states[second].ContactId);
             ref Contact contact = ref CollectionsMarshal.GetValueRefOrAddDefault(contacts, key, out bool exists);
             if (!exists)
             {
-                contact.First = first;
-                contact.Second = second;
+                contact.First = table.Colliders[first]!;
+                contact.Second = table.Colliders[second]!;
                 begun.Add(key);
             }
             contact.Stamp = stamp;

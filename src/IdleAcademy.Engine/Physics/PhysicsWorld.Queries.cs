@@ -18,13 +18,12 @@ public sealed partial class PhysicsWorld
         Vector3 direction = ray.Direction / length;
         Collider? nearest = null;
         float best = maxDistance;
-        List<Collider?> items = colliders.Items;
-        for (int i = 0; i < items.Count; i++)
+        for (int slot = 0; slot < table.Count; slot++)
         {
-            Collider? collider = items[i];
-            if (collider == null || (!includeTriggers && collider.IsTrigger) || !collider.RefreshShape())
+            Collider? collider = table.Colliders[slot];
+            if (collider == null || (!includeTriggers && table.States[slot].Has(ColliderFlags.Trigger)) || !Refresh(slot))
                 continue;
-            if (!ShapeMath.Raycast(in collider.Shape, ray.Origin, direction, out float distance))
+            if (!ShapeMath.Raycast(in ShapeAt(slot), ray.Origin, direction, out float distance))
                 continue;
             if (nearest == null ? distance <= best : distance < best)
             {
@@ -48,13 +47,12 @@ public sealed partial class PhysicsWorld
         if (!ShapeMath.IsFinite(center) || !float.IsFinite(radius) || radius < 0f)
             return 0;
         WorldShape query = WorldShape.Sphere(center, radius);
-        List<Collider?> items = colliders.Items;
-        for (int i = 0; i < items.Count; i++)
+        for (int slot = 0; slot < table.Count; slot++)
         {
-            Collider? collider = items[i];
-            if (collider == null || (!includeTriggers && collider.IsTrigger) || !collider.RefreshShape())
+            Collider? collider = table.Colliders[slot];
+            if (collider == null || (!includeTriggers && table.States[slot].Has(ColliderFlags.Trigger)) || !Refresh(slot))
                 continue;
-            if (ShapeMath.Overlap(in query, in collider.Shape))
+            if (ShapeMath.Overlap(in query, in ShapeAt(slot)))
                 results.Add(collider);
         }
         return results.Count;

@@ -38,12 +38,10 @@ namespace IdleAcademy.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly World world;
-    private readonly ComponentRegistry<Collider> colliders;
+    private readonly ColliderTable table = new();
     private readonly ComponentRegistry<Rigidbody> bodies;
     private readonly SpatialGrid grid = new();
     private readonly List<ProxyPair> pairs = new();
-    private ShapeProxy[] proxies = new ShapeProxy[64];
-    private int proxyCount;
     private int nextContactId;
     private float cellSize = 2f;
     private Vector3 gravity = new(0f, -9.81f, 0f);
@@ -54,7 +52,6 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         this.world = world;
-        colliders = world.Registry<Collider>();
         bodies = world.Registry<Rigidbody>();
     }
 
@@ -105,28 +102,15 @@ public sealed partial class PhysicsWorld
     /// <summary>The trigger contacts in effect after the last step.</summary>
     public int ContactCount => contacts.Count;
 
-    internal void Register(Collider collider)
-    {
-        collider.ContactId = ++nextContactId;
-        colliders.Add(collider);
-    }
-
-    internal void Unregister(Collider collider)
-    {
-        collider.ContactId = 0;
-        colliders.Remove(collider);
-    }
-
     /// <summary>The physics step of the frame: bodies move and collide, then contacts begin and end.</summary>
     internal void Step(float deltaTime)
     {
         MoveBodies(deltaTime);
-        GatherProxies();
-        grid.FindPairs(proxies, proxyCount, cellSize, layerContacts, pairs, collisions);
+        table.Compact();
+        RefreshShapes();
+        grid.FindPairs(table, cellSize, layerContacts, pairs, collisions);
         ResolveCollisions();
         UpdateContacts();
-        // The proxies are rebuilt next step; let go of the colliders now so destroyed objects can be collected.
-        Array.Clear(proxies, 0, proxyCount);
     }
 
     private void MoveBodies(float deltaTime)
@@ -134,30 +118,5 @@ public sealed partial class PhysicsWorld
         List<Rigidbody?> items = bodies.Items;
         for (int i = 0; i < items.Count; i++)
             items[i]?.Integrate(deltaTime, gravity);
-    }
-
-    private static Bounds Swept(Bounds bounds, Vector3 move) =>
-        new(Vector3.Min(bounds.Min, bounds.Min - move), Vector3.Max(bounds.Max, bounds.Max - move));
-
-    private void GatherProxies()
-    {
-        proxyCount = 0;
-        List<Collider?> items = colliders.Items;
-        for (int i = 0; i < items.Count; i++)
-        {
-            Collider? collider = items[i];
-            if (collider == null || !collider.RefreshShape())
-                continue;
-            if (proxyCount == proxies.Length)
-                Array.Resize(ref proxies, proxies.Length * 2);
-            ref ShapeProxy proxy = ref proxies[proxyCount++];
-            proxy.Collider = collider;
-            proxy.Owner = collider.GameObject;
-            proxy.Shape = collider.Shape;
-            proxy.IsTrigger = collider.IsTrigger;
-            proxy.Layer = collider.Layer;
-            proxy.Body = !collider.IsTrigger && collider.Body is { IsDynamic: true } body ? body : null;
-            proxy.Reach = proxy.Body == null ? proxy.Shape.Bounds : Swept(proxy.Shape.Bounds, proxy.Body.StepMove);
-        }
     }
 }

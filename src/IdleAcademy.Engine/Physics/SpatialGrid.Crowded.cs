@@ -27,7 +27,7 @@ internal sealed partial class SpatialGrid
     /// then put in the order of their slots, the order the all-with-all test finds them in, since collisions are
     /// resolved in that order; trigger contacts are ordered later by their colliders.
     /// </summary>
-    private void PairCrowdedBucket(ShapeProxy[] proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
+    private void PairCrowdedBucket(ColliderTable proxies, int start, int end, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions)
     {
         int n = end - start;
         if (groupKeys.Length < n)
@@ -36,8 +36,7 @@ internal sealed partial class SpatialGrid
         for (int k = 0; k < n; k++)
         {
             int p = start + k;
-            ref ShapeProxy proxy = ref proxies[entryProxy[p]];
-            long kind = (proxy.Layer << 1) | (IsActive(in proxy) ? 1 : 0);
+            long kind = entryKind[p];
             groupKeys[k] = ((long)CellIndex(entryCell[p], ref cells) << CellShift) | (kind << 32) | (uint)k;
         }
         Span<long> keys = groupKeys.AsSpan(0, n);
@@ -58,7 +57,7 @@ internal sealed partial class SpatialGrid
             collisionSlots.AsSpan(0, found).Sort(CollectionsMarshal.AsSpan(collisions).Slice(firstCollision, found));
     }
 
-    private void PairCell(ShapeProxy[] proxies, int start, ReadOnlySpan<long> keys, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions, int firstCollision)
+    private void PairCell(ColliderTable proxies, int start, ReadOnlySpan<long> keys, long cell, uint[] layerContacts, List<ProxyPair> pairs, List<ProxyPair> collisions, int firstCollision)
     {
         int groups = 0;
         for (int k = 0; k < keys.Length; k++)
@@ -74,9 +73,7 @@ internal sealed partial class SpatialGrid
             for (int b = a; b < groups; b++)
             {
                 int kindB = KindOf(keys[groupStarts[b]]);
-                if (((kindA | kindB) & 1) == 0)
-                    continue;
-                if ((layerContacts[kindA >> 1] & (1u << (kindB >> 1))) == 0)
+                if (!KindsMayTouch(kindA, kindB, layerContacts))
                     continue;
                 for (int x = groupStarts[a]; x < groupStarts[a + 1]; x++)
                 {
@@ -86,7 +83,7 @@ internal sealed partial class SpatialGrid
                         if (p > q)
                             (p, q) = (q, p);
                         int before = collisions.Count;
-                        if (TryPair(proxies, p, q, cell, layerContacts, pairs, collisions) && collisions.Count > before)
+                        if (TryPair(proxies, p, q, cell, pairs, collisions) && collisions.Count > before)
                             NoteCollisionSlots(before - firstCollision, p, q);
                     }
                 }
@@ -116,7 +113,4 @@ internal sealed partial class SpatialGrid
     }
 
     private static int KindOf(long key) => (int)(key >> 32) & 63;
-
-    // A pair needs at least one of these (see MayTouch): two standing solids never touch.
-    private static bool IsActive(in ShapeProxy proxy) => proxy.IsTrigger || proxy.Body != null;
 }

@@ -19,12 +19,7 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private protected override WorldShape ComputeShape(Transform transform)
-    {
-        Vector3 scale = Vector3.Abs(transform.LossyScale);
-        float largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        return WorldShape.Sphere(transform.TransformPoint(Center), MathF.Abs(radius) * largest);
-    }
+    internal override LocalShape Describe() => new(true, Center, Vector3.Zero, radius);
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {
