@@ -26,6 +26,7 @@ public class CrowdWalkTests
         { "switched off and on, held and moved", 3665188576281559875UL },
         { "sent on at each arrival", 10593332601648012506UL },
         { "winding route with many corners", 2957187317531027430UL },
+        { "half the crowd switched off at once and back", 15583302922805513989UL },
     };
 
     [Theory]
@@ -63,6 +64,8 @@ public class CrowdWalkTests
                 LeaveAndJoin(frame);
             else if (walk == "switched off and on, held and moved")
                 SwitchHoldAndMove(frame);
+            else if (walk == "half the crowd switched off at once and back")
+                SwitchHalf(frame);
             host.Step();
             for (int i = 0; i < agents.Count; i++)
                 Fold(agents[i]);
@@ -124,6 +127,21 @@ public class CrowdWalkTests
             agents[10].Warp(At(5f, 5f));
         if (frame == 240)
             agents[10].Destination = At(18f, 9f);
+    }
+
+    private void SwitchHalf(int frame)
+    {
+        // The walkers after the gap move up in the crowd's storage while they walk; the ones back walk on from the end.
+        for (int i = 0; i < 7; i++)
+        {
+            if (frame == 50 + i)
+                agents[i * 2].Enabled = false;
+            if (frame == 130 + i)
+            {
+                agents[i * 2].Enabled = true;
+                agents[i * 2].Destination = At(3f + i, 8.5f);
+            }
+        }
     }
 
     private void Fold(NavAgent agent)
