@@ -17,6 +17,8 @@ internal sealed class AgentTable
     private NavAgent?[] agents = new NavAgent?[64];
     private Transform?[] transforms = new Transform?[64];
     private WalkState[] states = new WalkState[64];
+    private Vector3[] positions = new Vector3[64];
+    private Quaternion[] rotations = new Quaternion[64];
     private Vector3[] corners = new Vector3[64 * InitialStride];
     private int stride = InitialStride;
     private int holes;
@@ -34,6 +36,12 @@ internal sealed class AgentTable
     public WalkState[] States => states;
 
     public Vector3[] Corners => corners;
+
+    /// <summary>Each root slot's transform's position, as <see cref="GatherRootPoses"/> read it.</summary>
+    public Vector3[] Positions => positions;
+
+    /// <summary>Each root slot's transform's rotation, as <see cref="GatherRootPoses"/> read it.</summary>
+    public Quaternion[] Rotations => rotations;
 
     public int CornerStride => stride;
 
@@ -70,6 +78,20 @@ internal sealed class AgentTable
         states[slot].CornerCount = path.Count;
     }
 
+    /// <summary>Reads the pose of every live slot's transform that has no parent into <see cref="Positions"/> and <see cref="Rotations"/>.</summary>
+    public void GatherRootPoses()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            Transform? transform = transforms[i];
+            if (transform is { Parent: null })
+            {
+                positions[i] = transform.LocalPosition;
+                rotations[i] = transform.LocalRotation;
+            }
+        }
+    }
+
     /// <summary>Closes the holes once they make up a quarter of the slots, keeping the agents' order.</summary>
     public void Compact()
     {
@@ -103,6 +125,8 @@ internal sealed class AgentTable
         Array.Resize(ref agents, capacity);
         Array.Resize(ref transforms, capacity);
         Array.Resize(ref states, capacity);
+        Array.Resize(ref positions, capacity);
+        Array.Resize(ref rotations, capacity);
         Array.Resize(ref corners, capacity * stride);
     }
 

@@ -79,27 +79,37 @@ public sealed partial class NavAgent
     /// </summary>
     internal static void StepAll(AgentTable table, NavMesh? mesh, float deltaTime)
     {
+        // The root transforms are read in a pass of their own first, so that their trips to memory overlap
+        // instead of each holding up one agent's step. What they read stays true until outside code runs: an
+        // arrival handler may move anyone, so after one the rest of the agents read their transforms again. A
+        // child's pose hangs on its parents, which may walk before it: it is read in its turn.
+        table.GatherRootPoses();
+        bool gathered = true;
         for (int i = 0; i < table.Count; i++)
         {
             Transform? transform = table.Transforms[i];
             if (transform == null)
                 continue;
             ref WalkState state = ref table.States[i];
-            if (!IsPlaced(in state, transform.Position, mesh))
+            bool fresh = gathered && transform.Parent == null;
+            Vector3 current = fresh ? table.Positions[i] : transform.Position;
+            if (!IsPlaced(in state, current, mesh))
             {
                 table.Agents[i]!.Place(mesh);
                 state = ref table.States[i];
             }
-            if (Walk(ref state, transform, table.Corners.AsSpan(i * table.CornerStride, state.CornerCount), mesh, deltaTime))
+            Quaternion rotation = fresh ? table.Rotations[i] : transform.Rotation;
+            if (Walk(ref state, transform, rotation, table.Corners.AsSpan(i * table.CornerStride, state.CornerCount), mesh, deltaTime))
             {
                 state.ArrivalReported = true;
                 table.Agents[i]!.Arrive();
+                gathered = false;
             }
         }
     }
 
     /// <summary>One agent's move along its corners; true when it arrives in this step.</summary>
-    private static bool Walk(ref WalkState state, Transform transform, ReadOnlySpan<Vector3> corners, NavMesh? mesh, float deltaTime)
+    private static bool Walk(ref WalkState state, Transform transform, Quaternion rotation, ReadOnlySpan<Vector3> corners, NavMesh? mesh, float deltaTime)
     {
         if (state.PathPending || !state.HasDestination || state.ArrivalReported || corners.Length == 0)
         {
@@ -146,7 +156,7 @@ public sealed partial class NavAgent
         if (mesh != null && mesh.TryGetHeight(position, out float height))
             position.Y = height;
 
-        if (Turn(ref state, transform, corners, deltaTime))
+        if (Turn(ref state, rotation, corners, deltaTime))
         {
             if (transform.Parent == null)
             {
@@ -174,7 +184,7 @@ public sealed partial class NavAgent
     /// Turns at most angularSpeed * dt towards the segment being walked; true when the rotation changed.
     /// The yaw is kept between steps, so walking straight on costs no trigonometry.
     /// </summary>
-    private static bool Turn(ref WalkState state, Transform transform, ReadOnlySpan<Vector3> corners, float deltaTime)
+    private static bool Turn(ref WalkState state, Quaternion q, ReadOnlySpan<Vector3> corners, float deltaTime)
     {
         int segment = Math.Min(state.NextCorner, corners.Length - 1);
         if (segment != state.HeadingSegment)
@@ -186,7 +196,6 @@ public sealed partial class NavAgent
         }
         if (!state.HasHeading)
             return false;
-        Quaternion q = transform.Rotation;
         if (q != state.Facing)
         {
             // Turned by someone else since our last step: read the yaw of its forward vector.

@@ -23,7 +23,7 @@ public class CrowdWalkTests
     {
         { "steady", 10330650198089393790UL },
         { "agents leave and join mid-walk", 13685553734866976213UL },
-        { "switched off and on, held and moved", 3665188576281559875UL },
+        { "switched off and on, held and moved", 1416026335910378126UL },
         { "sent on at each arrival", 10593332601648012506UL },
         { "winding route with many corners", 2957187317531027430UL },
         { "half the crowd switched off at once and back", 15583302922805513989UL },
@@ -105,6 +105,11 @@ public class CrowdWalkTests
 
     private void SwitchHoldAndMove(int frame)
     {
+        if (frame == 0)
+        {
+            // An arrival moves a walker that has not had its turn in this step yet.
+            agents[1].Arrived += _ => agents[11].Transform.Position = At(6f, 9f);
+        }
         if (frame == 60)
             agents[2].Enabled = false;
         if (frame == 100)
