@@ -78,10 +78,13 @@ internal sealed class AgentTable
         states[slot].CornerCount = path.Count;
     }
 
-    /// <summary>Reads the pose of every live slot's transform that has no parent into <see cref="Positions"/> and <see cref="Rotations"/>.</summary>
-    public void GatherRootPoses()
+    /// <summary>
+    /// Reads the pose of the transform of every live slot from <paramref name="from"/> up to (not including)
+    /// <paramref name="to"/> that has no parent into <see cref="Positions"/> and <see cref="Rotations"/>.
+    /// </summary>
+    public void GatherRootPoses(int from, int to)
     {
-        for (int i = 0; i < Count; i++)
+        for (int i = from; i < to; i++)
         {
             Transform? transform = transforms[i];
             if (transform is { Parent: null })

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 
@@ -10,6 +11,8 @@ public sealed partial class NavAgent
     // Squared distance beyond which the transform counts as moved by someone else (a round trip through a parent's matrix stays well below it).
     private const float MovedTolerance = 1e-8f;
     private const float RadToDeg = 180f / MathF.PI;
+    // Agents whose transforms are read ahead together: their cache lines stay near while the block walks.
+    private const int GatherBlock = 64;
 
     /// <summary>Set while the agent waits in the system's path queue.</summary>
     internal bool Queued { get; set; }
@@ -79,14 +82,16 @@ public sealed partial class NavAgent
     /// </summary>
     internal static void StepAll(AgentTable table, NavMesh? mesh, float deltaTime)
     {
-        // The root transforms are read in a pass of their own first, so that their trips to memory overlap
-        // instead of each holding up one agent's step. What they read stays true until outside code runs: an
-        // arrival handler may move anyone, so after one the rest of the agents read their transforms again. A
-        // child's pose hangs on its parents, which may walk before it: it is read in its turn.
-        table.GatherRootPoses();
+        // The root transforms of a block of agents are read in a pass of their own first, so that their trips
+        // to memory overlap instead of each holding up one agent's step, and the block's walk then writes to
+        // lines still in the cache. What they read stays true until outside code runs: an arrival handler may
+        // move anyone, so after one the rest of the agents read their transforms in their turn. A child's pose
+        // hangs on its parents, which may walk before it: it is read in its turn.
         bool gathered = true;
         for (int i = 0; i < table.Count; i++)
         {
+            if (gathered && i % GatherBlock == 0)
+                table.GatherRootPoses(i, Math.Min(i + GatherBlock, table.Count));
             Transform? transform = table.Transforms[i];
             if (transform == null)
                 continue;
@@ -153,8 +158,19 @@ public sealed partial class NavAgent
         }
         state.NextCorner = next;
         state.TailLength = tail;
-        if (mesh != null && mesh.TryGetHeight(position, out float height))
-            position.Y = height;
+        if (mesh != null)
+        {
+            // An agent crosses a cell in several steps: the height is looked up again only in a new cell.
+            int cell = mesh.CellIndexAt(position);
+            if (cell != state.HeightCell || mesh != state.HeightMesh)
+            {
+                state.HeightMesh = mesh;
+                state.HeightCell = cell;
+                state.FloorHeight = mesh.FloorHeightOf(cell);
+            }
+            if (!float.IsNaN(state.FloorHeight))
+                position.Y = state.FloorHeight;
+        }
 
         if (Turn(ref state, rotation, corners, deltaTime))
         {
@@ -177,6 +193,7 @@ public sealed partial class NavAgent
         return RemainingFrom(in state, corners, position) <= state.StoppingDistance + ArrivalTolerance;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float RemainingFrom(in WalkState state, ReadOnlySpan<Vector3> corners, Vector3 position) =>
         state.NextCorner >= corners.Length ? 0f : NavPath.DistanceXZ(position, corners[state.NextCorner]) + state.TailLength;
 

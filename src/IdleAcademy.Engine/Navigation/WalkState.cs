@@ -12,6 +12,10 @@ internal struct WalkState
     public Vector3 Velocity;
     public Quaternion Facing;
     public NavMesh? PlacedOnMesh;
+    // The floor under the last step: its cell of HeightMesh and that cell's height (NaN off the floor).
+    public NavMesh? HeightMesh;
+    public int HeightCell;
+    public float FloorHeight;
     public float Speed;
     public float AngularSpeed;
     public float StoppingDistance;

@@ -27,6 +27,7 @@ public class CrowdWalkTests
         { "sent on at each arrival", 10593332601648012506UL },
         { "winding route with many corners", 2957187317531027430UL },
         { "half the crowd switched off at once and back", 15583302922805513989UL },
+        { "a crowd of 150 sent on, each arrival moving another", 2434165402230662741UL },
     };
 
     [Theory]
@@ -37,9 +38,10 @@ public class CrowdWalkTests
             BuildComb();
         else
             BuildDoorway();
-        for (int i = 0; i < 12; i++)
+        bool large = walk == "a crowd of 150 sent on, each arrival moving another";
+        for (int i = 0; i < (large ? 150 : 12); i++)
         {
-            NavAgent agent = NewAgent(1f + (i % 4 * 0.7f), 1f + (i * 0.65f));
+            NavAgent agent = NewAgent(1f + (i % 4 * 0.7f), 1f + (i * 0.65f % 8.5f));
             agent.Speed = 1.5f + (i % 5 * 0.6f);
             agent.StoppingDistance = i % 3 == 0 ? 0.4f : 0f;
             agent.AngularSpeed = 180f + (i * 40f);
@@ -52,6 +54,18 @@ public class CrowdWalkTests
         NavAgent child = NewAgent(2f, 4f);
         child.Transform.SetParent(holder.Transform);
         child.Destination = At(15f, 6f);
+        if (large)
+        {
+            for (int i = 0; i < agents.Count; i++)
+            {
+                NavAgent other = agents[((i * 37) + 5) % agents.Count];
+                agents[i].Arrived += a =>
+                {
+                    a.Destination = a.Destination.X > 10f ? At(2f, a.Destination.Z) : At(17f, 9f - a.Destination.Z);
+                    other.Transform.Position += new Vector3(0.3f, 0f, 0.1f);
+                };
+            }
+        }
         if (walk == "sent on at each arrival")
         {
             foreach (NavAgent agent in agents)
