@@ -68,7 +68,7 @@ internal sealed class RouteMemory
         turns[used++] = route[0];
         for (int i = 1; i < route.Count; i++)
         {
-            if (i == route.Count - 1 || route[i + 1] - route[i] != route[i] - route[i - 1])
+            if (IsTurn(route, i))
                 turns[used++] = route[i];
         }
         routes[Key(route[0], route[^1])] = new Span(start, count);
@@ -79,11 +79,15 @@ internal sealed class RouteMemory
         int count = 1;
         for (int i = 1; i < route.Count; i++)
         {
-            if (i == route.Count - 1 || route[i + 1] - route[i] != route[i] - route[i - 1])
+            if (IsTurn(route, i))
                 count++;
         }
         return count;
     }
+
+    // The last cell, or one where the next step differs from the last.
+    private static bool IsTurn(List<int> route, int i) =>
+        i == route.Count - 1 || route[i + 1] - route[i] != route[i] - route[i - 1];
 
     // The one-cell step from one turning cell towards the next, along a row, a column or a diagonal.
     private int Step(int from, int to) =>
