@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.Hosting;
 
@@ -10,18 +11,14 @@ public sealed partial class NavAgent
     // Squared distance beyond which the transform counts as moved by someone else (a round trip through a parent's matrix stays well below it).
     private const float MovedTolerance = 1e-8f;
     private const float RadToDeg = 180f / MathF.PI;
-
-    private bool placed;
-    private Vector3 placedAt;
-    private NavMesh? placedOnMesh;
-    private int headingSegment = -1;
-    private bool hasHeading;
-    private float headingYaw;
-    private float facingYaw;
-    private Quaternion facing;
+    // Agents whose transforms are read ahead together: their cache lines stay near while the block walks.
+    private const int GatherBlock = 64;
 
     /// <summary>Set while the agent waits in the system's path queue.</summary>
     internal bool Queued { get; set; }
+
+    /// <summary>The table has moved the agent to another slot.</summary>
+    internal void MovedTo(int newSlot) => slot = newSlot;
 
     /// <summary>
     /// Brings the agent in line with its transform and the current mesh: after being switched on, moved from
@@ -29,16 +26,24 @@ public sealed partial class NavAgent
     /// </summary>
     internal void Sync(NavMesh? mesh)
     {
+        if (!IsPlaced(in State, Transform.Position, mesh))
+            Place(mesh);
+    }
+
+    private static bool IsPlaced(in WalkState state, Vector3 current, NavMesh? mesh) =>
+        state.Placed && state.PlacedOnMesh == mesh && Vector3.DistanceSquared(current, state.PlacedAt) <= MovedTolerance;
+
+    private void Place(NavMesh? mesh)
+    {
         Vector3 current = Transform.Position;
-        if (placed && placedOnMesh == mesh && Vector3.DistanceSquared(current, placedAt) <= MovedTolerance)
-            return;
         Vector3 snapped = current;
         if (mesh != null && mesh.SamplePosition(current, float.PositiveInfinity, out snapped) && snapped != current)
             Transform.Position = snapped;
-        placed = true;
-        placedAt = snapped;
-        placedOnMesh = mesh;
-        if (hasDestination && !PathPending)
+        ref WalkState state = ref State;
+        state.Placed = true;
+        state.PlacedAt = snapped;
+        state.PlacedOnMesh = mesh;
+        if (state.HasDestination && !state.PathPending)
             RequestPath();
     }
 
@@ -46,62 +51,104 @@ public sealed partial class NavAgent
     internal void ComputePath(NavMesh? mesh)
     {
         Sync(mesh);
-        PathPending = false;
+        ref WalkState state = ref State;
+        state.PathPending = false;
         if (mesh != null)
         {
-            mesh.CalculatePath(placedAt, destination, path);
+            mesh.CalculatePath(state.PlacedAt, destination, path);
         }
         else
         {
             path.Clear();
-            path.Add(placedAt);
+            path.Add(state.PlacedAt);
             path.Add(destination);
             path.Status = PathStatus.Complete;
         }
-        nextCorner = Math.Min(1, corners.Count);
-        tailLength = 0f;
-        for (int i = nextCorner + 1; i < corners.Count; i++)
-            tailLength += NavPath.DistanceXZ(corners[i - 1], corners[i]);
-        arrivalReported = false;
-        headingSegment = -1;
+        List<Vector3> corners = path.CornerList;
+        table!.SetCorners(slot, corners);
+        state = ref State;
+        state.NextCorner = Math.Min(1, corners.Count);
+        state.TailLength = 0f;
+        for (int i = state.NextCorner + 1; i < corners.Count; i++)
+            state.TailLength += NavPath.DistanceXZ(corners[i - 1], corners[i]);
+        state.ArrivalReported = false;
+        state.HeadingSegment = -1;
     }
 
-    /// <summary>Walks for <paramref name="deltaTime"/> seconds along the path (the system's move step).</summary>
-    internal void Step(NavMesh? mesh, float deltaTime)
+    /// <summary>
+    /// Walks the agents of <paramref name="table"/> for <paramref name="deltaTime"/> seconds along their paths
+    /// (the system's move step), in slot order. Arrival handlers may switch agents off (their slots are skipped)
+    /// or on (appended, and walked in this step too).
+    /// </summary>
+    internal static void StepAll(AgentTable table, NavMesh? mesh, float deltaTime)
     {
-        Sync(mesh);
-        if (PathPending || !hasDestination || arrivalReported || corners.Count == 0)
+        // The root transforms of a block of agents are read in a pass of their own first, so that their trips
+        // to memory overlap instead of each holding up one agent's step, and the block's walk then writes to
+        // lines still in the cache. What they read stays true until outside code runs: an arrival handler may
+        // move anyone, so after one the rest of the agents read their transforms in their turn. A child's pose
+        // hangs on its parents, which may walk before it: it is read in its turn.
+        bool gathered = true;
+        for (int i = 0; i < table.Count; i++)
         {
-            Velocity = Vector3.Zero;
-            return;
+            if (gathered && i % GatherBlock == 0)
+                table.GatherRootPoses(i, Math.Min(i + GatherBlock, table.Count));
+            Transform? transform = table.Transforms[i];
+            if (transform == null)
+                continue;
+            ref WalkState state = ref table.States[i];
+            bool fresh = gathered && transform.Parent == null;
+            Vector3 current = fresh ? table.Positions[i] : transform.Position;
+            if (!IsPlaced(in state, current, mesh))
+            {
+                table.Agents[i]!.Place(mesh);
+                state = ref table.States[i];
+            }
+            Quaternion rotation = fresh ? table.Rotations[i] : transform.Rotation;
+            if (Walk(ref state, transform, rotation, table.Corners.AsSpan(i * table.CornerStride, state.CornerCount), mesh, deltaTime))
+            {
+                state.ArrivalReported = true;
+                table.Agents[i]!.Arrive();
+                gathered = false;
+            }
         }
-        float remaining = RemainingFrom(placedAt);
-        if (remaining <= stoppingDistance + ArrivalTolerance)
+    }
+
+    /// <summary>One agent's move along its corners; true when it arrives in this step.</summary>
+    private static bool Walk(ref WalkState state, Transform transform, Quaternion rotation, ReadOnlySpan<Vector3> corners, NavMesh? mesh, float deltaTime)
+    {
+        if (state.PathPending || !state.HasDestination || state.ArrivalReported || corners.Length == 0)
         {
-            Velocity = Vector3.Zero;
-            Arrive();
-            return;
+            state.Velocity = Vector3.Zero;
+            return false;
         }
-        if (IsStopped || deltaTime <= 0f || speed <= 0f)
+        float remaining = RemainingFrom(in state, corners, state.PlacedAt);
+        if (remaining <= state.StoppingDistance + ArrivalTolerance)
         {
-            Velocity = Vector3.Zero;
-            return;
+            state.Velocity = Vector3.Zero;
+            return true;
+        }
+        if (state.IsStopped || deltaTime <= 0f || state.Speed <= 0f)
+        {
+            state.Velocity = Vector3.Zero;
+            return false;
         }
 
         // Corner by corner, so a step never leaves the checked segments, however long the step.
-        float budget = MathF.Min(speed * deltaTime, remaining - stoppingDistance);
-        Vector3 start = placedAt;
+        float budget = MathF.Min(state.Speed * deltaTime, remaining - state.StoppingDistance);
+        Vector3 start = state.PlacedAt;
         Vector3 position = start;
-        while (budget > 0f && nextCorner < corners.Count)
+        int next = state.NextCorner;
+        float tail = state.TailLength;
+        while (budget > 0f && next < corners.Length)
         {
-            Vector3 corner = corners[nextCorner];
+            Vector3 corner = corners[next];
             float distance = NavPath.DistanceXZ(position, corner);
             if (distance <= budget)
             {
                 position = corner;
                 budget -= distance;
-                tailLength = nextCorner + 1 < corners.Count ? MathF.Max(tailLength - NavPath.DistanceXZ(corner, corners[nextCorner + 1]), 0f) : 0f;
-                nextCorner++;
+                tail = next + 1 < corners.Length ? MathF.Max(tail - NavPath.DistanceXZ(corner, corners[next + 1]), 0f) : 0f;
+                next++;
             }
             else
             {
@@ -109,70 +156,81 @@ public sealed partial class NavAgent
                 budget = 0f;
             }
         }
-        if (mesh != null && mesh.TryGetHeight(position, out float height))
-            position.Y = height;
-
-        if (Turn(deltaTime))
+        state.NextCorner = next;
+        state.TailLength = tail;
+        if (mesh != null)
         {
-            if (Transform.Parent == null)
+            // An agent crosses a cell in several steps: the height is looked up again only in a new cell.
+            int cell = mesh.CellIndexAt(position);
+            if (cell != state.HeightCell || mesh != state.HeightMesh)
             {
-                Transform.SetLocalPositionAndRotation(position, facing);
+                state.HeightMesh = mesh;
+                state.HeightCell = cell;
+                state.FloorHeight = mesh.FloorHeightOf(cell);
+            }
+            if (!float.IsNaN(state.FloorHeight))
+                position.Y = state.FloorHeight;
+        }
+
+        if (Turn(ref state, rotation, corners, deltaTime))
+        {
+            if (transform.Parent == null)
+            {
+                transform.SetLocalPositionAndRotation(position, state.Facing);
             }
             else
             {
-                Transform.Position = position;
-                Transform.Rotation = facing;
+                transform.Position = position;
+                transform.Rotation = state.Facing;
             }
         }
         else
         {
-            Transform.Position = position;
+            transform.Position = position;
         }
-        Velocity = (position - start) / deltaTime;
-        placedAt = position;
-        if (RemainingFrom(position) <= stoppingDistance + ArrivalTolerance)
-            Arrive();
+        state.Velocity = (position - start) / deltaTime;
+        state.PlacedAt = position;
+        return RemainingFrom(in state, corners, position) <= state.StoppingDistance + ArrivalTolerance;
     }
 
-    private float RemainingFrom(Vector3 position) =>
-        nextCorner >= corners.Count ? 0f : NavPath.DistanceXZ(position, corners[nextCorner]) + tailLength;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float RemainingFrom(in WalkState state, ReadOnlySpan<Vector3> corners, Vector3 position) =>
+        state.NextCorner >= corners.Length ? 0f : NavPath.DistanceXZ(position, corners[state.NextCorner]) + state.TailLength;
 
     /// <summary>
     /// Turns at most angularSpeed * dt towards the segment being walked; true when the rotation changed.
     /// The yaw is kept between steps, so walking straight on costs no trigonometry.
     /// </summary>
-    private bool Turn(float deltaTime)
+    private static bool Turn(ref WalkState state, Quaternion q, ReadOnlySpan<Vector3> corners, float deltaTime)
     {
-        int segment = Math.Min(nextCorner, corners.Count - 1);
-        if (segment != headingSegment)
+        int segment = Math.Min(state.NextCorner, corners.Length - 1);
+        if (segment != state.HeadingSegment)
         {
-            headingSegment = segment;
+            state.HeadingSegment = segment;
             Vector3 along = corners[segment] - corners[Math.Max(segment - 1, 0)];
-            hasHeading = (along.X * along.X) + (along.Z * along.Z) > 1e-12f;
-            headingYaw = MathF.Atan2(along.X, along.Z) * RadToDeg;
+            state.HasHeading = (along.X * along.X) + (along.Z * along.Z) > 1e-12f;
+            state.HeadingYaw = MathF.Atan2(along.X, along.Z) * RadToDeg;
         }
-        if (!hasHeading)
+        if (!state.HasHeading)
             return false;
-        Quaternion q = Transform.Rotation;
-        if (q != facing)
+        if (q != state.Facing)
         {
             // Turned by someone else since our last step: read the yaw of its forward vector.
-            facingYaw = MathF.Atan2(2f * ((q.X * q.Z) + (q.W * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y)))) * RadToDeg;
-            facing = q;
+            state.FacingYaw = MathF.Atan2(2f * ((q.X * q.Z) + (q.W * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y)))) * RadToDeg;
+            state.Facing = q;
         }
-        float turn = headingYaw - facingYaw;
+        float turn = state.HeadingYaw - state.FacingYaw;
         turn -= 360f * MathF.Floor((turn + 180f) / 360f);
         if (MathF.Abs(turn) < 1e-3f)
             return false;
-        float maxTurn = angularSpeed * deltaTime;
-        facingYaw += Math.Clamp(turn, -maxTurn, maxTurn);
-        facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, facingYaw / RadToDeg);
+        float maxTurn = state.AngularSpeed * deltaTime;
+        state.FacingYaw += Math.Clamp(turn, -maxTurn, maxTurn);
+        state.Facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, state.FacingYaw / RadToDeg);
         return true;
     }
 
     private void Arrive()
     {
-        arrivalReported = true;
         try
         {
             Arrived?.Invoke(this);

@@ -19,45 +19,42 @@ namespace IdleAcademy.Engine.Navigation;
 public sealed partial class NavAgent : Behaviour
 {
     private readonly NavPath path = new();
-
-    // The path's own corner list, held here so that each step reaches it in one trip to memory.
-    private readonly List<Vector3> corners;
     private Vector3 destination;
-    private bool hasDestination;
-    private int nextCorner;
-    // Length of the path from corner nextCorner to its end.
-    private float tailLength;
-    private bool arrivalReported;
-    private float speed = 3.5f;
-    private float angularSpeed = 360f;
-    private float stoppingDistance;
+    // The walking state while switched off; while on it lives in the system's table, at slot.
+    private WalkState parked = WalkState.Initial;
+    private AgentTable? table;
+    private int slot = -1;
 
-    /// <summary>An agent with no destination, walking at the default speed.</summary>
-    public NavAgent() => corners = path.CornerList;
+    /// <summary>The walking state, wherever it is kept now. Do not hold the reference across a call that may switch agents on.</summary>
+    private ref WalkState State => ref slot >= 0 ? ref table!.States[slot] : ref parked;
 
     /// <summary>Walking speed in world units per second (default 3.5).</summary>
     public float Speed
     {
-        get => speed;
-        set => speed = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "speed cannot be negative");
+        get => State.Speed;
+        set => State.Speed = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "speed cannot be negative");
     }
 
     /// <summary>How fast the agent turns to face its way, in degrees per second (default 360).</summary>
     public float AngularSpeed
     {
-        get => angularSpeed;
-        set => angularSpeed = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "angular speed cannot be negative");
+        get => State.AngularSpeed;
+        set => State.AngularSpeed = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "angular speed cannot be negative");
     }
 
     /// <summary>The agent stops (and has arrived) this far before the end of its path (default 0).</summary>
     public float StoppingDistance
     {
-        get => stoppingDistance;
-        set => stoppingDistance = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "stopping distance cannot be negative");
+        get => State.StoppingDistance;
+        set => State.StoppingDistance = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "stopping distance cannot be negative");
     }
 
     /// <summary>Holds the agent where it is without dropping its path; clear it to walk on.</summary>
-    public bool IsStopped { get; set; }
+    public bool IsStopped
+    {
+        get => State.IsStopped;
+        set => State.IsStopped = value;
+    }
 
     /// <summary>
     /// Where the agent walks. Setting a new point asks for one path (see <see cref="PathPending"/>); setting
@@ -69,19 +66,19 @@ public sealed partial class NavAgent : Behaviour
         get => destination;
         set
         {
-            if (hasDestination && value == destination)
+            if (State.HasDestination && value == destination)
                 return;
             destination = value;
-            hasDestination = true;
+            State.HasDestination = true;
             RequestPath();
         }
     }
 
     /// <summary>Whether a destination is set (cleared by <see cref="ResetPath"/>, <see cref="Warp"/> and switching off).</summary>
-    public bool HasDestination => hasDestination;
+    public bool HasDestination => State.HasDestination;
 
     /// <summary>A path has been asked for and is not computed yet.</summary>
-    public bool PathPending { get; private set; }
+    public bool PathPending => State.PathPending;
 
     /// <summary>A computed path is held (it stays after arrival, until the destination changes or is dropped).</summary>
     public bool HasPath => !PathPending && path.Corners.Count > 0;
@@ -99,13 +96,14 @@ public sealed partial class NavAgent : Behaviour
     {
         get
         {
-            if (!hasDestination)
+            ref WalkState state = ref State;
+            if (!state.HasDestination)
                 return 0f;
-            if (PathPending || path.Corners.Count == 0)
+            if (state.PathPending || path.Corners.Count == 0)
                 return float.PositiveInfinity;
-            if (nextCorner >= path.Corners.Count)
+            if (state.NextCorner >= path.Corners.Count)
                 return 0f;
-            return NavPath.DistanceXZ(Transform.Position, path.Corners[nextCorner]) + tailLength;
+            return NavPath.DistanceXZ(Transform.Position, path.Corners[state.NextCorner]) + state.TailLength;
         }
     }
 
@@ -113,18 +111,18 @@ public sealed partial class NavAgent : Behaviour
     /// The agent is at the end of its path (within <see cref="StoppingDistance"/>), with nothing pending. A
     /// partial path arrives at its end; <see cref="PathStatus"/> tells whether that is the destination.
     /// </summary>
-    public bool HasArrived => hasDestination && !PathPending && path.Corners.Count > 0 && RemainingDistance <= stoppingDistance + ArrivalTolerance;
+    public bool HasArrived => HasDestination && !PathPending && path.Corners.Count > 0 && RemainingDistance <= StoppingDistance + ArrivalTolerance;
 
     /// <summary>Raised once per destination, in the physics step in which the agent arrives.</summary>
     public event Action<NavAgent>? Arrived;
 
     /// <summary>Displacement per second over the last step (zero while standing).</summary>
-    public Vector3 Velocity { get; private set; }
+    public Vector3 Velocity => State.Velocity;
 
     /// <summary>Drops the destination and path; the agent stands where it is.</summary>
     public void ResetPath()
     {
-        hasDestination = false;
+        State.HasDestination = false;
         DropPath();
     }
 
@@ -138,25 +136,29 @@ public sealed partial class NavAgent : Behaviour
         NavMesh? mesh = World.Navigation.Mesh;
         bool onMesh = mesh == null || mesh.SamplePosition(target, float.PositiveInfinity, out target);
         Transform.Position = target;
-        placedAt = target;
-        placedOnMesh = mesh;
-        placed = IsLive;
+        ref WalkState state = ref State;
+        state.PlacedAt = target;
+        state.PlacedOnMesh = mesh;
+        state.Placed = IsLive;
         return onMesh;
     }
 
     protected internal override void OnEnable()
     {
-        World.Registry<NavAgent>().Add(this);
-        placed = false;
-        if (hasDestination)
+        parked.Placed = false;
+        table = World.Navigation.Agents;
+        slot = table.Add(this, parked, path.CornerList);
+        if (State.HasDestination)
             RequestPath();
     }
 
     protected internal override void OnDisable()
     {
-        World.Registry<NavAgent>().Remove(this);
         ResetPath();
-        placed = false;
+        State.Placed = false;
+        parked = State;
+        table!.Remove(slot);
+        slot = -1;
     }
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
@@ -168,9 +170,9 @@ public sealed partial class NavAgent : Behaviour
         IsStopped = from.IsStopped;
         // Only a destination the template really has is walked to.
         destination = from.destination;
-        if (from.hasDestination)
+        if (from.HasDestination)
         {
-            hasDestination = true;
+            State.HasDestination = true;
             RequestPath();
         }
     }
@@ -178,7 +180,7 @@ public sealed partial class NavAgent : Behaviour
     private void RequestPath()
     {
         DropPath();
-        PathPending = true;
+        State.PathPending = true;
         if (IsLive)
             World.Navigation.Enqueue(this);
     }
@@ -186,10 +188,12 @@ public sealed partial class NavAgent : Behaviour
     private void DropPath()
     {
         path.Clear();
-        PathPending = false;
-        nextCorner = 0;
-        tailLength = 0f;
-        arrivalReported = false;
-        Velocity = Vector3.Zero;
+        ref WalkState state = ref State;
+        state.PathPending = false;
+        state.CornerCount = 0;
+        state.NextCorner = 0;
+        state.TailLength = 0f;
+        state.ArrivalReported = false;
+        state.Velocity = Vector3.Zero;
     }
 }

@@ -5,8 +5,12 @@ namespace IdleAcademy.Engine.Navigation;
 public sealed partial class NavMesh
 {
     private readonly List<int> cellPath = new();
+    private RouteMemory? routes;
 
-    /// <summary>Cells the search took off its open set in the last path query (0 when a straight line sufficed).</summary>
+    /// <summary>Path queries whose cell route was the same as an earlier query's and came from memory.</summary>
+    public long RoutesReused => routes?.Reused ?? 0;
+
+    /// <summary>Cells the search took off its open set in the last path query (0 when a straight line sufficed or the route was remembered).</summary>
     public int LastSearchExpanded { get; private set; }
 
     /// <summary>
@@ -36,13 +40,18 @@ public sealed partial class NavMesh
             return path.Status = status;
         }
 
-        search ??= new GridSearch(walkable, Width);
-        bool found = search.Find(startCell, goalCell, cellPath);
-        LastSearchExpanded = search.Expanded;
-        if (!found)
+        routes ??= new RouteMemory(Width);
+        if (!routes.TryRecall(startCell, goalCell, cellPath))
         {
-            // Cannot happen for cells of one region; stay put rather than walk a broken route.
-            return path.Status = PathStatus.Partial;
+            search ??= new GridSearch(walkable, Width);
+            bool found = search.Find(startCell, goalCell, cellPath);
+            LastSearchExpanded = search.Expanded;
+            if (!found)
+            {
+                // Cannot happen for cells of one region; stay put rather than walk a broken route.
+                return path.Status = PathStatus.Partial;
+            }
+            routes.Remember(cellPath);
         }
         PullStraight(from, to, path);
         return path.Status = status;

@@ -60,14 +60,25 @@ public sealed partial class NavMesh
     /// <summary>The floor height under <paramref name="point"/>, when it is walkable.</summary>
     public bool TryGetHeight(Vector3 point, out float height)
     {
-        if (CellAt(point.X, point.Z) is int cell && walkable[cell])
+        height = FloorHeightOf(CellIndexAt(point));
+        if (float.IsNaN(height))
         {
-            height = heights[cell];
-            return true;
+            height = 0f;
+            return false;
         }
-        height = 0f;
-        return false;
+        return true;
     }
+
+    /// <summary>The cell under <paramref name="point"/>, or -1 off the grid (<see cref="CellAt"/>'s arithmetic without its nullable).</summary>
+    internal int CellIndexAt(Vector3 point)
+    {
+        float gx = (point.X - Origin.X) / CellSize;
+        float gz = (point.Z - Origin.Y) / CellSize;
+        return gx >= 0f && gz >= 0f && gx < Width && gz < Depth ? ((int)gz * Width) + (int)gx : -1;
+    }
+
+    /// <summary>The floor height of <paramref name="cell"/> (from <see cref="CellIndexAt"/>); NaN for -1 or a blocked cell.</summary>
+    internal float FloorHeightOf(int cell) => cell >= 0 && walkable[cell] ? heights[cell] : float.NaN;
 
     /// <summary>
     /// The walkable point nearest to <paramref name="point"/> on the floor plane, no farther than

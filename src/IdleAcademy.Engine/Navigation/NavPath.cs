@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IdleAcademy.Engine.Navigation;
 
@@ -41,6 +42,7 @@ public sealed class NavPath
 
     internal void Add(Vector3 corner) => corners.Add(corner);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static float DistanceXZ(Vector3 a, Vector3 b)
     {
         float dx = b.X - a.X;

@@ -38,7 +38,10 @@ public sealed class NavigationSystem
     public int PendingPaths => pathQueue.Count;
 
     /// <summary>The agents that walk (enabled, on active objects).</summary>
-    public int AgentCount => world.Registry<NavAgent>().Count;
+    public int AgentCount => Agents.LiveCount;
+
+    /// <summary>The live agents and their walking state.</summary>
+    internal AgentTable Agents { get; } = new();
 
     /// <summary>
     /// Builds <see cref="Mesh"/> from every live <see cref="NavSurface"/> and <see cref="NavObstacle"/> and
@@ -67,13 +70,13 @@ public sealed class NavigationSystem
     internal void Step(float deltaTime)
     {
         NavMesh? mesh = Mesh;
-        List<NavAgent?> agents = world.Registry<NavAgent>().Items;
+        Agents.Compact();
         if (mesh != steppedMesh)
         {
             // A new floor: every agent is put on it and asks again for its path, to be served from this step on.
             steppedMesh = mesh;
-            for (int i = 0; i < agents.Count; i++)
-                agents[i]?.Sync(mesh);
+            for (int i = 0; i < Agents.Count; i++)
+                Agents.Agents[i]?.Sync(mesh);
         }
 
         int budget = maxPathsPerStep;
@@ -88,13 +91,7 @@ public sealed class NavigationSystem
             budget--;
         }
 
-        // Arrival handlers may add or remove agents: removed ones leave nulls, added ones are walked too.
-        for (int i = 0; i < agents.Count; i++)
-        {
-            NavAgent? agent = agents[i];
-            if (agent != null && agent.IsLive)
-                agent.Step(mesh, deltaTime);
-        }
+        NavAgent.StepAll(Agents, mesh, deltaTime);
     }
 
     /// <summary>The turn of a transform about the vertical axis in degrees, read from where it faces.</summary>
