@@ -77,8 +77,8 @@ internal sealed class DrawOrder
             if (view.MayContain(toWorld.Translation, Reach(canvas, toWorld)))
                 seeThrough.Add((view.Depth(toWorld.Translation), canvas));
         }
-        // Particles under a canvas are drawn with their canvas.
-        foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
+        // Particles under a canvas are drawn with their canvas. A crowd's effects are mostly at rest, with none.
+        foreach (ParticleSystem? system in ParticleSystem.AwakeIn(world).Items)
         {
             if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 } && system.GameObject.GetComponentInParent<Canvas>() == null)
                 seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
