@@ -102,13 +102,26 @@ internal sealed class DrawOrder
         return canvas.RootSize.Length() * scale;
     }
 
-    /// <summary>Finds the screen-space canvases in their drawing order.</summary>
+    /// <summary>
+    /// Whether the last <see cref="CollectScreen"/> found a canvas that paints the whole window opaque: the
+    /// scene is then hidden and not drawn, nor the canvases below that one.
+    /// </summary>
+    public bool SceneHidden { get; private set; }
+
+    /// <summary>
+    /// Finds the screen-space canvases in their drawing order, from the topmost one that covers the window
+    /// (see <see cref="ScreenCover"/>) up, or all of them when none does.
+    /// </summary>
     public void CollectScreen(World world)
     {
         screen.Clear();
         IReadOnlyList<Canvas> canvases = world.UI.ScreenCanvases;
         // By index: walking the list through its interface would box an enumerator every frame.
-        for (int i = 0; i < canvases.Count; i++)
+        int first = canvases.Count - 1;
+        while (first >= 0 && !ScreenCover.Covers(canvases[first]))
+            first--;
+        SceneHidden = first >= 0;
+        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
             screen.Add(canvases[i]);
     }
 }
