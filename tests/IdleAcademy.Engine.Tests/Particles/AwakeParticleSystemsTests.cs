@@ -10,6 +10,8 @@ namespace IdleAcademy.Engine.Tests.Particles;
 /// </summary>
 public class AwakeParticleSystemsTests
 {
+    private static readonly Particle[] OneParticle = [new() { RemainingLifetime = 5f, StartLifetime = 5f, Size = 1f }];
+
     private readonly HeadlessHost host = new(frameTime: 0.1f);
 
     public static TheoryData<string, bool> Cases => new()
@@ -55,11 +57,11 @@ public class AwakeParticleSystemsTests
                 host.Step();
                 break;
             case "given particles":
-                effect.SetParticles(new Particle[] { new() { RemainingLifetime = 5f, StartLifetime = 5f, Size = 1f } }, 1);
+                effect.SetParticles(OneParticle, 1);
                 host.Step();
                 break;
             case "given particles and cleared":
-                effect.SetParticles(new Particle[] { new() { RemainingLifetime = 5f, StartLifetime = 5f, Size = 1f } }, 1);
+                effect.SetParticles(OneParticle, 1);
                 host.Step();
                 effect.Clear();
                 host.Step();
