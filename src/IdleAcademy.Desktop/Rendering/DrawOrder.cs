@@ -109,6 +109,12 @@ internal sealed class DrawOrder
     public bool SceneHidden { get; private set; }
 
     /// <summary>
+    /// The image that covers the window as the first thing its canvas draws, when there is one: clearing the
+    /// window to its colour and leaving it out draws the same pixels.
+    /// </summary>
+    public Image? ClearingCover { get; private set; }
+
+    /// <summary>
     /// Finds the screen-space canvases in their drawing order, from the topmost one that covers the window
     /// (see <see cref="ScreenCover"/>) up, or all of them when none does.
     /// </summary>
@@ -118,9 +124,12 @@ internal sealed class DrawOrder
         IReadOnlyList<Canvas> canvases = world.UI.ScreenCanvases;
         // By index: walking the list through its interface would box an enumerator every frame.
         int first = canvases.Count - 1;
-        while (first >= 0 && !ScreenCover.Covers(canvases[first]))
+        Image? cover = null;
+        bool drawnFirst = false;
+        while (first >= 0 && (cover = ScreenCover.Find(canvases[first], out drawnFirst)) == null)
             first--;
-        SceneHidden = first >= 0;
+        SceneHidden = cover != null;
+        ClearingCover = drawnFirst ? cover : null;
         for (int i = Math.Max(first, 0); i < canvases.Count; i++)
             screen.Add(canvases[i]);
     }

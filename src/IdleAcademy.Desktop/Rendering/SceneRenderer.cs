@@ -98,7 +98,10 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         BeforeIssue?.Invoke();
         batch.BeginFrame();
         primitives.BeginFrame();
-        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? NoCameraBackground));
+        // A window-wide opaque image drawn first is a clear in its colour.
+        Engine.UI.Image? cover = order.ClearingCover;
+        canvases.LeftOut = cover;
+        Raylib.ClearBackground(ToRaylib(cover?.Color ?? camera?.BackgroundColor ?? NoCameraBackground));
         // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
         Rlgl.DisableBackfaceCulling();
         if (sceneShown)

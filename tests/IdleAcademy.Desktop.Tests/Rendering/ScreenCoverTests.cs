@@ -2,6 +2,7 @@ using System.Numerics;
 using IdleAcademy.Desktop.Rendering;
 using IdleAcademy.Engine.Core;
 using IdleAcademy.Engine.UI;
+using IdleAcademy.Game.Content;
 using IdleAcademy.Game.Tests.Support;
 
 namespace IdleAcademy.Desktop.Tests.Rendering;
@@ -15,21 +16,22 @@ public class ScreenCoverTests
     private readonly SchoolFixture school = new();
     private readonly DrawOrder order = new();
 
-    public static TheoryData<string, bool> Stories => new()
+    public static TheoryData<string, bool, bool> Stories => new()
     {
-        { "the school", false },
-        { "the puzzle open", true },
-        { "the puzzle open in a landscape window", true },
-        { "the puzzle closed again", false },
-        { "the puzzle's wall see-through", false },
-        { "the puzzle's wall moved a little", false },
-        { "the puzzle's wall shrunk a little", false },
-        { "the puzzle's wall switched off", false },
+        { "the school", false, false },
+        { "the puzzle open", true, true },
+        { "the puzzle open in a landscape window", true, true },
+        { "the puzzle closed again", false, false },
+        { "the puzzle's wall see-through", false, false },
+        { "the puzzle's wall moved a little", false, false },
+        { "the puzzle's wall shrunk a little", false, false },
+        { "the puzzle's wall switched off", false, false },
+        { "a picture under the puzzle's wall", true, false },
     };
 
     [Theory]
     [MemberData(nameof(Stories))]
-    public void The_scene_and_the_canvases_under_a_window_wide_opaque_canvas_are_left_out(string story, bool hidden)
+    public void The_scene_and_the_canvases_under_a_window_wide_opaque_canvas_are_left_out(string story, bool hidden, bool clearedToWall)
     {
         school.Host.StepSeconds(1f);
         Canvas puzzle = school.Handles.TileMatch.canvas;
@@ -57,12 +59,20 @@ public class ScreenCoverTests
             case "the puzzle's wall switched off":
                 wall.Enabled = false;
                 break;
+            case "a picture under the puzzle's wall":
+                RectTransform under = UiKit.Fill(puzzle.Transform, "Under");
+                // See-through, it is no cover of its own; drawn before the wall, the wall is no longer first.
+                under.GameObject.AddComponent<Image>().Color = new Color(1f, 0f, 0f, 0.5f);
+                under.Transform.SetSiblingIndex(0);
+                break;
         }
         // The next frame is collected as the renderer collects it.
         school.Host.Step();
         order.CollectScreen(school.World);
 
         Assert.Equal(hidden, order.SceneHidden);
+        // Cleared to the wall's colour only when the wall is the first thing its canvas draws.
+        Assert.Equal(clearedToWall ? wall : null, order.ClearingCover);
         Canvas[] drawn = order.Screen.ToArray();
         Assert.Equal(!hidden, drawn.Contains(school.Handles.Hud.Canvas));
         if (hidden)
