@@ -44,6 +44,9 @@ internal sealed class CanvasPainter
         this.particles = particles;
     }
 
+    /// <summary>A graphic not drawn: the window was cleared to its colour instead.</summary>
+    public Graphic? LeftOut { get; set; }
+
     /// <summary>
     /// Draws <paramref name="canvas"/>; <paramref name="canvasToTarget"/> takes canvas units to the target
     /// (screen pixels), where one unit is <paramref name="targetPixels"/> pixels on screen (round corners get
@@ -115,7 +118,7 @@ internal sealed class CanvasPainter
                 particles.Draw(system, worldToTarget, canvasRight, canvasUp, batch);
                 continue;
             }
-            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || rect == null)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic || rect == null || graphic == LeftOut)
                 continue;
             toTarget ??= targetIsWorld ? node.LocalToWorld : node.LocalToWorld * worldToTarget;
             Surface surface = Surface.From(toTarget.Value);

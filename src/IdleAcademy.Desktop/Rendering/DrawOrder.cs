@@ -77,8 +77,8 @@ internal sealed class DrawOrder
             if (view.MayContain(toWorld.Translation, Reach(canvas, toWorld)))
                 seeThrough.Add((view.Depth(toWorld.Translation), canvas));
         }
-        // Particles under a canvas are drawn with their canvas.
-        foreach (ParticleSystem? system in world.Registry<ParticleSystem>().Items)
+        // Particles under a canvas are drawn with their canvas. A crowd's effects are mostly at rest, with none.
+        foreach (ParticleSystem? system in ParticleSystem.AwakeIn(world).Items)
         {
             if (system is { IsActiveAndEnabled: true, ParticleCount: > 0 } && system.GameObject.GetComponentInParent<Canvas>() == null)
                 seeThrough.Add((view.Depth(system.Transform.LocalToWorld.Translation), system));
@@ -102,13 +102,35 @@ internal sealed class DrawOrder
         return canvas.RootSize.Length() * scale;
     }
 
-    /// <summary>Finds the screen-space canvases in their drawing order.</summary>
+    /// <summary>
+    /// Whether the last <see cref="CollectScreen"/> found a canvas that paints the whole window opaque: the
+    /// scene is then hidden and not drawn, nor the canvases below that one.
+    /// </summary>
+    public bool SceneHidden { get; private set; }
+
+    /// <summary>
+    /// The image that covers the window as the first thing its canvas draws, when there is one: clearing the
+    /// window to its colour and leaving it out draws the same pixels.
+    /// </summary>
+    public Image? ClearingCover { get; private set; }
+
+    /// <summary>
+    /// Finds the screen-space canvases in their drawing order, from the topmost one that covers the window
+    /// (see <see cref="ScreenCover"/>) up, or all of them when none does.
+    /// </summary>
     public void CollectScreen(World world)
     {
         screen.Clear();
         IReadOnlyList<Canvas> canvases = world.UI.ScreenCanvases;
         // By index: walking the list through its interface would box an enumerator every frame.
-        for (int i = 0; i < canvases.Count; i++)
+        int first = canvases.Count - 1;
+        Image? cover = null;
+        bool drawnFirst = false;
+        while (first >= 0 && (cover = ScreenCover.Find(canvases[first], out drawnFirst)) == null)
+            first--;
+        SceneHidden = cover != null;
+        ClearingCover = drawnFirst ? cover : null;
+        for (int i = Math.Max(first, 0); i < canvases.Count; i++)
             screen.Add(canvases[i]);
     }
 }

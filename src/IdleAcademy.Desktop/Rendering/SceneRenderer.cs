@@ -15,7 +15,8 @@ namespace IdleAcademy.Desktop.Rendering;
 /// <summary>
 /// Draws a world with raylib: the scene under the main camera (solid primitives first, then see-through
 /// things far to near: labels, sprites, particles, world-space canvases and see-through primitives), then the
-/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them. Solid primitives are
+/// screen-space canvases in sort order, as the <see cref="DrawOrder"/> finds them (the scene not at all under a
+/// canvas that paints the whole window, such as the puzzle's). Solid primitives are
 /// sorted by <see cref="SolidScene"/>: still scenery is baked into static meshes once, figures and moving
 /// things are drawn instanced, one call per shape and level of detail, so the CPU does no per-vertex work
 /// for them; a figure on its feet too small to tell its parts apart is one picture of its look instead, drawn
@@ -89,15 +90,21 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         GlThread.Check(nameof(Draw));
         Camera? camera = world.MainCamera;
         SceneView view = camera != null ? new SceneView(camera, world.Screen.Width, world.Screen.Height) : default;
-        if (camera != null)
+        // Under a canvas that paints the whole window the scene would be drawn for nothing.
+        order.CollectScreen(world);
+        bool sceneShown = camera != null && !order.SceneHidden;
+        if (sceneShown)
             SortScene(world, view);
         BeforeIssue?.Invoke();
         batch.BeginFrame();
         primitives.BeginFrame();
-        Raylib.ClearBackground(ToRaylib(camera?.BackgroundColor ?? NoCameraBackground));
+        // A window-wide opaque image drawn first is a clear in its colour.
+        Engine.UI.Image? cover = order.ClearingCover;
+        canvases.LeftOut = cover;
+        Raylib.ClearBackground(ToRaylib(cover?.Color ?? camera?.BackgroundColor ?? NoCameraBackground));
         // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
         Rlgl.DisableBackfaceCulling();
-        if (camera != null)
+        if (sceneShown)
             DrawScene(view);
         DrawScreen(world);
         // The rest goes to the rasteriser now, not at the buffer swap: it is drawn while the next frame is worked out.
@@ -235,7 +242,6 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private void DrawScreen(World world)
     {
         GlThread.Check(nameof(DrawScreen));
-        order.CollectScreen(world);
         if (order.Screen.IsEmpty)
             return;
         float width = world.Screen.Width, height = world.Screen.Height;

@@ -24,6 +24,8 @@ public sealed partial class ParticleSystem : Behaviour
     private bool emitting;
     private double cycleTime;
     private long streamEmitted;
+    private bool enabledHere;
+    private bool awake;
 
     /// <summary>Seconds each particle lives (at most: see <see cref="Variation"/>).</summary>
     public float StartLifetime { get; set; } = 1f;
@@ -99,6 +101,14 @@ public sealed partial class ParticleSystem : Behaviour
 
     public int ParticleCount => count;
 
+    /// <summary>
+    /// The enabled systems of <paramref name="world"/> that may hold particles: those played, emitting or given
+    /// particles since they last rested. A system rests in its first update with nothing to do (not playing,
+    /// no particles) and leaves the list then, so a drawer walks these instead of every effect of a crowd,
+    /// most of which are idle. Every enabled system with particles is in it; the order is the order of waking.
+    /// </summary>
+    public static ComponentRegistry<ParticleSystem> AwakeIn(IWorld world) => world.Instances.Shared<AwakeSystems>().Systems;
+
     /// <summary>Only for show, such as confetti: it does not play while the world asks for reduced motion.</summary>
     public bool IsDecoration { get; set; }
 
@@ -154,6 +164,9 @@ public sealed partial class ParticleSystem : Behaviour
     protected internal override void OnEnable()
     {
         World.Registry<ParticleSystem>().Add(this);
+        enabledHere = true;
+        if (count > 0)
+            Wake();
         if (PlayOnAwake)
             Play();
     }
@@ -162,8 +175,10 @@ public sealed partial class ParticleSystem : Behaviour
     protected internal override void OnDisable()
     {
         World.Registry<ParticleSystem>().Remove(this);
+        enabledHere = false;
         Stop();
         Clear();
+        LeaveAwake();
     }
 
     /// <summary>Steps the particles by the frame's game time.</summary>
@@ -173,10 +188,36 @@ public sealed partial class ParticleSystem : Behaviour
         if (playing || count > 0)
             Simulate(World.Clock.DeltaTime);
         else
+        {
             Host.SetResting(this, true);
+            LeaveAwake();
+        }
     }
 
-    private void Wake() => Host.SetResting(this, false);
+    private void Wake()
+    {
+        Host.SetResting(this, false);
+        if (awake || !enabledHere)
+            return;
+        awake = true;
+        AwakeIn(World).Add(this);
+    }
+
+    private void LeaveAwake()
+    {
+        if (!awake)
+            return;
+        awake = false;
+        ComponentRegistry<ParticleSystem> systems = AwakeIn(World);
+        systems.Remove(this);
+        systems.Compact();
+    }
+
+    /// <summary>The world's list of <see cref="AwakeIn"/> systems.</summary>
+    private sealed class AwakeSystems
+    {
+        public ComponentRegistry<ParticleSystem> Systems { get; } = new();
+    }
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {

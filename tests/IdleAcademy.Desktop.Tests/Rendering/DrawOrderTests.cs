@@ -21,11 +21,20 @@ public class DrawOrderTests
         order.CollectScreen(school.World);
     }
 
-    [Fact]
-    public void Finding_what_to_draw_allocates_nothing_frame_after_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Finding_what_to_draw_allocates_nothing_frame_after_frame(bool puzzleOpen)
     {
         school.Host.StepSeconds(2f);
+        // Open, the puzzle's board hides the school: the search for what covers the window finds it every frame.
+        if (puzzleOpen)
+        {
+            school.Handles.TileMatch.BtnPlay();
+            school.Host.StepSeconds(0.5f);
+        }
         Collect();
+        Assert.Equal(puzzleOpen, order.SceneHidden);
         long allocated = Allocations.LeastOfThreeRuns(() =>
         {
             for (int frame = 0; frame < 300; frame++)
