@@ -44,7 +44,7 @@ public class FigureImpostorsTests
     private void Collect()
     {
         host.Step();
-        scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+        scene.Update(host.World.Registry<MeshRenderer>());
         instances.Collect(scene, View, impostors);
     }
 

@@ -32,7 +32,7 @@ public class InstanceListTests
     private void Collect()
     {
         host.Step();
-        scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+        scene.Update(host.World.Registry<MeshRenderer>());
         instances.Collect(scene, new SceneView(host.World.MainCamera!, 1280f, 720f));
     }
 

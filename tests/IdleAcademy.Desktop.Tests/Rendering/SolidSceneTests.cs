@@ -47,7 +47,7 @@ public class SolidSceneTests
         for (int i = 0; i < frames; i++)
         {
             host.Step();
-            scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+            scene.Update(host.World.Registry<MeshRenderer>());
             scene.MarkBuilt();
         }
     }
@@ -61,8 +61,9 @@ public class SolidSceneTests
         Assert.NotSame(ChunkOf(desk), ChunkOf(shelf));
         Assert.All(scene.Chunks.ToArray(), c => Assert.Equal(1, c.Builds));
         Assert.Empty(scene.Moving.ToArray());
-        Assert.Equal(new[] { "Legs", "Body" }, scene.Posed.ToArray().Select(p => p.Renderer.GameObject.Name));
-        Assert.All(scene.Posed.ToArray(), p => Assert.Same(student.Transform, p.Figure!.Root));
+        PosedFigure figure = Assert.Single(scene.Figures.ToArray());
+        Assert.Same(student.Transform, figure.Root);
+        Assert.Equal(new[] { "Legs", "Body" }, figure.Parts.Select(p => p.Renderer.GameObject.Name));
     }
 
     public static TheoryData<string, Action<SolidSceneTests>> Changes() => new()
@@ -155,7 +156,7 @@ public class SolidSceneTests
         otherDesk.Transform.SetParent(student.Transform);
         Frame();
 
-        Assert.Contains(scene.Posed.ToArray(), p => p.Renderer == otherDesk);
+        Assert.Contains(Assert.Single(scene.Figures.ToArray()).Parts, p => p.Renderer == otherDesk);
         Assert.DoesNotContain(ChunkOf(desk).Members, m => m.Renderer == otherDesk);
     }
 }
