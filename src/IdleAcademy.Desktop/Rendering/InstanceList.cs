@@ -32,6 +32,9 @@ internal sealed class InstanceList
     /// <summary>Instances collected in all.</summary>
     public int Total { get; private set; }
 
+    /// <summary>Figures the view may show in the last <see cref="Collect"/>: the only ones posed.</summary>
+    public int FiguresSeen { get; private set; }
+
     public Span<Matrix4x4> Of(PrimitiveShape shape, int level)
     {
         int group = Group(shape, level);
@@ -57,6 +60,7 @@ internal sealed class InstanceList
         {
             if (!figure.IsSeen(frame, view))
                 continue;
+            FiguresSeen++;
             figure.Pose(frame);
             if (impostors != null && impostors.TryDraw(figure, view))
                 continue;
@@ -112,6 +116,7 @@ internal sealed class InstanceList
     {
         Array.Clear(counts);
         Total = 0;
+        FiguresSeen = 0;
     }
 
     /// <summary>Adds a primitive of <paramref name="shape"/> at <paramref name="level"/> of detail, placed by <paramref name="toWorld"/> (whose scale is <paramref name="scale"/>).</summary>

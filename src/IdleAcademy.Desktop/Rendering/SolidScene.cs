@@ -68,6 +68,9 @@ internal sealed class SolidScene : IRegistryWatcher<MeshRenderer>
     /// </summary>
     public List<PosedFigure> FigureList => figures;
 
+    /// <summary>Renderers the last <see cref="Update"/> looked at: the still scenery, and those that joined, left or changed.</summary>
+    public int LookedAt { get; private set; }
+
     /// <summary>The live see-through primitives, in no particular order.</summary>
     public ReadOnlySpan<TrackedMesh> SeeThrough => CollectionsMarshal.AsSpan(seeThrough);
 
@@ -86,6 +89,7 @@ internal sealed class SolidScene : IRegistryWatcher<MeshRenderer>
             mesh.Touched = false;
             Place(mesh);
         }
+        LookedAt = touched.Count + scenery.Count;
         touched.Clear();
         if (figuresGone)
             DropGoneFigures();

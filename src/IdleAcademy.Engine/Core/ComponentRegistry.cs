@@ -10,11 +10,24 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
     private readonly List<T?> items = new();
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
+    private IRegistryWatcher<T>? watcher;
 
     public int Count => items.Count - holes;
 
-    /// <summary>Told of each component that joins or leaves, and of each change a component reports (one at a time, on the world's thread).</summary>
-    public IRegistryWatcher<T>? Watcher { get; set; }
+    /// <summary>
+    /// Told of each component that joins or leaves, and of each change a component reports (one at a time, on
+    /// the world's thread). A registry has one watcher at a time: another is refused until it is set back to null.
+    /// </summary>
+    public IRegistryWatcher<T>? Watcher
+    {
+        get => watcher;
+        set
+        {
+            if (value != null && watcher != null && !ReferenceEquals(value, watcher))
+                throw new InvalidOperationException($"the {typeof(T).Name} registry is already watched");
+            watcher = value;
+        }
+    }
 
     public void Add(T component)
     {
@@ -22,7 +35,7 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
             return;
         slots[component] = items.Count;
         items.Add(component);
-        Watcher?.Joined(component);
+        watcher?.Joined(component);
     }
 
     public void Remove(T component)
@@ -31,11 +44,11 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
             return;
         items[slot] = null;
         holes++;
-        Watcher?.Left(component);
+        watcher?.Left(component);
     }
 
     /// <summary>Called by a live component when something its walkers read changed; tells the <see cref="Watcher"/>.</summary>
-    public void Changed(T component) => Watcher?.Changed(component);
+    public void Changed(T component) => watcher?.Changed(component);
 
     public bool Contains(T component) => slots.ContainsKey(component);
 
