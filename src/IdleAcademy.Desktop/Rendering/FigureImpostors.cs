@@ -74,7 +74,7 @@ internal sealed class FigureImpostors
     public bool TryDraw(PosedFigure figure, in SceneView view)
     {
         // Parts under parts would need their whole chain for a look; a figure of them keeps its parts.
-        if (!figure.PartsUnderRoot || figure.Parts.Count == 0 || !IsSmallAndUpright(figure, view))
+        if (!figure.PartsUnderRoot || !IsSmallAndUpright(figure, view))
             return false;
         if (figure.LookStale || figure.Look == null)
         {

@@ -12,7 +12,7 @@ namespace IdleAcademy.Desktop.Rendering;
 internal sealed class PosedFigure
 {
     /// <summary>Frames between two looks at where a seen figure's parts are placed in it (its reach, its look).</summary>
-    public const int PlacementCheckFrames = 8;
+    public const int PlacementCheckFrames = 30;
 
     // How far a pose may carry a part from where it stands (a lean, a bob, a stride), in figure units.
     private const float PoseReach = 0.4f;
@@ -27,6 +27,7 @@ internal sealed class PosedFigure
     private FigureMotion motion;
     private int locatedFrame = -1;
     private int posedFrame = -1;
+    private int animatorChanges = -1;
     private int offsetsFrame = -1;
     private int measuredFrame = -1;
     private bool partsChanged = true;
@@ -84,8 +85,13 @@ internal sealed class PosedFigure
         if (locatedFrame == frame)
             return;
         locatedFrame = frame;
-        World = Root.LocalToWorld;
-        Scale = Root.LossyScale;
+        Matrix4x4 world = Root.LocalToWorld;
+        // The scale is the product of every ancestor's: walked up again only when the figure's place changed.
+        if (world != World)
+        {
+            World = world;
+            Scale = Root.LossyScale;
+        }
         Depth = view.Depth(World.Translation);
         if (partsChanged)
             Measure(frame);
@@ -125,6 +131,11 @@ internal sealed class PosedFigure
         if (posedFrame == frame)
             return;
         posedFrame = frame;
+        // What the animator holds is read again only when it changed: a crowd's standing figures keep it.
+        int changes = Animator.Changes;
+        if (changes == animatorChanges)
+            return;
+        animatorChanges = changes;
         // A state name is compared by reference first: the game plays the same few strings.
         if (!ReferenceEquals(state, Animator.CurrentState))
         {
