@@ -22,7 +22,8 @@ internal sealed class PosedFigure
     private static int figuresMade;
 
     private readonly Matrix4x4[] offsets = new Matrix4x4[Enum.GetValues<FigurePart>().Length];
-    private readonly int serial = figuresMade++;
+    // Spreads the figures' looks at their parts over the frames.
+    private readonly int serial = Interlocked.Increment(ref figuresMade);
     private string state = "";
     private FigureMotion motion;
     private int locatedFrame = -1;
@@ -95,7 +96,8 @@ internal sealed class PosedFigure
         Depth = view.Depth(World.Translation);
         if (partsChanged)
             Measure(frame);
-        Reach = reachInFigure * MathF.Max(MathF.Abs(Scale.X), MathF.Max(MathF.Abs(Scale.Y), MathF.Abs(Scale.Z)));
+        else
+            ScaleReach();
     }
 
     /// <summary>
@@ -107,10 +109,7 @@ internal sealed class PosedFigure
         if (!view.MayContain(World.Translation, Reach))
             return false;
         if ((frame + serial) % PlacementCheckFrames == 0 && measuredFrame != frame)
-        {
             Measure(frame);
-            Reach = reachInFigure * MathF.Max(MathF.Abs(Scale.X), MathF.Max(MathF.Abs(Scale.Y), MathF.Abs(Scale.Z)));
-        }
         return true;
     }
 
@@ -183,7 +182,10 @@ internal sealed class PosedFigure
         }
         reachInFigure = reach + PoseReach;
         PartsUnderRoot = underRoot;
+        ScaleReach();
     }
+
+    private void ScaleReach() => Reach = reachInFigure * MathF.Max(MathF.Abs(Scale.X), MathF.Max(MathF.Abs(Scale.Y), MathF.Abs(Scale.Z)));
 
     private void PoseParts()
     {

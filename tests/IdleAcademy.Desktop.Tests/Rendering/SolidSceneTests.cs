@@ -26,10 +26,7 @@ public class SolidSceneTests
         desk = Box(room, "Desk", Vector3.Zero);
         otherDesk = Box(room, "Desk", new Vector3(3f, 0f, 0f));
         shelf = Box(room, "Shelf", new Vector3(SolidScene.CellSize, 0f, 0f));
-        student = ModelBuilder.Group(host.World, "Student", new Vector3(4f, 0f, 4f));
-        ModelBuilder.Capsule(student.Transform, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.36f, 0.7f, 0.3f), Color.Black);
-        ModelBuilder.Capsule(student.Transform, "Body", new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.8f, 0.4f), Color.White);
-        student.AddComponent<Animator>().Play("Walk");
+        student = Student("Student", new Vector3(4f, 0f, 4f));
         Frame();
     }
 
