@@ -21,7 +21,6 @@ public class RenderSortBenchmarks
 {
     private const int Scenery = 3_000;
 
-    private readonly SolidScene scene = new();
     private readonly InstanceList instances = new();
     private readonly DrawOrder order = new();
     private readonly FigureImpostors impostors = new();
@@ -29,7 +28,7 @@ public class RenderSortBenchmarks
     private Transform[] walkers = [];
     private float time;
 
-    [Params(300, 1_000, 3_000)]
+    [Params(300, 1_000, 3_000, 10_000)]
     public int Figures { get; set; }
 
     [Params(false, true)]
@@ -85,9 +84,8 @@ public class RenderSortBenchmarks
             walker.LocalPosition += step;
         var view = new SceneView(host.World.MainCamera!, 1280f, 720f);
         order.CollectScene(host.World, view);
-        scene.Update(order.Solid);
-        scene.MarkBuilt();
-        instances.Collect(scene, view, Pictures ? impostors : null);
+        order.Solids.MarkBuilt();
+        instances.Collect(order.Solids, view, Pictures ? impostors : null);
         return instances.Total + impostors.Drawn.Length;
     }
 }

@@ -9,26 +9,25 @@ using IdleAcademy.Engine.UI;
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
-/// What a frame draws and in which order, found without touching the GPU: the solid primitives, the
-/// see-through things far to near (see-through primitives, labels, sprites, world-space canvases and the
-/// particles of no canvas), and the screen-space canvases bottom first. World-space canvases out of the view
+/// What a frame draws and in which order, found without touching the GPU: the solid primitives (sorted by a
+/// <see cref="SolidScene"/>), the see-through things far to near (see-through primitives, labels, sprites,
+/// world-space canvases and the particles of no canvas), and the screen-space canvases bottom first. World-space canvases out of the view
 /// are left out: a crowd's bubbles are a thousand of them. The lists are kept between frames,
 /// so finding them allocates nothing.
 /// </summary>
 internal sealed class DrawOrder
 {
-    private readonly List<MeshRenderer> solid = new();
     private readonly List<(float Depth, Behaviour Item)> seeThrough = new();
     private readonly List<Canvas> screen = new();
-
-    /// <summary>The live opaque primitives, in no particular order (the depth buffer sorts them).</summary>
-    public ReadOnlySpan<MeshRenderer> Solid => CollectionsMarshal.AsSpan(solid);
 
     /// <summary>The live see-through things, farthest from the camera first.</summary>
     public ReadOnlySpan<(float Depth, Behaviour Item)> SeeThrough => CollectionsMarshal.AsSpan(seeThrough);
 
     /// <summary>The live screen-space canvases, bottom first.</summary>
     public ReadOnlySpan<Canvas> Screen => CollectionsMarshal.AsSpan(screen);
+
+    /// <summary>The scene's primitives sorted by how they are drawn, brought up to date by <see cref="CollectPrimitives"/>.</summary>
+    public SolidScene Solids { get; } = new();
 
     /// <summary>Finds the scene's solid and see-through things as seen from <paramref name="view"/>.</summary>
     public void CollectScene(World world, in SceneView view)
@@ -38,22 +37,15 @@ internal sealed class DrawOrder
     }
 
     /// <summary>
-    /// Finds the scene's primitives: the solid ones, and the see-through ones that start the see-through list
-    /// (which <see cref="CollectSeeThrough"/> completes).
+    /// Brings <see cref="Solids"/> up to date with the world's primitives, and starts the see-through list with
+    /// the see-through ones (which <see cref="CollectSeeThrough"/> completes).
     /// </summary>
     public void CollectPrimitives(World world, in SceneView view)
     {
-        solid.Clear();
+        Solids.Update(world.Registry<MeshRenderer>());
         seeThrough.Clear();
-        foreach (MeshRenderer? mesh in world.Registry<MeshRenderer>().Items)
-        {
-            if (mesh == null || !mesh.IsActiveAndEnabled)
-                continue;
-            if (mesh.Color.A < 0.999f)
-                seeThrough.Add((view.Depth(mesh.Transform.LocalToWorld.Translation), mesh));
-            else
-                solid.Add(mesh);
-        }
+        foreach (TrackedMesh mesh in Solids.SeeThrough)
+            seeThrough.Add((view.Depth(mesh.Renderer.Transform.LocalToWorld.Translation), mesh.Renderer));
     }
 
     /// <summary>Adds the labels, sprites, world-space canvases and particles to the see-through list, then sorts it far to near.</summary>

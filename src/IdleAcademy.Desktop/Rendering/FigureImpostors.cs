@@ -31,9 +31,6 @@ internal sealed class FigureImpostors
     /// <summary>The most looks pictured; figures of any other look keep their parts.</summary>
     public const int MostLooks = 64;
 
-    /// <summary>Frames between two looks at a pictured part's placement.</summary>
-    public const int PlacementCheckFrames = 8;
-
     private const float TurnAngle = MathF.Tau / Turns;
 
     // A figure lying or leaning is left to its parts.
@@ -41,26 +38,23 @@ internal sealed class FigureImpostors
 
     private readonly Dictionary<long, ImpostorLook> looks = new();
     private readonly List<ImpostorLook> unpictured = new();
-    private readonly List<PosedFigure> candidates = new();
     private readonly List<Impostor> drawn = new();
-    private float[] farFirst = [];
-    private int frame;
+    private float cameraHeading;
 
     /// <summary>The pixels a figure unit takes in a picture: the size at which pictures stop being used.</summary>
     public static float PicturePixelsPerUnit => MostPixels / NominalHeight;
 
-    /// <summary>This frame's pictures to draw, farthest from the camera first (once <see cref="Settle"/> has run).</summary>
+    /// <summary>This frame's pictures to draw, farthest from the camera first.</summary>
     public ReadOnlySpan<Impostor> Drawn => CollectionsMarshal.AsSpan(drawn);
 
     /// <summary>Looks seen that have no pictures yet; the main thread takes them between frames.</summary>
     public List<ImpostorLook> Unpictured => unpictured;
 
     /// <summary>Starts a frame: forgets the last one's pictures to draw, and every picture taken along another view.</summary>
-    public void Begin(int sceneFrame, in SceneView view)
+    public void Begin(in SceneView view)
     {
-        frame = sceneFrame;
         drawn.Clear();
-        candidates.Clear();
+        cameraHeading = Heading(view.Forward.X, view.Forward.Z);
         foreach (ImpostorLook look in looks.Values)
         {
             if (look.IsPictured && Vector3.Dot(look.PicturedAlong, view.Forward) < 0.99999f)
@@ -71,75 +65,55 @@ internal sealed class FigureImpostors
         }
     }
 
-    /// <summary>Looks at a posed part: poses its figure, the first time in the frame, and gathers the part if its figure may be pictured.</summary>
-    public void Consider(TrackedMesh mesh, in SceneView view)
+    /// <summary>
+    /// Draws a seen, posed figure as a picture of its look if it is small and upright and its look is
+    /// pictured; a look seen for the first time waits for its pictures, and its figures keep their parts
+    /// meanwhile. Figures are offered far to near, and so are <see cref="Drawn"/>.
+    /// </summary>
+    /// <returns>Whether the figure is drawn as a picture (and its parts not at all).</returns>
+    public bool TryDraw(PosedFigure figure, in SceneView view)
     {
-        PosedFigure figure = mesh.Figure!;
-        if (figure.ImpostorFrame != frame)
-        {
-            figure.ImpostorFrame = frame;
-            figure.DrawnAsImpostor = false;
-            figure.Pose(frame);
-            figure.ImpostorCandidate = IsSmallAndUpright(figure, view);
-            figure.LookKey = 0;
-            figure.Parts.Clear();
-            if (figure.ImpostorCandidate)
-                candidates.Add(figure);
-        }
-        if (!figure.ImpostorCandidate)
-            return;
         // Parts under parts would need their whole chain for a look; a figure of them keeps its parts.
-        if (mesh.Parent != figure.Root)
+        if (!figure.PartsUnderRoot || !IsSmallAndUpright(figure, view))
+            return false;
+        if (figure.LookStale || figure.Look == null)
         {
-            figure.ImpostorCandidate = false;
-            return;
+            figure.LookStale = false;
+            long key = 0;
+            foreach (TrackedMesh mesh in figure.Parts)
+                key += LookKey(mesh);
+            figure.LookKey = key;
+            figure.Look = FindLook(figure);
         }
-        figure.LookKey += LookKey(mesh);
-        figure.Parts.Add(mesh);
+        ImpostorLook? look = figure.Look;
+        if (look is not { IsPictured: true })
+            return false;
+        Matrix4x4 world = figure.World;
+        Vector3 feet = world.Translation;
+        Vector2 scale = new(MathF.Abs(figure.Scale.X), MathF.Abs(figure.Scale.Y));
+        Vector2 middle = (look.BoxMin + look.BoxMax) * 0.5f * scale;
+        Vector3 centre = feet + (view.Right * middle.X) + (view.Up * middle.Y);
+        float reach = (look.BoxMax - look.BoxMin).Length() * 0.5f * MathF.Max(scale.X, scale.Y);
+        if (view.MayContain(centre, reach))
+        {
+            int turn = TurnOf(Heading(world.M31, world.M33) - cameraHeading);
+            drawn.Add(new Impostor(look, turn, feet - (view.Forward * (Lift * scale.Y)), scale, figure.Depth));
+        }
+        return true;
     }
 
-    /// <summary>
-    /// Decides, once every part is considered, which candidates are drawn as pictures: those whose look is
-    /// pictured. A look seen for the first time waits for its pictures; its figures keep their parts meanwhile.
-    /// </summary>
-    public void Settle(in SceneView view)
+    /// <summary>The look of a figure's parts, new (and waiting for its pictures) if none was seen before; null past <see cref="MostLooks"/>.</summary>
+    private ImpostorLook? FindLook(PosedFigure figure)
     {
-        float cameraHeading = Heading(view.Forward.X, view.Forward.Z);
-        foreach (PosedFigure figure in candidates)
-        {
-            if (!figure.ImpostorCandidate || figure.Parts.Count == 0)
-                continue;
-            if (!looks.TryGetValue(figure.LookKey, out ImpostorLook? look))
-            {
-                // A school has a dozen looks; parts that kept changing would otherwise fill the atlas with pictures.
-                if (looks.Count >= MostLooks)
-                    continue;
-                look = new ImpostorLook(CollectionsMarshal.AsSpan(figure.Parts));
-                looks.Add(figure.LookKey, look);
-                unpictured.Add(look);
-            }
-            if (!look.IsPictured)
-                continue;
-            Matrix4x4 world = figure.World;
-            Vector3 feet = world.Translation;
-            Vector2 scale = new(MathF.Abs(figure.Scale.X), MathF.Abs(figure.Scale.Y));
-            Vector2 middle = (look.BoxMin + look.BoxMax) * 0.5f * scale;
-            Vector3 centre = feet + (view.Right * middle.X) + (view.Up * middle.Y);
-            float reach = (look.BoxMax - look.BoxMin).Length() * 0.5f * MathF.Max(scale.X, scale.Y);
-            figure.DrawnAsImpostor = true;
-            if (!view.MayContain(centre, reach))
-                continue;
-            int turn = TurnOf(Heading(world.M31, world.M33) - cameraHeading);
-            drawn.Add(new Impostor(look, turn, feet - (view.Forward * (Lift * scale.Y)), scale, view.Depth(centre)));
-        }
-        // Sorted by a key of their own: a thousand pictures a frame compare far faster as floats than through a delegate.
-        if (farFirst.Length < drawn.Count)
-            farFirst = new float[drawn.Capacity];
-        Span<Impostor> items = CollectionsMarshal.AsSpan(drawn);
-        Span<float> keys = farFirst.AsSpan(0, items.Length);
-        for (int i = 0; i < items.Length; i++)
-            keys[i] = -items[i].Depth;
-        keys.Sort(items);
+        if (looks.TryGetValue(figure.LookKey, out ImpostorLook? look))
+            return look;
+        // A school has a dozen looks; parts that kept changing would otherwise fill the atlas with pictures.
+        if (looks.Count >= MostLooks)
+            return null;
+        look = new ImpostorLook(CollectionsMarshal.AsSpan(figure.Parts));
+        looks.Add(figure.LookKey, look);
+        unpictured.Add(look);
+        return look;
     }
 
     /// <summary>The heading (of <see cref="Turns"/>) nearest to <paramref name="angle"/> radians from the camera's.</summary>
@@ -166,16 +140,12 @@ internal sealed class FigureImpostors
     }
 
     /// <summary>
-    /// A part's share of its figure's look: its shape, colour and placement, worked out again only when they
-    /// change. The colour is looked at every frame; the placement, which a standing figure's parts keep, every
-    /// <see cref="PlacementCheckFrames"/> (reading it is most of the cost of a crowd's pictures).
+    /// A part's share of its figure's look: its shape, colour and placement, hashed again only when they
+    /// change. It is asked for when the figure's parts were looked at again (see <see cref="PosedFigure.LookStale"/>).
     /// </summary>
-    private long LookKey(TrackedMesh mesh)
+    private static long LookKey(TrackedMesh mesh)
     {
         Color colour = mesh.Renderer.Color;
-        if (mesh.LookKeyColour == colour && mesh.LookKeyChanges >= 0 && frame - mesh.LookKeyFrame < PlacementCheckFrames)
-            return mesh.LookKey;
-        mesh.LookKeyFrame = frame;
         Matrix4x4 placement = mesh.PartToRoot.Of(mesh.Renderer.Transform);
         if (mesh.LookKeyChanges == mesh.PartToRoot.Changes && mesh.LookKeyColour == colour)
             return mesh.LookKey;

@@ -19,6 +19,7 @@ internal sealed class InstanceList
 
     private readonly Matrix4x4[][] matrices;
     private readonly int[] counts;
+    private float[] farFirst = [];
 
     public InstanceList()
     {
@@ -31,6 +32,9 @@ internal sealed class InstanceList
     /// <summary>Instances collected in all.</summary>
     public int Total { get; private set; }
 
+    /// <summary>Figures the view may show in the last <see cref="Collect"/>: the only ones posed.</summary>
+    public int FiguresSeen { get; private set; }
+
     public Span<Matrix4x4> Of(PrimitiveShape shape, int level)
     {
         int group = Group(shape, level);
@@ -38,42 +42,46 @@ internal sealed class InstanceList
     }
 
     /// <summary>
-    /// Collects the scene's moving and posed primitives that <paramref name="view"/> may show; with
-    /// <paramref name="impostors"/>, the figures it draws as pictures are left out.
+    /// Collects the scene's moving primitives and posed parts that <paramref name="view"/> may show; with
+    /// <paramref name="impostors"/>, the figures it draws as pictures are left out. A figure out of view costs
+    /// where it stands and no more: its parts are not looked at. The scene's figures are kept far to near.
     /// </summary>
     public void Collect(SolidScene scene, in SceneView view, FigureImpostors? impostors = null)
     {
         Clear();
         foreach (TrackedMesh mesh in scene.Moving)
             Add(mesh.Renderer, mesh.Renderer.Transform.LocalToWorld, mesh.Renderer.Transform.LossyScale, view);
-        if (impostors != null)
+        int frame = scene.Frame;
+        impostors?.Begin(view);
+        foreach (PosedFigure figure in scene.Figures)
+            figure.Locate(frame, view);
+        FarToNear.Sort(scene.FigureList, ref farFirst);
+        foreach (PosedFigure figure in scene.Figures)
         {
-            impostors.Begin(scene.Frame, view);
-            foreach (TrackedMesh mesh in scene.Posed)
-                impostors.Consider(mesh, view);
-            impostors.Settle(view);
-        }
-        foreach (TrackedMesh mesh in scene.Posed)
-        {
-            PosedFigure figure = mesh.Figure!;
-            if (impostors != null && figure.DrawnAsImpostor)
+            if (!figure.IsSeen(frame, view))
                 continue;
-            figure.Pose(scene.Frame);
-            Transform part = mesh.Renderer.Transform;
-            Matrix4x4 toWorld;
-            Vector3 scale;
-            if (part.Parent == figure.Root)
+            FiguresSeen++;
+            figure.Pose(frame);
+            if (impostors != null && impostors.TryDraw(figure, view))
+                continue;
+            foreach (TrackedMesh mesh in figure.Parts)
             {
-                toWorld = mesh.PartToRoot.Of(part) * figure.Offset(mesh.Part) * figure.World;
-                // The same product the part's own lossy scale takes, without walking up the figure's ancestors.
-                scale = part.LocalScale * figure.Scale;
+                Transform part = mesh.Renderer.Transform;
+                Matrix4x4 toWorld;
+                Vector3 scale;
+                if (part.Parent == figure.Root)
+                {
+                    toWorld = mesh.PartToRoot.Of(part) * figure.Offset(mesh.Part) * figure.World;
+                    // The same product the part's own lossy scale takes, without walking up the figure's ancestors.
+                    scale = part.LocalScale * figure.Scale;
+                }
+                else
+                {
+                    toWorld = PosedFigure.LocalToRoot(part, figure.Root) * figure.Offset(mesh.Part) * figure.World;
+                    scale = part.LossyScale;
+                }
+                Add(mesh.Renderer, toWorld, scale, view);
             }
-            else
-            {
-                toWorld = LocalToRoot(part, figure.Root) * figure.Offset(mesh.Part) * figure.World;
-                scale = part.LossyScale;
-            }
-            Add(mesh.Renderer, toWorld, scale, view);
         }
     }
 
@@ -108,6 +116,7 @@ internal sealed class InstanceList
     {
         Array.Clear(counts);
         Total = 0;
+        FiguresSeen = 0;
     }
 
     /// <summary>Adds a primitive of <paramref name="shape"/> at <paramref name="level"/> of detail, placed by <paramref name="toWorld"/> (whose scale is <paramref name="scale"/>).</summary>
@@ -128,15 +137,6 @@ internal sealed class InstanceList
         if (extent <= 0f || !view.MayContain(centre, extent * BoundingRadius))
             return;
         Add(renderer.Shape, PrimitiveMeshes.LevelFor(extent * view.PixelsPerUnit(centre)), toWorld, scale, renderer.Color);
-    }
-
-    /// <summary>The matrix from a part's space to its figure's, from the local values between them.</summary>
-    private static Matrix4x4 LocalToRoot(Transform part, Transform root)
-    {
-        Matrix4x4 m = Matrix4x4.Identity;
-        for (Transform? t = part; t != null && t != root; t = t.Parent)
-            m *= LocalPlacement.Matrix(t.LocalPosition, t.LocalRotation, t.LocalScale);
-        return m;
     }
 
     private static int Group(PrimitiveShape shape, int level) => ((int)shape * PrimitiveMeshes.LevelCount) + level;

@@ -44,7 +44,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
     private readonly CanvasPainter canvases;
     private readonly ParticlePainter particles;
     private readonly DrawOrder order = new();
-    private readonly SolidScene solids = new();
+    private readonly SolidScene solids;
     private readonly SceneryMeshes scenery = new();
     private readonly InstanceList instances = new();
     private readonly InstancedPrimitives instanced = new();
@@ -66,6 +66,7 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         billboards = new BillboardPainter(Fonts, sprites);
         particles = new ParticlePainter(atlas.Dot);
         canvases = new CanvasPainter(Fonts, sprites, atlas.White, atlas.Dot, particles);
+        solids = order.Solids;
         poseFigures = PoseFigures;
         paintSeeThrough = PaintSeeThrough;
         Rlgl.DisableBackfaceCulling();
@@ -81,7 +82,8 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Called once a frame when the scene's primitives are found and sorted, before anything is sent to the
-    /// GPU: the frame before may be shown then, its rasterising done while this frame was worked out.
+    /// GPU: the frame before may be shown then, its rasterising done while this frame was worked out. The
+    /// figures are being posed on the painting thread meanwhile: it must keep out of the world.
     /// </summary>
     public Action? BeforeIssue { get; set; }
 
@@ -92,20 +94,34 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         SceneView view = camera != null ? new SceneView(camera, world.Screen.Width, world.Screen.Height) : default;
         // Under a canvas that paints the whole window the scene would be drawn for nothing.
         order.CollectScreen(world);
-        bool sceneShown = camera != null && !order.SceneHidden;
-        if (sceneShown)
-            SortScene(world, view);
-        BeforeIssue?.Invoke();
-        batch.BeginFrame();
-        primitives.BeginFrame();
-        // A window-wide opaque image drawn first is a clear in its colour.
-        Engine.UI.Image? cover = order.ClearingCover;
-        canvases.LeftOut = cover;
-        Raylib.ClearBackground(ToRaylib(cover?.Color ?? camera?.BackgroundColor ?? NoCameraBackground));
-        // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
-        Rlgl.DisableBackfaceCulling();
-        if (sceneShown)
+        if (camera == null || order.SceneHidden)
+        {
+            BeginFrame(camera);
+            DrawScreen(world);
+            GlCommands.Flush();
+            return;
+        }
+        SortScene(world, view);
+        paintingView = view;
+        long allocatedBefore = painting.AllocatedBytes;
+        // The painting thread walks the world: this one keeps out of it, showing the frame before and issuing
+        // GPU calls only, until the last finish.
+        world.Lend();
+        try
+        {
+            // The figures are posed while the frame before is shown: the wait for its rasterising is put to use.
+            painting.Begin(poseFigures);
+            BeginFrame(camera);
             DrawScene(view);
+        }
+        finally
+        {
+            painting.Finish();
+            world.EndLending();
+            sprites.Deferring = false;
+            batch.Stats.PaintingAllocated = painting.AllocatedBytes - allocatedBefore;
+        }
+        FinishScene();
         DrawScreen(world);
         // The rest goes to the rasteriser now, not at the buffer swap: it is drawn while the next frame is worked out.
         GlCommands.Flush();
@@ -121,19 +137,38 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         atlas.Dispose();
     }
 
-    /// <summary>Finds the scene's primitives and sorts the solid ones, touching nothing on the GPU.</summary>
+    /// <summary>
+    /// Finds the scene's primitives and sorts the solid ones, then brings what the GPU keeps of them up to date
+    /// (the chunks of still scenery, the pictures of new looks), before the world is lent to the painting thread.
+    /// </summary>
     private void SortScene(World world, in SceneView view)
     {
+        GlThread.Check(nameof(SortScene));
         paintingWorld = world;
         order.CollectPrimitives(world, view);
-        solids.Update(order.Solid);
+        scenery.Build(solids);
+        impostorPictures.Take(impostors, instanced, view);
     }
 
+    /// <summary>Shows the frame before (see <see cref="BeforeIssue"/>) and starts this one on the screen.</summary>
+    private void BeginFrame(Camera? camera)
+    {
+        BeforeIssue?.Invoke();
+        batch.BeginFrame();
+        primitives.BeginFrame();
+        // A window-wide opaque image drawn first is a clear in its colour.
+        Engine.UI.Image? cover = order.ClearingCover;
+        canvases.LeftOut = cover;
+        Raylib.ClearBackground(ToRaylib(cover?.Color ?? camera?.BackgroundColor ?? NoCameraBackground));
+        // The batch skips faces turned away on the CPU; culling is switched on for the solid meshes alone.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Sets up the scene's camera, then draws the solids while the painting thread poses and paints.</summary>
     private void DrawScene(in SceneView view)
     {
         GlThread.Check(nameof(DrawScene));
         batch.Flush();
-        impostorPictures.Take(impostors, instanced, view);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -142,11 +177,14 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
-
-        scenery.Build(solids);
         DrawSolids(view);
-        sprites.UploadQueued();
+    }
 
+    /// <summary>The see-through things, written into the batch by the painting thread, go to the GPU; the camera is put back.</summary>
+    private void FinishScene()
+    {
+        GlThread.Check(nameof(FinishScene));
+        sprites.UploadQueued();
         Rlgl.DisableDepthMask();
         batch.Flush();
         Rlgl.EnableDepthMask();
@@ -195,45 +233,31 @@ internal sealed class SceneRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// The still scenery from its chunks, then the figures and moving things instanced. The driver's work on
-    /// them overlaps the painting thread's: the figures are posed there while the scenery is issued, and the
-    /// see-through things are found and written into the batch while the figures are. Between a job's start
-    /// and its finish, this thread touches nothing of the world or the batch's quads.
+    /// them overlaps the painting thread's: the figures are posed there (begun before the frame before was
+    /// shown) while the scenery is issued, and the see-through things are found and written into the batch
+    /// while the figures are. Between a job's start and its finish, this thread touches nothing of the world or
+    /// the batch's quads.
     /// </summary>
     private void DrawSolids(in SceneView view)
     {
         GlThread.Check(nameof(DrawSolids));
-        paintingView = view;
-        long allocatedBefore = painting.AllocatedBytes;
-        // The painting thread walks the world: this one keeps out of it, issuing GPU calls only, until the last finish.
-        paintingWorld!.Lend();
-        painting.Begin(poseFigures);
-        try
-        {
-            // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
-            // screen, which is GL's back, so the culled side is GL's front.
-            Rlgl.EnableBackfaceCulling();
-            Rlgl.SetCullFace(CullFront);
-            // Solid means opaque: without blending a software renderer skips reading back every pixel it covers.
-            Rlgl.DisableColorBlend();
-            scenery.Draw(solids, view, batch.Stats);
-            painting.Finish();
+        // Every face is wound outwards; seen through the view's flip of handedness it turns clockwise on
+        // screen, which is GL's back, so the culled side is GL's front.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        // Solid means opaque: without blending a software renderer skips reading back every pixel it covers.
+        Rlgl.DisableColorBlend();
+        scenery.Draw(solids, view, batch.Stats);
+        painting.Finish();
 
-            sprites.Deferring = true;
-            painting.Begin(paintSeeThrough);
-            instanced.Draw(instances, batch.Stats);
-            Rlgl.EnableColorBlend();
-            Rlgl.SetCullFace(CullBack);
-            Rlgl.DisableBackfaceCulling();
-            // A software renderer rasterises the solid scene while the rest of the frame is issued.
-            GlCommands.Flush();
-        }
-        finally
-        {
-            painting.Finish();
-            paintingWorld.EndLending();
-            sprites.Deferring = false;
-            batch.Stats.PaintingAllocated = painting.AllocatedBytes - allocatedBefore;
-        }
+        sprites.Deferring = true;
+        painting.Begin(paintSeeThrough);
+        instanced.Draw(instances, batch.Stats);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        // A software renderer rasterises the solid scene while the rest of the frame is issued.
+        GlCommands.Flush();
     }
 
     /// <summary>Poses the figures and collects the instances the view may show (on the painting thread).</summary>

@@ -6,14 +6,18 @@ using IdleAcademy.Engine.Rendering;
 namespace IdleAcademy.Desktop.Rendering;
 
 /// <summary>
-/// Sorts the solid primitives of the scene, frame by frame, by how they are drawn. Parts of an object with an
-/// <see cref="Animator"/> (a figure, a prop at a seat) are posed every frame. Every other primitive is still
-/// scenery, baked into the <see cref="SceneryChunk"/> of its ground cell, until its version changes (it moves,
-/// turns, grows or changes colour): then it leaves its chunk and is drawn as a moving thing, and it is baked
-/// again once it has kept still for <see cref="SettleFrames"/>, twice as long each time it moved again. A primitive that is switched off leaves its
-/// chunk; one switched on joins one. Only the chunks whose members changed are rebuilt.
+/// Sorts the primitives of the scene by how they are drawn, following the world's mesh renderers as they
+/// come, go and change (it watches their registry), so a frame costs what changed, not what there is.
+/// Parts of an object with an <see cref="Animator"/> (a figure, a prop at a seat) belong to its
+/// <see cref="PosedFigure"/>, posed every frame it is seen. See-through primitives are kept apart for the
+/// draw order. Every other primitive is still scenery, baked into the <see cref="SceneryChunk"/> of its ground
+/// cell, until its version changes (it moves, turns, grows or changes colour): then it leaves its chunk and is
+/// drawn as a moving thing, and it is baked again once it has kept still for <see cref="SettleFrames"/>, twice
+/// as long each time it moved again. Only the still scenery is looked at every frame, for its version and
+/// its parent; a primitive that is switched off leaves its chunk, one switched on joins one, and only the
+/// chunks whose members changed are rebuilt.
 /// </summary>
-internal sealed class SolidScene
+internal sealed class SolidScene : IRegistryWatcher<MeshRenderer>
 {
     /// <summary>Frames a moving primitive must keep still before it is baked again.</summary>
     public const int SettleFrames = 30;
@@ -23,21 +27,24 @@ internal sealed class SolidScene
 
     private const int MaxSettleDoublings = 6;
 
+    // Below this alpha a primitive is drawn see-through, after the solid scene.
+    private const float SolidAlpha = 0.999f;
+
     /// <summary>The side of a chunk's ground cell, in world units.</summary>
     public const float CellSize = 16f;
 
     private readonly Dictionary<MeshRenderer, TrackedMesh> tracked = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Animator, PosedFigure> figures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Animator, PosedFigure> figureOf = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(int X, int Z), SceneryChunk> chunks = new();
     private readonly List<SceneryChunk> chunkList = new();
     private readonly List<SceneryChunk> dirty = new();
+    private readonly List<TrackedMesh> scenery = new();
+    private readonly List<TrackedMesh> seeThrough = new();
+    private readonly List<PosedFigure> figures = new();
     private readonly List<TrackedMesh> moving = new();
-    private readonly List<TrackedMesh> posed = new();
-    private readonly List<TrackedMesh> gone = new();
-    private TrackedMesh[] previous = [];
-    private TrackedMesh[] current = [];
-    private int previousCount;
-    private int currentHeld;
+    private readonly List<TrackedMesh> touched = new();
+    private ComponentRegistry<MeshRenderer>? watched;
+    private bool figuresGone;
     private int frame;
 
     /// <summary>The frame counted by <see cref="Update"/>, for <see cref="PosedFigure.Pose"/>.</summary>
@@ -49,84 +56,58 @@ internal sealed class SolidScene
     /// <summary>Chunks whose members changed since they were last built; <see cref="MarkBuilt"/> clears the list.</summary>
     public ReadOnlySpan<SceneryChunk> DirtyChunks => CollectionsMarshal.AsSpan(dirty);
 
-    /// <summary>This frame's live primitives that are not posed and not baked.</summary>
+    /// <summary>This frame's live solid primitives that are not posed and not baked.</summary>
     public ReadOnlySpan<TrackedMesh> Moving => CollectionsMarshal.AsSpan(moving);
 
-    /// <summary>This frame's live parts of figures and props.</summary>
-    public ReadOnlySpan<TrackedMesh> Posed => CollectionsMarshal.AsSpan(posed);
+    /// <summary>The live figures and props with at least one live solid part, each with its parts.</summary>
+    public ReadOnlySpan<PosedFigure> Figures => CollectionsMarshal.AsSpan(figures);
 
-    /// <summary>Sorts this frame's live solid primitives.</summary>
-    public void Update(ReadOnlySpan<MeshRenderer> solid)
+    /// <summary>
+    /// The live figures, in an order <see cref="InstanceList"/> may change (it keeps them far to near): the
+    /// same figures as <see cref="Figures"/>.
+    /// </summary>
+    public List<PosedFigure> FigureList => figures;
+
+    /// <summary>Renderers the last <see cref="Update"/> looked at: the still scenery, and those that joined, left or changed.</summary>
+    public int LookedAt { get; private set; }
+
+    /// <summary>The live see-through primitives, in no particular order.</summary>
+    public ReadOnlySpan<TrackedMesh> SeeThrough => CollectionsMarshal.AsSpan(seeThrough);
+
+    /// <summary>
+    /// Brings the sorting up to date with <paramref name="registry"/>'s live mesh renderers: what joined, left
+    /// or changed since the last call, then the still scenery's versions. The first call (or one with another
+    /// registry) takes every renderer as new and watches the registry from then on.
+    /// </summary>
+    public void Update(ComponentRegistry<MeshRenderer> registry)
     {
         frame++;
-        moving.Clear();
-        posed.Clear();
-        int seen = 0;
-        if (current.Length < solid.Length)
+        if (!ReferenceEquals(registry, watched))
+            Watch(registry);
+        foreach (TrackedMesh mesh in touched)
         {
-            current = new TrackedMesh[Math.Max(solid.Length, current.Length * 2)];
-            currentHeld = 0;
+            mesh.Touched = false;
+            Place(mesh);
         }
-        // The live primitives come in the same order frame after frame: each is looked for first where the
-        // one before it was last frame, and in the dictionary only when something came or went in between.
-        int cursor = 0;
-        foreach (MeshRenderer renderer in solid)
+        LookedAt = touched.Count + scenery.Count;
+        touched.Clear();
+        if (figuresGone)
+            DropGoneFigures();
+        moving.Clear();
+        // Backwards, so a primitive that leaves the scenery (put under a figure) takes a slot already looked at.
+        for (int i = scenery.Count - 1; i >= 0; i--)
         {
-            TrackedMesh mesh;
-            bool known = true;
-            if (cursor < previousCount && ReferenceEquals(previous[cursor].Renderer, renderer))
+            TrackedMesh mesh = scenery[i];
+            if (mesh.Parent != mesh.Renderer.Transform.Parent)
             {
-                mesh = previous[cursor];
+                Place(mesh);
+                if (mesh.Role != MeshRole.Scenery)
+                    continue;
             }
-            else
-            {
-                ref TrackedMesh? entry = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, renderer, out known);
-                mesh = entry ??= new TrackedMesh(renderer);
-                if (known && mesh.SeenFrame == frame - 1)
-                    cursor = mesh.Order;
-            }
-            cursor++;
-            mesh.Order = seen;
-            current[seen] = mesh;
-            mesh.SeenFrame = frame;
-            seen++;
-            if (!known || mesh.Parent != renderer.Transform.Parent)
-                FindFigure(mesh);
-            if (mesh.Figure != null)
-            {
-                mesh.Figure.SeenFrame = frame;
-                posed.Add(mesh);
-                continue;
-            }
-            int version = renderer.Version;
-            if (!known)
-            {
-                mesh.Version = version;
-                Bake(mesh);
-            }
-            else if (version != mesh.Version)
-            {
-                mesh.Version = version;
-                mesh.StillFrames = 0;
-                if (mesh.Chunk != null)
-                    mesh.Unbakes++;
-                Unbake(mesh);
-            }
-            else if (mesh.Chunk == null && ++mesh.StillFrames >= SettleFramesFor(mesh))
-            {
-                Bake(mesh);
-            }
+            Settle(mesh);
             if (mesh.Chunk == null)
                 moving.Add(mesh);
         }
-        // Every live primitive is seen once a frame, so fewer seen than known means some went away.
-        if (seen < tracked.Count)
-            ForgetUnseen();
-        // What this frame's list held beyond its end two frames ago would keep gone primitives alive.
-        if (currentHeld > seen)
-            Array.Clear(current, seen, currentHeld - seen);
-        (previous, current) = (current, previous);
-        (previousCount, currentHeld) = (seen, previousCount);
     }
 
     /// <summary>The dirty chunks were built.</summary>
@@ -144,24 +125,203 @@ internal sealed class SolidScene
     public static (int X, int Z) CellOf(System.Numerics.Vector3 position) =>
         ((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Z / CellSize));
 
+    void IRegistryWatcher<MeshRenderer>.Joined(MeshRenderer component) => Touch(component);
+
+    void IRegistryWatcher<MeshRenderer>.Left(MeshRenderer component)
+    {
+        if (tracked.TryGetValue(component, out TrackedMesh? mesh))
+            Touch(mesh);
+    }
+
+    void IRegistryWatcher<MeshRenderer>.Changed(MeshRenderer component)
+    {
+        if (tracked.TryGetValue(component, out TrackedMesh? mesh))
+            Touch(mesh);
+    }
+
+    /// <summary>Forgets what another registry held, and takes every live renderer of this one as new.</summary>
+    private void Watch(ComponentRegistry<MeshRenderer> registry)
+    {
+        if (watched != null)
+        {
+            watched.Watcher = null;
+            foreach (TrackedMesh mesh in tracked.Values)
+                Leave(mesh);
+            tracked.Clear();
+            touched.Clear();
+        }
+        watched = registry;
+        registry.Watcher = this;
+        foreach (MeshRenderer? renderer in registry.Items)
+        {
+            if (renderer != null)
+                Touch(renderer);
+        }
+    }
+
+    private void Touch(MeshRenderer renderer)
+    {
+        ref TrackedMesh? entry = ref CollectionsMarshal.GetValueRefOrAddDefault(tracked, renderer, out _);
+        Touch(entry ??= new TrackedMesh(renderer));
+    }
+
+    private void Touch(TrackedMesh mesh)
+    {
+        if (mesh.Touched)
+            return;
+        mesh.Touched = true;
+        touched.Add(mesh);
+    }
+
+    /// <summary>Puts a renderer that joined, left or changed where it now belongs: scenery, a figure, the see-through ones, or nowhere.</summary>
+    private void Place(TrackedMesh mesh)
+    {
+        MeshRenderer renderer = mesh.Renderer;
+        if (!watched!.Contains(renderer) || !renderer.IsActiveAndEnabled)
+        {
+            Leave(mesh);
+            tracked.Remove(renderer);
+            return;
+        }
+        if (renderer.Color.A < SolidAlpha)
+        {
+            if (mesh.Role != MeshRole.SeeThrough)
+            {
+                Leave(mesh);
+                Join(seeThrough, mesh, MeshRole.SeeThrough);
+            }
+            return;
+        }
+        PosedFigure? figure = mesh.Role == MeshRole.Part && mesh.Parent == renderer.Transform.Parent ? mesh.Figure : FigureOf(renderer);
+        if (figure != null)
+        {
+            if (mesh.Figure != figure)
+            {
+                Leave(mesh);
+                JoinFigure(figure, mesh);
+            }
+            // Its colour or shape may have changed: its share of the figure's look is worked out again.
+            mesh.LookKeyChanges = -1;
+            figure.PartsChanged();
+            mesh.Parent = renderer.Transform.Parent;
+            return;
+        }
+        if (mesh.Role != MeshRole.Scenery)
+        {
+            Leave(mesh);
+            Join(scenery, mesh, MeshRole.Scenery);
+            mesh.Version = renderer.Version;
+            mesh.StillFrames = 0;
+            Bake(mesh);
+        }
+        mesh.Parent = renderer.Transform.Parent;
+    }
+
+    /// <summary>A still primitive's version: a change unbakes it; keeping still long enough bakes it again.</summary>
+    private void Settle(TrackedMesh mesh)
+    {
+        int version = mesh.Renderer.Version;
+        if (version != mesh.Version)
+        {
+            mesh.Version = version;
+            mesh.StillFrames = 0;
+            if (mesh.Chunk != null)
+                mesh.Unbakes++;
+            Unbake(mesh);
+        }
+        else if (mesh.Chunk == null && ++mesh.StillFrames >= SettleFramesFor(mesh))
+        {
+            Bake(mesh);
+        }
+    }
+
     // Each time a baked primitive moves again, it waits twice as long before the next bake: a door that swings
     // for every student who passes would otherwise have its chunk rebuilt every few seconds.
     private static int SettleFramesFor(TrackedMesh mesh) => SettleFrames << Math.Clamp(mesh.Unbakes - 1, 0, MaxSettleDoublings);
 
-    private void FindFigure(TrackedMesh mesh)
+    private PosedFigure? FigureOf(MeshRenderer renderer)
     {
-        mesh.Parent = mesh.Renderer.Transform.Parent;
-        Animator? animator = mesh.Renderer.GameObject.GetComponentInParent<Animator>();
-        PosedFigure? figure = null;
-        if (animator != null)
+        Animator? animator = renderer.GameObject.GetComponentInParent<Animator>();
+        if (animator == null)
+            return null;
+        ref PosedFigure? known = ref CollectionsMarshal.GetValueRefOrAddDefault(figureOf, animator, out _);
+        return known ??= new PosedFigure(animator);
+    }
+
+    private void JoinFigure(PosedFigure figure, TrackedMesh mesh)
+    {
+        if (!figure.Listed)
         {
-            ref PosedFigure? known = ref CollectionsMarshal.GetValueRefOrAddDefault(figures, animator, out _);
-            figure = known ??= new PosedFigure(animator);
+            figure.Listed = true;
+            figures.Add(figure);
         }
-        if (figure != null)
-            Unbake(mesh);
+        mesh.Role = MeshRole.Part;
         mesh.Figure = figure;
         mesh.Part = FigurePose.PartOf(mesh.Renderer.GameObject.Name);
+        figure.Parts.Add(mesh);
+    }
+
+    private static void Join(List<TrackedMesh> list, TrackedMesh mesh, MeshRole role)
+    {
+        mesh.Role = role;
+        mesh.Slot = list.Count;
+        list.Add(mesh);
+    }
+
+    /// <summary>Takes a primitive out of wherever it was drawn from.</summary>
+    private void Leave(TrackedMesh mesh)
+    {
+        switch (mesh.Role)
+        {
+            case MeshRole.Scenery:
+                Unbake(mesh);
+                TakeOut(scenery, mesh);
+                break;
+            case MeshRole.SeeThrough:
+                TakeOut(seeThrough, mesh);
+                break;
+            case MeshRole.Part:
+                PosedFigure figure = mesh.Figure!;
+                figure.Parts.Remove(mesh);
+                figure.PartsChanged();
+                if (figure.Parts.Count == 0)
+                {
+                    TakeOut(figure);
+                    figureOf.Remove(figure.Animator);
+                }
+                mesh.Figure = null;
+                break;
+        }
+        mesh.Role = MeshRole.None;
+    }
+
+    private static void TakeOut(List<TrackedMesh> list, TrackedMesh mesh)
+    {
+        TrackedMesh last = list[^1];
+        list[mesh.Slot] = last;
+        last.Slot = mesh.Slot;
+        list.RemoveAt(list.Count - 1);
+        mesh.Slot = -1;
+    }
+
+    /// <summary>A figure left with no parts is dropped from the list at the end of the frame's update.</summary>
+    private void TakeOut(PosedFigure figure)
+    {
+        figure.Listed = false;
+        figuresGone = true;
+    }
+
+    /// <summary>Drops the figures left with no parts, keeping the others' order: they stay far to near for the next sort.</summary>
+    private void DropGoneFigures()
+    {
+        figuresGone = false;
+        int write = 0;
+        foreach (PosedFigure figure in figures)
+        {
+            if (figure.Listed)
+                figures[write++] = figure;
+        }
+        figures.RemoveRange(write, figures.Count - write);
     }
 
     private void Bake(TrackedMesh mesh)
@@ -191,23 +351,5 @@ internal sealed class SolidScene
             return;
         chunk.Dirty = true;
         dirty.Add(chunk);
-    }
-
-    /// <summary>Drops the primitives that were not live this frame (switched off, see-through now, or destroyed).</summary>
-    private void ForgetUnseen()
-    {
-        foreach (TrackedMesh mesh in tracked.Values)
-        {
-            if (mesh.SeenFrame != frame)
-                gone.Add(mesh);
-        }
-        foreach (TrackedMesh mesh in gone)
-        {
-            Unbake(mesh);
-            tracked.Remove(mesh.Renderer);
-            if (mesh.Figure is { } figure && figure.SeenFrame != frame)
-                figures.Remove(figure.Animator);
-        }
-        gone.Clear();
     }
 }

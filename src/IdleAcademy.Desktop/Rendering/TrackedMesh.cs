@@ -3,17 +3,25 @@ using IdleAcademy.Engine.Rendering;
 
 namespace IdleAcademy.Desktop.Rendering;
 
-/// <summary>What the renderer keeps about one solid primitive between frames (see <see cref="SolidScene"/>).</summary>
+/// <summary>What the renderer keeps about one primitive between frames (see <see cref="SolidScene"/>).</summary>
 internal sealed class TrackedMesh
 {
     public TrackedMesh(MeshRenderer renderer) => Renderer = renderer;
 
     public MeshRenderer Renderer { get; }
 
+    /// <summary>How it is drawn now, and its place in the scene's list of that kind (scenery or see-through).</summary>
+    public MeshRole Role { get; set; }
+
+    public int Slot { get; set; } = -1;
+
+    /// <summary>Whether it joined, left or changed since the scene's last update.</summary>
+    public bool Touched { get; set; }
+
     /// <summary>The renderer's version when it was last looked at.</summary>
     public int Version { get; set; }
 
-    /// <summary>The parent the figure was found under; another parent means looking again.</summary>
+    /// <summary>The parent it was sorted under; another parent means sorting it again.</summary>
     public Transform? Parent { get; set; }
 
     /// <summary>The figure or prop that poses this part, or null for a primitive that is not posed.</summary>
@@ -29,9 +37,6 @@ internal sealed class TrackedMesh
 
     public int LookKeyChanges { get; set; } = -1;
 
-    /// <summary>The frame its placement was last looked at for its look key.</summary>
-    public int LookKeyFrame { get; set; }
-
     public Color LookKeyColour { get; set; }
 
     /// <summary>Frames in a row the primitive has not changed while drawn as a moving thing.</summary>
@@ -44,10 +49,20 @@ internal sealed class TrackedMesh
     public SceneryChunk? Chunk { get; set; }
 
     public int ChunkSlot { get; set; } = -1;
+}
 
-    /// <summary>Its place among the live primitives in the frame it was last live.</summary>
-    public int Order { get; set; }
+/// <summary>How a primitive is drawn.</summary>
+internal enum MeshRole
+{
+    /// <summary>Not at all: not live.</summary>
+    None,
 
-    /// <summary>The last frame it was live.</summary>
-    public int SeenFrame { get; set; }
+    /// <summary>Still scenery, baked into a chunk, or a moving thing until it keeps still again.</summary>
+    Scenery,
+
+    /// <summary>A part of a figure, posed with it.</summary>
+    Part,
+
+    /// <summary>See-through, drawn far to near after the solid scene.</summary>
+    SeeThrough,
 }

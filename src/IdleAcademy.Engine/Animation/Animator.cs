@@ -46,6 +46,12 @@ public sealed class Animator : Behaviour
     /// <summary>The state being played, or empty before the first <see cref="Play"/>.</summary>
     public string CurrentState { get; private set; } = "";
 
+    /// <summary>
+    /// Rises with every state played and every integer, float or bool parameter set: a reader can keep what it
+    /// read of them for as long as it stays the same.
+    /// </summary>
+    public int Changes { get; private set; }
+
     /// <summary>Game seconds (times <see cref="Speed"/>) spent in <see cref="CurrentState"/> since it was last played.</summary>
     public float StateTime => double.IsNaN(countingFrom)
         ? heldTime
@@ -58,6 +64,7 @@ public sealed class Animator : Behaviour
     public void Play(string stateName)
     {
         CurrentState = stateName;
+        Changes++;
         heldTime = 0f;
         countingFrom = double.NaN;
         CountOn();
@@ -66,15 +73,27 @@ public sealed class Animator : Behaviour
     /// <summary>Whether <see cref="CurrentState"/> is <paramref name="stateName"/>.</summary>
     public bool IsInState(string stateName) => CurrentState == stateName;
 
-    public void SetInteger(string name, int value) => integers[name] = value;
+    public void SetInteger(string name, int value)
+    {
+        integers[name] = value;
+        Changes++;
+    }
 
     public int GetInteger(string name) => integers.GetValueOrDefault(name);
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        floats[name] = value;
+        Changes++;
+    }
 
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
-    public void SetBool(string name, bool value) => bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        bools[name] = value;
+        Changes++;
+    }
 
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
 

@@ -2,15 +2,32 @@ namespace IdleAcademy.Engine.Core;
 
 /// <summary>
 /// The live (enabled, active) components of one kind, for the systems that step or draw them. Components
-/// add themselves when enabled and remove themselves when disabled; the order is the order of enabling.
+/// add themselves when enabled and remove themselves when disabled; the order is the order of enabling. A
+/// <see cref="Watcher"/> is told of every change as it happens, so it need not walk the list to find them.
 /// </summary>
 public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
 {
     private readonly List<T?> items = new();
     private readonly Dictionary<T, int> slots = new(ReferenceEqualityComparer.Instance);
     private int holes;
+    private IRegistryWatcher<T>? watcher;
 
     public int Count => items.Count - holes;
+
+    /// <summary>
+    /// Told of each component that joins or leaves, and of each change a component reports (one at a time, on
+    /// the world's thread). A registry has one watcher at a time: another is refused until it is set back to null.
+    /// </summary>
+    public IRegistryWatcher<T>? Watcher
+    {
+        get => watcher;
+        set
+        {
+            if (value != null && watcher != null && !ReferenceEquals(value, watcher))
+                throw new InvalidOperationException($"the {typeof(T).Name} registry is already watched");
+            watcher = value;
+        }
+    }
 
     public void Add(T component)
     {
@@ -18,6 +35,7 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
             return;
         slots[component] = items.Count;
         items.Add(component);
+        watcher?.Joined(component);
     }
 
     public void Remove(T component)
@@ -26,7 +44,11 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
             return;
         items[slot] = null;
         holes++;
+        watcher?.Left(component);
     }
+
+    /// <summary>Called by a live component when something its walkers read changed; tells the <see cref="Watcher"/>.</summary>
+    public void Changed(T component) => watcher?.Changed(component);
 
     public bool Contains(T component) => slots.ContainsKey(component);
 
@@ -56,6 +78,19 @@ public sealed class ComponentRegistry<T> : ICompactable where T : Behaviour
         items.RemoveRange(write, items.Count - write);
         holes = 0;
     }
+}
+
+/// <summary>Follows a <see cref="ComponentRegistry{T}"/>'s changes as they happen.</summary>
+public interface IRegistryWatcher<in T> where T : Behaviour
+{
+    /// <summary>The component became live.</summary>
+    void Joined(T component);
+
+    /// <summary>The component is no longer live.</summary>
+    void Left(T component);
+
+    /// <summary>The live component changed something its walkers read (for a mesh renderer, its shape or colour).</summary>
+    void Changed(T component);
 }
 
 /// <summary>A list that drops the holes left by removals, at most once a frame.</summary>

@@ -13,15 +13,18 @@ public sealed class MeshRenderer : Behaviour
     private PrimitiveShape shape = PrimitiveShape.Box;
     private Color color = Color.White;
     private int changes;
+    private ComponentRegistry<MeshRenderer>? registry;
 
     public PrimitiveShape Shape
     {
         get => shape;
         set
         {
-            if (value != shape)
-                changes++;
+            if (value == shape)
+                return;
+            changes++;
             shape = value;
+            registry?.Changed(this);
         }
     }
 
@@ -30,9 +33,11 @@ public sealed class MeshRenderer : Behaviour
         get => color;
         set
         {
-            if (value != color)
-                changes++;
+            if (value == color)
+                return;
+            changes++;
             color = value;
+            registry?.Changed(this);
         }
     }
 
@@ -43,9 +48,17 @@ public sealed class MeshRenderer : Behaviour
     /// </summary>
     public int Version => changes + Transform.Version;
 
-    protected internal override void OnEnable() => World.Registry<MeshRenderer>().Add(this);
+    protected internal override void OnEnable()
+    {
+        registry = World.Registry<MeshRenderer>();
+        registry.Add(this);
+    }
 
-    protected internal override void OnDisable() => World.Registry<MeshRenderer>().Remove(this);
+    protected internal override void OnDisable()
+    {
+        registry?.Remove(this);
+        registry = null;
+    }
 
     protected internal override void CopyFrom(Behaviour template, TemplateCopy copy)
     {

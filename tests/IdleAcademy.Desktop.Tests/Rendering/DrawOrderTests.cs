@@ -42,7 +42,8 @@ public class DrawOrderTests
         });
 
         Assert.Equal(0, allocated);
-        Assert.False(order.Solid.IsEmpty);
+        Assert.False(order.Solids.Chunks.IsEmpty);
+        Assert.False(order.Solids.Figures.IsEmpty);
         Assert.False(order.Screen.IsEmpty);
     }
 
@@ -102,7 +103,7 @@ public class DrawOrderTests
     [InlineData(true)]
     public void Sorting_the_solid_primitives_and_collecting_their_instances_allocates_nothing_frame_after_frame(bool pictures)
     {
-        var scene = new SolidScene();
+        SolidScene scene = order.Solids;
         var instances = new InstanceList();
         var impostors = new FigureImpostors();
         school.Manager.AddCrowd(30);
@@ -115,7 +116,6 @@ public class DrawOrderTests
         {
             SceneView view = View();
             order.CollectScene(school.World, view);
-            scene.Update(order.Solid);
             scene.MarkBuilt();
             instances.Collect(scene, view, pictures ? impostors : null);
         }

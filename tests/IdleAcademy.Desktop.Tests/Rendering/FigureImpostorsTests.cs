@@ -44,7 +44,7 @@ public class FigureImpostorsTests
     private void Collect()
     {
         host.Step();
-        scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+        scene.Update(host.World.Registry<MeshRenderer>());
         instances.Collect(scene, View, impostors);
     }
 
@@ -86,6 +86,7 @@ public class FigureImpostorsTests
     [Theory]
     [InlineData("near", 3)]
     [InlineData("seated", 3)]
+    [InlineData("playing at a seat", 3)]
     [InlineData("out of view", 0)]
     [InlineData("camera turned", 3)]
     public void A_figure_keeps_its_parts_when_large_on_screen_or_seated_and_draws_nothing_out_of_view(string change, int parts)
@@ -104,6 +105,9 @@ public class FigureImpostorsTests
                 break;
             case "seated":
                 animator.Play("SitDown");
+                break;
+            case "playing at a seat":
+                animator.SetBool("Play", true);
                 break;
             case "out of view":
                 root.Transform.Position = new Vector3(500f, 0f, 0f);

@@ -32,7 +32,7 @@ public class InstanceListTests
     private void Collect()
     {
         host.Step();
-        scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+        scene.Update(host.World.Registry<MeshRenderer>());
         instances.Collect(scene, new SceneView(host.World.MainCamera!, 1280f, 720f));
     }
 
@@ -49,6 +49,23 @@ public class InstanceListTests
 
     private static Matrix4x4 Single(InstanceList list, PrimitiveShape shape) =>
         Enumerable.Range(0, PrimitiveMeshes.LevelCount).SelectMany(level => list.Of(shape, level).ToArray()).Single();
+
+    // 720 pixels for 20 units: the view's right edge is 17.8 units right of its middle. The legs (0.61 across
+    // the middle) and the head (0.4) reach past it; the figure is culled as a whole only when no part can show.
+    [Theory]
+    [InlineData(-2f, 1, 2)]
+    [InlineData(0.3f, 1, 2)]
+    [InlineData(0.5f, 1, 1)]
+    [InlineData(3f, 0, 0)]
+    public void A_figure_past_the_edge_of_the_view_is_left_whole_only_when_none_of_its_parts_can_show(float pastEdge, int seen, int parts)
+    {
+        var view = new SceneView(host.World.MainCamera!, 1280f, 720f);
+        student.Transform.Position = view.Position + (view.Forward * 30f) + (view.Right * (view.HalfWidth + pastEdge));
+        Collect();
+
+        Assert.Equal(seen, instances.FiguresSeen);
+        Assert.Equal(parts, instances.Total);
+    }
 
     [Fact]
     public void A_part_is_placed_by_its_local_matrix_its_pose_and_its_figure_and_carries_its_colour()

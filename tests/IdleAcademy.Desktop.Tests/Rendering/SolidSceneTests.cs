@@ -26,10 +26,7 @@ public class SolidSceneTests
         desk = Box(room, "Desk", Vector3.Zero);
         otherDesk = Box(room, "Desk", new Vector3(3f, 0f, 0f));
         shelf = Box(room, "Shelf", new Vector3(SolidScene.CellSize, 0f, 0f));
-        student = ModelBuilder.Group(host.World, "Student", new Vector3(4f, 0f, 4f));
-        ModelBuilder.Capsule(student.Transform, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.36f, 0.7f, 0.3f), Color.Black);
-        ModelBuilder.Capsule(student.Transform, "Body", new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.8f, 0.4f), Color.White);
-        student.AddComponent<Animator>().Play("Walk");
+        student = Student("Student", new Vector3(4f, 0f, 4f));
         Frame();
     }
 
@@ -47,7 +44,7 @@ public class SolidSceneTests
         for (int i = 0; i < frames; i++)
         {
             host.Step();
-            scene.Update(host.World.Registry<MeshRenderer>().Items.OfType<MeshRenderer>().ToArray());
+            scene.Update(host.World.Registry<MeshRenderer>());
             scene.MarkBuilt();
         }
     }
@@ -61,8 +58,9 @@ public class SolidSceneTests
         Assert.NotSame(ChunkOf(desk), ChunkOf(shelf));
         Assert.All(scene.Chunks.ToArray(), c => Assert.Equal(1, c.Builds));
         Assert.Empty(scene.Moving.ToArray());
-        Assert.Equal(new[] { "Legs", "Body" }, scene.Posed.ToArray().Select(p => p.Renderer.GameObject.Name));
-        Assert.All(scene.Posed.ToArray(), p => Assert.Same(student.Transform, p.Figure!.Root));
+        PosedFigure figure = Assert.Single(scene.Figures.ToArray());
+        Assert.Same(student.Transform, figure.Root);
+        Assert.Equal(new[] { "Legs", "Body" }, figure.Parts.Select(p => p.Renderer.GameObject.Name));
     }
 
     public static TheoryData<string, Action<SolidSceneTests>> Changes() => new()
@@ -155,7 +153,85 @@ public class SolidSceneTests
         otherDesk.Transform.SetParent(student.Transform);
         Frame();
 
-        Assert.Contains(scene.Posed.ToArray(), p => p.Renderer == otherDesk);
+        Assert.Contains(Assert.Single(scene.Figures.ToArray()).Parts, p => p.Renderer == otherDesk);
         Assert.DoesNotContain(ChunkOf(desk).Members, m => m.Renderer == otherDesk);
+    }
+
+    private GameObject Student(string name, Vector3 at)
+    {
+        GameObject figure = ModelBuilder.Group(host.World, name, at);
+        ModelBuilder.Capsule(figure.Transform, "Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.36f, 0.7f, 0.3f), Color.Black);
+        ModelBuilder.Capsule(figure.Transform, "Body", new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 0.8f, 0.4f), Color.White);
+        figure.AddComponent<Animator>().Play("Walk");
+        return figure;
+    }
+
+    private MeshRenderer Body(GameObject figure) => figure.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+
+    private string[] FigureParts() =>
+        scene.Figures.ToArray().SelectMany(f => f.Parts.Select(p => $"{f.Root.GameObject.Name}.{p.Renderer.GameObject.Name}")).Order().ToArray();
+
+    public static TheoryData<string, Action<SolidSceneTests>, string[], string[]> Comings() => new()
+    {
+        { "a student came", t => t.Student("Newcomer", Vector3.Zero), ["Newcomer.Body", "Newcomer.Legs", "Student.Body", "Student.Legs"], [] },
+        { "a student went", t => { t.host.World.Destroy(t.student); t.host.Step(); }, [], [] },
+        { "a part was switched off", t => t.Body(t.student).Enabled = false, ["Student.Legs"], [] },
+        { "a part turned see-through", t => t.Body(t.student).Color = Color.White.WithAlpha(0.5f), ["Student.Legs"], ["Body"] },
+        { "a desk turned see-through and back", t => { t.desk.Color = Color.White.WithAlpha(0.5f); t.Frame(); t.desk.Color = Color.White; }, ["Student.Body", "Student.Legs"], [] },
+        { "a student came and went between two frames", t => t.host.World.DestroyImmediate(t.Student("Passer-by", Vector3.Zero)), ["Student.Body", "Student.Legs"], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Comings))]
+    public void What_comes_goes_or_turns_see_through_between_frames_is_sorted_where_it_now_belongs(string change, Action<SolidSceneTests> apply, string[] parts, string[] seeThrough)
+    {
+        Frame(3);
+        apply(this);
+        Frame();
+
+        Assert.True(parts.SequenceEqual(FigureParts()), $"{change}: {string.Join(", ", FigureParts())}");
+        Assert.Equal(seeThrough, scene.SeeThrough.ToArray().Select(m => m.Renderer.GameObject.Name));
+        // The desk is scenery again once it is solid.
+        Assert.Same(ChunkOf(otherDesk), ChunkOf(desk));
+    }
+
+    [Fact]
+    public void A_frame_looks_at_the_still_scenery_and_at_what_changed_but_not_at_a_crowds_parts()
+    {
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 100; i++)
+            crowd.Add(Student("Student", new Vector3(i % 10, 0f, i / 10)));
+        Frame(3);
+        Assert.Equal(101, scene.Figures.Length);
+        const int stillScenery = 3;
+        Assert.Equal(stillScenery, scene.LookedAt);
+
+        Body(crowd[7]).Color = Color.Black;
+        Frame();
+        Assert.Equal(stillScenery + 1, scene.LookedAt);
+
+        Student("Newcomer", Vector3.Zero);
+        Frame();
+        Assert.Equal(stillScenery + 2, scene.LookedAt);
+        Frame();
+        Assert.Equal(stillScenery, scene.LookedAt);
+    }
+
+    [Fact]
+    public void A_scene_that_starts_on_a_built_world_takes_every_live_renderer_and_watches_it_alone()
+    {
+        var built = new HeadlessHost();
+        GameObject room = ModelBuilder.Group(built.World, "Room", Vector3.Zero);
+        Box(room, "Desk", Vector3.Zero);
+        Box(room, "Hidden", Vector3.One).Enabled = false;
+        GameObject teacher = ModelBuilder.Group(built.World, "Teacher", Vector3.One);
+        ModelBuilder.Capsule(teacher.Transform, "Body", new Vector3(0f, 0.9f, 0f), Vector3.One, Color.White);
+        teacher.AddComponent<Animator>();
+        var late = new SolidScene();
+        late.Update(built.World.Registry<MeshRenderer>());
+
+        Assert.Equal("Desk", Assert.Single(late.Chunks.ToArray().SelectMany(c => c.Members)).Renderer.GameObject.Name);
+        Assert.Single(Assert.Single(late.Figures.ToArray()).Parts);
+        Assert.Throws<InvalidOperationException>(() => new SolidScene().Update(built.World.Registry<MeshRenderer>()));
     }
 }
