@@ -39,10 +39,7 @@ public class RenderSortBenchmarks
     {
         host = new HeadlessHost(1280, 720, seed: 7);
         World world = host.World;
-        GameObject cameraObject = world.CreateObject("Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 25f;
-        cameraObject.Transform.LocalEulerAngles = new Vector3(40f, 30f, 0f);
-        cameraObject.Transform.Position = -cameraObject.Transform.Forward * 60f;
+        BenchCamera.AddTo(world);
         GameObject school = world.CreateObject("School");
         for (int i = 0; i < Scenery; i++)
         {

@@ -32,10 +32,7 @@ public class SeeThroughBenchmarks
     {
         host = new HeadlessHost(1280, 720, seed: 7);
         World world = host.World;
-        GameObject cameraObject = world.CreateObject("Camera");
-        cameraObject.AddComponent<Camera>().OrthographicSize = 25f;
-        cameraObject.Transform.LocalEulerAngles = new Vector3(40f, 30f, 0f);
-        cameraObject.Transform.Position = -cameraObject.Transform.Forward * 60f;
+        BenchCamera.AddTo(world);
         for (int i = 0; i < Students; i++)
         {
             GameObject student = ModelBuilder.Group(world, "Student", new Vector3(((i % 100) - 50) * 0.5f, 0f, ((i / 100) - 50) * 0.5f));
