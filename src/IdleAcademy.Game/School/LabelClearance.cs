@@ -21,7 +21,6 @@ internal sealed class LabelClearance
     private readonly List<ScreenRect> nearRow = new(256);
     private readonly List<uint> across = new(1024), along = new(1024);
 
-
     public LabelClearance(float mostMoveInGlyphs, float gapPixels)
     {
         this.mostMoveInGlyphs = mostMoveInGlyphs;
