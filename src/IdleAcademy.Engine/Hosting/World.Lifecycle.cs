@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using IdleAcademy.Engine.Core;
 
 namespace IdleAcademy.Engine.Hosting;
@@ -85,10 +86,8 @@ public sealed partial class World
         // Components enabled during this step are updated from the next frame, after their start.
         CompactUpdates();
         int count = updating.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = NextAwake(0, count); i < count; i = NextAwake(i + 1, count))
         {
-            if (resting[i])
-                continue;
             Behaviour? component = updating[i];
             if (component == null || component.Stage != LifeStage.Started || !component.IsLive)
                 continue;
@@ -101,6 +100,16 @@ public sealed partial class World
                 ReportFailure(component, "Update", e);
             }
         }
+    }
+
+    // The first slot from `from` whose component is not resting, searched over the flags as bytes: most of a
+    // crowd's list rests. Read afresh after every update, which may rest or wake a later component or grow the list.
+    private int NextAwake(int from, int count)
+    {
+        if (from >= count)
+            return count;
+        int found = CollectionsMarshal.AsSpan(resting)[from..count].IndexOf(false);
+        return found < 0 ? count : from + found;
     }
 
     private void CompactUpdates()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using IdleAcademy.Engine.Rendering;
 
 namespace IdleAcademy.Game.School;
@@ -17,11 +18,8 @@ internal sealed class LabelClearance
     private readonly Dictionary<TextLabel3D, Memo> memos = new(128);
     private readonly List<ScreenRect> relevant = new(256);
     private readonly List<ScreenRect> near = new(256);
-    private readonly List<float> across = new(1024), along = new(1024);
-
-    // Shortest first; of two as short, the one towards the window's top left, whatever else is in the list.
-    private static readonly Comparison<float> ShortestFirst = static (a, b) =>
-        MathF.Abs(a) != MathF.Abs(b) ? MathF.Abs(a).CompareTo(MathF.Abs(b)) : a.CompareTo(b);
+    private readonly List<ScreenRect> nearRow = new(256);
+    private readonly List<uint> across = new(1024), along = new(1024);
 
     public LabelClearance(float mostMoveInGlyphs, float gapPixels)
     {
@@ -76,8 +74,8 @@ internal sealed class LabelClearance
             return rect;
         across.Clear();
         along.Clear();
-        across.Add(0f);
-        along.Add(0f);
+        across.Add(OrderKey(0f));
+        along.Add(OrderKey(0f));
         foreach (ScreenRect o in relevant)
         {
             AddWithin(across, o.Max.X + gapPixels - rect.Min.X, reachAcross);
@@ -85,23 +83,35 @@ internal sealed class LabelClearance
             AddWithin(along, o.Max.Y + gapPixels - rect.Min.Y, reachAlong);
             AddWithin(along, o.Min.Y - gapPixels - rect.Max.Y, reachAlong);
         }
-        across.Sort(ShortestFirst);
-        along.Sort(ShortestFirst);
+        CollectionsMarshal.AsSpan(across).Sort();
+        CollectionsMarshal.AsSpan(along).Sort();
         ScreenRect best = rect;
         float shortest = float.PositiveInfinity;
-        foreach (float dx in across)
+        foreach (uint acrossKey in across)
         {
+            float dx = MoveOf(acrossKey);
             if (dx * dx >= shortest)
                 break;
-            foreach (float dy in along)
+            float left = rect.Min.X + dx, right = rect.Max.X + dx;
+            if (!(left >= 0f && right <= screen.X))
+                continue;
+            // A row of moves shares its span across: only the obstacles it crosses can cover one of them.
+            nearRow.Clear();
+            foreach (ScreenRect o in near)
             {
+                if (o.Min.X < right && left < o.Max.X)
+                    nearRow.Add(o);
+            }
+            foreach (uint alongKey in along)
+            {
+                float dy = MoveOf(alongKey);
                 float length = (dx * dx) + (dy * dy);
                 if (length >= shortest)
                     break;
-                ScreenRect moved = rect.Moved(new Vector2(dx, dy));
-                if (moved.Min.X >= 0f && moved.Max.X <= screen.X && moved.Min.Y >= 0f && moved.Max.Y <= screen.Y && !Overlaps(near, moved))
+                float top = rect.Min.Y + dy, bottom = rect.Max.Y + dy;
+                if (top >= 0f && bottom <= screen.Y && !CrossesAlong(nearRow, top, bottom))
                 {
-                    best = moved;
+                    best = new ScreenRect(new Vector2(left, top), new Vector2(right, bottom));
                     shortest = length;
                 }
             }
@@ -109,10 +119,30 @@ internal sealed class LabelClearance
         return best;
     }
 
-    private static void AddWithin(List<float> moves, float move, float reach)
+    // Moves are kept as keys that sort shortest first and, of two as short, the one towards the window's
+    // top left first: the length's bits, then 1 for a move right or down (plain integers sort without a comparer).
+    private static uint OrderKey(float move) => (BitConverter.SingleToUInt32Bits(MathF.Abs(move)) << 1) | (~BitConverter.SingleToUInt32Bits(move) >> 31);
+
+    private static float MoveOf(uint key)
+    {
+        float length = BitConverter.UInt32BitsToSingle(key >> 1);
+        return (key & 1u) != 0u ? length : -length;
+    }
+
+    private static bool CrossesAlong(List<ScreenRect> rects, float top, float bottom)
+    {
+        foreach (ScreenRect r in rects)
+        {
+            if (r.Min.Y < bottom && top < r.Max.Y)
+                return true;
+        }
+        return false;
+    }
+
+    private static void AddWithin(List<uint> moves, float move, float reach)
     {
         if (MathF.Abs(move) <= reach)
-            moves.Add(move);
+            moves.Add(OrderKey(move));
     }
 
     private static bool Overlaps(List<ScreenRect> rects, ScreenRect rect)

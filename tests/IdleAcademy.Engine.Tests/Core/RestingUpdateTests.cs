@@ -28,10 +28,14 @@ public class RestingUpdateTests
     {
         public List<string> Order = null!;
         public Sleeper? Target;
+        public Func<Sleeper>? AddFirst;
+        public int Adds;
 
         protected internal override void Update()
         {
             Order.Add(Name);
+            for (; Adds > 0; Adds--)
+                AddFirst!();
             Target?.Wake();
             Target = null;
         }
@@ -96,5 +100,28 @@ public class RestingUpdateTests
         host.Step(2);
 
         Assert.Equal(["sleeper", "sleeper"], order);
+    }
+
+    [Theory]
+    // A long resting stretch with one woken in its middle, seen in its place in the same frame.
+    [InlineData(0)]
+    // The waker first adds enough components to grow the update list: the woken one still updates now, the
+    // new ones from the next frame on.
+    [InlineData(300)]
+    public void A_component_woken_among_many_resting_updates_in_the_same_frame(int added)
+    {
+        Waker waker = AddWaker("waker");
+        var sleepers = Enumerable.Range(0, 200).Select(i => Add($"s{i}", rest: true)).ToList();
+        Add("last", rest: false);
+        Assert.Equal(202, Frame().Split(' ').Length);
+        sleepers.ForEach(s => s.RestNow = false);
+        Assert.Equal("waker last", Frame());
+
+        waker.Target = sleepers[137];
+        waker.AddFirst = () => Add("new", rest: false);
+        waker.Adds = added;
+
+        Assert.Equal("waker s137 last", Frame());
+        Assert.Equal("waker s137 last" + string.Concat(Enumerable.Repeat(" new", added)), Frame());
     }
 }
