@@ -316,10 +316,11 @@ internal sealed class SolidScene : IRegistryWatcher<MeshRenderer>
     {
         figuresGone = false;
         int write = 0;
-        foreach (PosedFigure figure in figures)
+        // By index: writing into a list while enumerating it would end the enumeration with an error.
+        for (int read = 0; read < figures.Count; read++)
         {
-            if (figure.Listed)
-                figures[write++] = figure;
+            if (figures[read].Listed)
+                figures[write++] = figures[read];
         }
         figures.RemoveRange(write, figures.Count - write);
     }

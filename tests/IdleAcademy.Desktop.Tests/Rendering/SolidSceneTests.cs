@@ -175,6 +175,7 @@ public class SolidSceneTests
     {
         { "a student came", t => t.Student("Newcomer", Vector3.Zero), ["Newcomer.Body", "Newcomer.Legs", "Student.Body", "Student.Legs"], [] },
         { "a student went", t => { t.host.World.Destroy(t.student); t.host.Step(); }, [], [] },
+        { "the first of two students went", t => { t.Student("Newcomer", Vector3.Zero); t.Frame(); t.host.World.Destroy(t.student); t.host.Step(); }, ["Newcomer.Body", "Newcomer.Legs"], [] },
         { "a part was switched off", t => t.Body(t.student).Enabled = false, ["Student.Legs"], [] },
         { "a part turned see-through", t => t.Body(t.student).Color = Color.White.WithAlpha(0.5f), ["Student.Legs"], ["Body"] },
         { "a desk turned see-through and back", t => { t.desk.Color = Color.White.WithAlpha(0.5f); t.Frame(); t.desk.Color = Color.White; }, ["Student.Body", "Student.Legs"], [] },
